@@ -21,7 +21,7 @@ public sealed unsafe class RaylibCanvasPainter : ICanvasPainter, IDisposable
     private readonly FontAtlas _atlas = new();
     private readonly TextLayoutCache _texts;
     private readonly List<Rect> _clips = new();
-    private readonly Vector2[] _fan = new Vector2[8];
+    private readonly Vector2[] _fan = new Vector2[RadialFill.MaxPoints];
 
     internal RaylibCanvasPainter(GpuResources gpu)
     {
@@ -75,26 +75,12 @@ public sealed unsafe class RaylibCanvasPainter : ICanvasPainter, IDisposable
         else DrawTexture(texture, part, tint, uv);
     }
 
-    // A pie of the rectangle: triangles from the centre to points on its border, corners included.
+    // A pie of the rectangle: triangles from the centre to consecutive points on its border.
     private void DrawRadial(Texture2D texture, Rect rect, Color tint, FillOrigin origin, float amount, bool clockwise)
     {
-        float start = origin switch { FillOrigin.Top => 0f, FillOrigin.Right => 0.25f, FillOrigin.Bottom => 0.5f, _ => 0.75f } * MathF.Tau;
-        float sweep = amount * MathF.Tau;
-        float from = clockwise ? start : start - sweep;
-        float to = from + sweep;
-        Vector2 c = rect.Center, half = rect.Size * 0.5f;
-        int n = 0;
-        _fan[n++] = BorderPoint(from, c, half);
-        // Corners inside the swept range (each at most once, since the sweep is under a full turn).
-        for (int k = 0; k < 4; k++)
-        {
-            float corner = CornerAngle(k, half);
-            while (corner <= from) corner += MathF.Tau;
-            if (corner < to) _fan[n++] = BorderPoint(corner, c, half);
-        }
-        SortFan(from, c, n);
-        _fan[n++] = BorderPoint(to, c, half);
-
+        int n = RadialFill.Fan(rect, origin, amount, clockwise, _fan);
+        if (n < 2) return;
+        Vector2 c = rect.Center;
         var color = tint.ToRaylib();
         Rlgl.CheckRenderBatchLimit(3 * n);
         Rlgl.SetTexture(texture.Id);
@@ -102,56 +88,19 @@ public sealed unsafe class RaylibCanvasPainter : ICanvasPainter, IDisposable
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i + 1 < n; i++)
         {
-            Vector2 a = _fan[i], b = _fan[i + 1];
-            // raylib keeps triangles that run counter-clockwise on screen (y down).
-            if ((a.X - c.X) * (b.Y - c.Y) - (a.Y - c.Y) * (b.X - c.X) > 0f) (a, b) = (b, a);
+            // The fan runs clockwise on screen; raylib keeps triangles listed counter-clockwise (y down).
             Vertex(c, rect);
-            Vertex(a, rect);
-            Vertex(b, rect);
+            Vertex(_fan[i + 1], rect);
+            Vertex(_fan[i], rect);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-    }
-
-    // Orders the corner points after the first by their angle from the sweep start.
-    private void SortFan(float from, Vector2 c, int n)
-    {
-        for (int i = 2; i < n; i++)
-        {
-            for (int j = i; j > 1 && AngleFrom(_fan[j], from, c) < AngleFrom(_fan[j - 1], from, c); j--)
-                (_fan[j], _fan[j - 1]) = (_fan[j - 1], _fan[j]);
-        }
-    }
-
-    private static float AngleFrom(Vector2 p, float from, Vector2 c)
-    {
-        float a = MathF.Atan2(p.X - c.X, -(p.Y - c.Y)) - from;
-        while (a < 0f) a += MathF.Tau;
-        while (a >= MathF.Tau) a -= MathF.Tau;
-        return a;
     }
 
     private static void Vertex(Vector2 p, Rect rect)
     {
         Rlgl.TexCoord2f((p.X - rect.X) / rect.Width, (p.Y - rect.Y) / rect.Height);
         Rlgl.Vertex2f(p.X, p.Y);
-    }
-
-    // Angle 0 points up, growing clockwise on screen.
-    private static Vector2 BorderPoint(float angle, Vector2 c, Vector2 half)
-    {
-        var d = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
-        float tx = MathF.Abs(d.X) > 1e-6f ? half.X / MathF.Abs(d.X) : float.MaxValue;
-        float ty = MathF.Abs(d.Y) > 1e-6f ? half.Y / MathF.Abs(d.Y) : float.MaxValue;
-        return c + d * MathF.Min(tx, ty);
-    }
-
-    private static float CornerAngle(int corner, Vector2 half)
-    {
-        float x = (corner == 0 || corner == 1) ? half.X : -half.X;
-        float y = (corner == 1 || corner == 2) ? half.Y : -half.Y;
-        float a = MathF.Atan2(x, -y);
-        return a < 0f ? a + MathF.Tau : a;
     }
 
     public void DrawText(string text, float fontSize, Color color, Rect rect, TextAnchor alignment, TextOutline? outline = null)

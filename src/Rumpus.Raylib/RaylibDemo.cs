@@ -28,8 +28,10 @@ public static class RaylibDemo
 
         var times = new double[MeasuredFrames];
         var watch = new Stopwatch();
+        long allocatedBefore = 0;
         for (int frame = 0; frame < WarmupFrames + MeasuredFrames && !window.ShouldClose; frame++)
         {
+            if (frame == WarmupFrames) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             window.BeginFrame(world);
             hero.Rotate(new Vector3(0f, 60f * (float)window.FrameSeconds, 0f));
@@ -40,8 +42,9 @@ public static class RaylibDemo
             window.EndFrame();
             if (frame >= WarmupFrames) times[frame - WarmupFrames] = watch.Elapsed.TotalMilliseconds;
         }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Array.Sort(times);
-        string summary = $"{window.Width}x{window.Height}, {renderer.DrawCalls} mesh draws: median {times[MeasuredFrames / 2]:F2} ms, p90 {times[MeasuredFrames * 9 / 10]:F2} ms, worst {times[^1]:F2} ms";
+        string summary = $"{window.Width}x{window.Height}, {renderer.DrawCalls} mesh draws: median {times[MeasuredFrames / 2]:F2} ms, p90 {times[MeasuredFrames * 9 / 10]:F2} ms, worst {times[^1]:F2} ms, {allocated / MeasuredFrames} bytes allocated per frame";
         Log.Info($"Demo: {summary}");
         return summary;
     }

@@ -25,7 +25,8 @@ internal sealed class SceneDrawer
     private readonly EngineMaterial _shadowMaterial = new(Color.Black) { Unlit = true };
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> _outlined = new();
     private readonly List<TransparentDraw> _transparent = new();
-    private static readonly FarthestFirst SortFarthestFirst = new();
+    // A cached delegate: List.Sort with an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<TransparentDraw> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     public SceneDrawer(GpuResources gpu, SceneShaders shaders)
     {
@@ -88,7 +89,7 @@ internal sealed class SceneDrawer
             DrawSurface(_shadowQuad, _shadowMaterial, world);
         }
 
-        _transparent.Sort(SortFarthestFirst);
+        _transparent.Sort(FarthestFirst);
         for (int i = 0; i < _transparent.Count; i++)
             DrawSurface(_transparent[i].Renderer.Mesh!, _transparent[i].Renderer.Material, _transparent[i].World);
         Rlgl.EnableDepthMask();
@@ -125,9 +126,4 @@ internal sealed class SceneDrawer
     }
 
     private readonly record struct TransparentDraw(MeshRenderer Renderer, Matrix4x4 World, float Depth);
-
-    private sealed class FarthestFirst : IComparer<TransparentDraw>
-    {
-        public int Compare(TransparentDraw a, TransparentDraw b) => b.Depth.CompareTo(a.Depth);
-    }
 }

@@ -34,13 +34,13 @@ internal static class RaylibDemoScene
         Color[] colours = { new(1f, 0.4f, 0.35f), new(0.3f, 0.6f, 1f), new(1f, 0.8f, 0.2f) };
         for (int i = 0; i < colours.Length; i++)
         {
-            var c = Add($"Char{i}", null, new Material(colours[i]) { Outline = true, Rim = true }, new Vector3(-25f + i * 25f, 0f, 0f), character);
+            var c = Add($"Char{i}", null, new Material(colours[i]) { Outline = true, Rim = true }, new Vector3(-18f + i * 18f, 0f, 0f), character);
             c.Transform.Rotation = Quaternion.CreateFromYawPitchRoll((160f + i * 20f) * MathF.PI / 180f, 0f, 0f);
             var shadow = new SceneObject("obj_Shadow", c.Transform).AddComponent<BlobShadow>();
             shadow.Radius = 5f;
             first ??= c.Transform;
         }
-        Add("Arrow", MeshFactory.Plane(6f, 6f), new Material(colours[0]) { Unlit = true, Texture = ArrowTexture(), Alpha = 0.95f }, new Vector3(-25f, 0.2f, -7f));
+        Add("Arrow", MeshFactory.Plane(6f, 6f), new Material(colours[0]) { Unlit = true, Texture = ArrowTexture(), Alpha = 0.95f }, new Vector3(-18f, 0.2f, -7f));
         var tag = new SceneObject("txt_Point", first).AddComponent<WorldText>();
         tag.Transform.LocalPosition = new Vector3(0f, 17f, 0f);
         tag.Text = "+10";

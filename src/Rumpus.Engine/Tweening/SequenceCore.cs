@@ -143,16 +143,16 @@ internal sealed class SequenceCore : TweenCore
         _position = -1; // callbacks at time 0 fire again on the next play
     }
 
+    protected override void OnKilled()
+    {
+        for (int i = 0; i < _items.Count; i++) _items[i].Child?.KillQuietly();
+    }
+
     internal override void ResetForPool()
     {
+        OnKilled(); // in case it is pooled without a kill
         for (int i = 0; i < _items.Count; i++)
-        {
-            TweenCore? child = _items[i].Child;
-            if (child is null) continue;
-            child.IsKilled = true;
-            child.Version++;
-            child.System?.Recycle(child);
-        }
+            if (_items[i].Child is { } child) child.System?.Recycle(child);
         _items.Clear();
         _lastStart = 0;
         _position = -1;

@@ -77,6 +77,7 @@ internal abstract class TweenCore
             if (_started && time < previous) Render(0, 0, false);
             return;
         }
+        bool wasStarted = _started;
         if (!_started)
         {
             _started = true;
@@ -88,7 +89,7 @@ internal abstract class TweenCore
             if (!Invoke(OnStart)) return;
         }
 
-        int before = CompletedLoops(previous);
+        int before = wasStarted ? CompletedLoops(previous) : 0;
         int done = CompletedLoops(time);
         bool complete = Loops >= 0 && done >= Loops;
 
@@ -158,11 +159,22 @@ internal abstract class TweenCore
         if (IsKilled) return;
         if (complete) CompleteNow();
         if (IsKilled) return; // a completion callback may have killed it already
+        KillQuietly();
+        Invoke(OnKill);
+    }
+
+    /// <summary>Kills without callbacks: for tweens taken down with their sequence.</summary>
+    internal void KillQuietly()
+    {
+        if (IsKilled) return;
         IsKilled = true;
         IsPlaying = false;
         Version++;
-        Invoke(OnKill);
+        OnKilled();
     }
+
+    /// <summary>Lets a sequence take its children down with it.</summary>
+    protected virtual void OnKilled() { }
 
     /// <summary>Runs a callback, logging what it throws. False when the callback killed this tween.</summary>
     internal bool Invoke(Action? callback)

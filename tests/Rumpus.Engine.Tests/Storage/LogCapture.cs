@@ -12,8 +12,10 @@ public sealed class LogCapture : IDisposable
 
     public LogCapture() => Log.AddSink(_sink);
 
-    public bool Has(LogLevel level, params string[] fragments) =>
-        _sink.MessagesOf(level).Any(m => fragments.All(f => m.Contains(f, StringComparison.Ordinal)));
+    public bool Has(LogLevel level, params string[] fragments) => Count(level, fragments) > 0;
+
+    public int Count(LogLevel level, params string[] fragments) =>
+        _sink.MessagesOf(level).Count(m => fragments.All(f => m.Contains(f, StringComparison.Ordinal)));
 
     public void Dispose() => Log.RemoveSink(_sink);
 }

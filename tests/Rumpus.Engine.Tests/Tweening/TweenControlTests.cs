@@ -105,6 +105,7 @@ public class TweenControlTests : IDisposable
         float other = 0f;
         var second = Tween.To(() => other, v => other = v, 1f, 1f);
         Assert.Equal(0, _f.System.PooledCount); // the pooled object was reused
+        Assert.Equal(1, _f.System.ActiveCount);
         first.Kill();
         first.Pause();
         Assert.True(second.IsPlaying);

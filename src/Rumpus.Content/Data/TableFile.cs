@@ -1,0 +1,46 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Rumpus.Content.Data;
+
+/// <summary>Reads one JSON table; a missing file or malformed JSON becomes an error naming the place.</summary>
+internal static class TableFile
+{
+    private static readonly JsonSerializerOptions _options = new()
+    {
+        // A misspelt field would otherwise be dropped without a word.
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new Vector3ArrayConverter() },
+    };
+
+    public static T? Read<T>(string folder, string file, ErrorList errors) where T : class
+    {
+        string path = Path.Combine(folder, file);
+        try
+        {
+            using var stream = File.OpenRead(path);
+            var value = JsonSerializer.Deserialize<T>(stream, _options);
+            if (value is null) errors.Add(file, null, null, "the file holds null");
+            return value;
+        }
+        catch (FileNotFoundException) { errors.Add(file, null, null, $"file not found in {folder}"); }
+        catch (DirectoryNotFoundException) { errors.Add(file, null, null, $"folder not found: {folder}"); }
+        catch (JsonException ex)
+        {
+            string line = ex.LineNumber is long l ? $" (line {l + 1})" : "";
+            errors.Add(file, ex.Path is null ? null : $"at {ex.Path}", null, FirstSentence(ex.Message) + line);
+        }
+        catch (IOException ex) { errors.Add(file, null, null, $"cannot be read: {ex.Message}"); }
+        catch (UnauthorizedAccessException ex) { errors.Add(file, null, null, $"cannot be read: {ex.Message}"); }
+        return null;
+    }
+
+    // The serializer appends "Path: … | LineNumber: …" which we report in our own words.
+    private static string FirstSentence(string message)
+    {
+        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+}

@@ -30,13 +30,13 @@ public sealed class ContentTables
     public IReadOnlyList<Minigame> MinigamesAvailable { get; }
     public IReadOnlyList<SoundRow> Sounds { get; }
 
-    private ContentTables(List<SkinRow>[] skins, HexColor[] colors, List<string> names, Data_Minigame[] minigames,
+    private ContentTables(List<SkinRow>?[] skins, HexColor[] colors, List<string> names, Data_Minigame[] minigames,
         Minigame[] rotation, Minigame[] available, List<SoundRow> sounds)
     {
-        SkinsFull = skins[(int)SkinSlot.Full];
-        SkinsHair = skins[(int)SkinSlot.Hair];
-        SkinsHand = skins[(int)SkinSlot.Hand];
-        SkinsBody = skins[(int)SkinSlot.Body];
+        SkinsFull = skins[(int)SkinSlot.Full]!;
+        SkinsHair = skins[(int)SkinSlot.Hair]!;
+        SkinsHand = skins[(int)SkinSlot.Hand]!;
+        SkinsBody = skins[(int)SkinSlot.Body]!;
         CharacterColors = colors;
         BotNames = names;
         Minigames = minigames;
@@ -77,9 +77,9 @@ public sealed class ContentTables
         var errors = new ErrorList();
         var colorTexts = TableFile.Read<List<string>>(folder, NameAndColorValidator.ColorsFile, errors);
         var names = TableFile.Read<List<string>>(folder, NameAndColorValidator.NamesFile, errors);
-        var skins = new List<SkinRow>[SkinSlots.All.Length];
+        var skins = new List<SkinRow>?[SkinSlots.All.Length];
         foreach (var slot in SkinSlots.All)
-            skins[(int)slot] = TableFile.Read<List<SkinRow>>(folder, SkinSlots.FileName(slot), errors) ?? new();
+            skins[(int)slot] = TableFile.Read<List<SkinRow>>(folder, SkinSlots.FileName(slot), errors);
         var minigameFile = TableFile.Read<MinigameFile>(folder, MinigameTableValidator.File, errors);
         var sounds = TableFile.Read<List<SoundRow>>(folder, SoundTableValidator.File, errors);
 
@@ -90,7 +90,9 @@ public sealed class ContentTables
         {
             var keysSeen = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var slot in SkinSlots.All)
-                SkinTableValidator.Validate(slot, skins[(int)slot], colors.Length, keysSeen, errors);
+            {
+                if (skins[(int)slot] is { } rows) SkinTableValidator.Validate(slot, rows, colors.Length, keysSeen, errors);
+            }
         }
         Minigame[] rotation = [], available = [];
         if (minigameFile is not null) MinigameTableValidator.Validate(minigameFile, errors, out rotation, out available);
@@ -100,6 +102,6 @@ public sealed class ContentTables
 
         var minigames = new Data_Minigame[minigameFile!.Minigames.Count];
         for (int i = 0; i < minigames.Length; i++) minigames[i] = minigameFile.Minigames[i].ToDataMinigame((Minigame)i);
-        return new ContentTables(skins, colors, names!, minigames, rotation, available, sounds!);
+        return new ContentTables(skins!, colors, names!, minigames, rotation, available, sounds!);
     }
 }

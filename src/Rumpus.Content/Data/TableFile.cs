@@ -30,17 +30,31 @@ internal static class TableFile
         catch (JsonException ex)
         {
             string line = ex.LineNumber is long l ? $" (line {l + 1})" : "";
-            errors.Add(file, ex.Path is null ? null : $"at {ex.Path}", null, FirstSentence(ex.Message) + line);
+            errors.Add(file, ex.Path is null ? null : $"at {ex.Path}", null, Explain(ex.Message) + line);
         }
         catch (IOException ex) { errors.Add(file, null, null, $"cannot be read: {ex.Message}"); }
         catch (UnauthorizedAccessException ex) { errors.Add(file, null, null, $"cannot be read: {ex.Message}"); }
         return null;
     }
 
-    // The serializer appends "Path: … | LineNumber: …" which we report in our own words.
-    private static string FirstSentence(string message)
+    // The serializer speaks of .NET types and appends "Path: … | LineNumber: …"; say it in table terms.
+    private static string Explain(string message)
     {
+        if (message.Contains("could not be mapped", StringComparison.Ordinal)) return "unknown field (misspelt?)";
+        if (message.Contains("could not be converted to", StringComparison.Ordinal))
+        {
+            foreach (var (type, kind) in _kinds)
+                if (message.Contains("converted to " + type, StringComparison.Ordinal)) return $"expected {kind}";
+            return "wrong kind of value";
+        }
         int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
         return cut > 0 ? message[..cut] : message;
     }
+
+    private static readonly (string Type, string Kind)[] _kinds =
+    [
+        ("System.Int32", "a whole number"), ("System.Single", "a number"), ("System.Boolean", "true or false"),
+        ("System.String", "text in quotes"), ("System.Collections.Generic.List", "a list [ … ]"),
+        ("Rumpus.Content.Data", "an object { … }"),
+    ];
 }

@@ -31,7 +31,7 @@ public class BrokenTablesTests
         { "two pieces on one bone", t => t.Edit(Hand, n => n[3]!["pieces"]![1]!["skeleton"] = "R_Hand"), Hand, "entry 3", "pieces[1].skeleton" },
         { "hair piece in a hand", t => t.Edit(Hair, n => n[2]!["pieces"]![0]!["skeleton"] = "R_Hand"), Hair, "entry 2", "pieces[0].skeleton" },
         { "hair skin with two pieces", t => t.Edit(Hair, n => n[3]!["pieces"]!.AsArray().Add(n[4]!["pieces"]![0]!.DeepClone())), Hair, "entry 3", "pieces" },
-        { "body skin with a piece", t => t.Edit(Body, n => n[1]!["pieces"]!.AsArray().Add(JsonNode.Parse(Piece))), Body, "entry 1", "pieces" },
+        { "body skin with a piece", t => t.Edit(Body, n => n[1]!["pieces"] = new JsonArray(JsonNode.Parse(Piece))), Body, "entry 1", "pieces" },
         { "zero scale", t => t.Edit(Hand, n => n[0]!["pieces"]![0]!["scale_Skin"] = JsonNode.Parse("[1, 0, 1]")), Hand, "entry 0", "pieces[0].scale_Skin" },
         { "bad piece colour", t => t.Edit(Full, n => n[3]!["pieces"]![1]!["colors"]![0] = "orange"), Full, "entry 3", "pieces[1].colors[0]" },
         // shared lists

@@ -1,3 +1,4 @@
+using Rumpus.Engine.Rendering;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Data;
@@ -19,7 +20,7 @@ public sealed class ContentTables
     public IReadOnlyList<SkinRow> SkinsHand { get; }
     public IReadOnlyList<SkinRow> SkinsBody { get; }
     /// <summary>The character colours (<c>listColorsChar</c>).</summary>
-    public IReadOnlyList<HexColor> CharacterColors { get; }
+    public IReadOnlyList<Color> CharacterColors { get; }
     /// <summary>Names given to bots (<c>listUsernames</c>).</summary>
     public IReadOnlyList<string> BotNames { get; }
     /// <summary>Entry i describes minigame value i (<c>arrayDatasMinigame</c>).</summary>
@@ -30,7 +31,7 @@ public sealed class ContentTables
     public IReadOnlyList<Minigame> MinigamesAvailable { get; }
     public IReadOnlyList<SoundRow> Sounds { get; }
 
-    private ContentTables(List<SkinRow>?[] skins, HexColor[] colors, List<string> names, Data_Minigame[] minigames,
+    private ContentTables(List<SkinRow>?[] skins, Color[] colors, List<string> names, Data_Minigame[] minigames,
         Minigame[] rotation, Minigame[] available, List<SoundRow> sounds)
     {
         SkinsFull = skins[(int)SkinSlot.Full]!;

@@ -1,3 +1,5 @@
+using Rumpus.Engine.Rendering;
+
 namespace Rumpus.Content.Data;
 
 /// <summary>Checks the character colours and the bot names.</summary>
@@ -6,18 +8,18 @@ internal static class NameAndColorValidator
     public const string ColorsFile = "colors.json";
     public const string NamesFile = "bot_names.json";
 
-    public static HexColor[] Colors(List<string> texts, ErrorList errors)
+    public static Color[] Colors(List<string> texts, ErrorList errors)
     {
         // Bots take colours 0..count-2 besides the player's, so a level needs maxCharacter of them plus one.
         int minimum = ContentTables.MaxCharacter + 1;
         if (texts.Count < minimum) errors.Add(ColorsFile, null, null, $"has {texts.Count} colours, needs at least {minimum}");
 
-        var colors = new HexColor[texts.Count];
-        var seen = new Dictionary<HexColor, int>();
+        var colors = new Color[texts.Count];
+        var seen = new Dictionary<Color, int>();
         for (int i = 0; i < texts.Count; i++)
         {
             string entry = ErrorList.Entry(i, texts[i]);
-            if (!HexColor.TryParse(texts[i], out colors[i]))
+            if (!Color.TryFromHex(texts[i], out colors[i]))
                 errors.Add(ColorsFile, entry, null, "not a #RRGGBB colour");
             else if (seen.TryGetValue(colors[i], out int first))
                 errors.Add(ColorsFile, entry, null, $"same colour as entry {first}");

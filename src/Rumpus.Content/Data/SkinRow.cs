@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Rumpus.Engine.Rendering;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Data;
@@ -19,7 +20,7 @@ public sealed class SkinRow
     [JsonPropertyName("texture")] public SkinTextureRow? Texture { get; set; }
     [JsonPropertyName("pieces")] public List<SkinPieceRow> Pieces { get; set; } = new();
 
-    /// <summary>The design-side description; the model builder adds the pieces' templates and the pictures.</summary>
+    /// <summary>The design-side description of a validated row; the model builder adds the pieces' templates, the texture and the icon.</summary>
     public Data_Skin ToDataSkin(SkinSlot slot)
     {
         var components = new CharSkin_Component[Pieces.Count];
@@ -30,6 +31,7 @@ public sealed class SkinRow
             type = SkinSlots.SkinType(slot),
             nameCharSkin = Name,
             idColor = IdColor,
+            colorEyelid = ColorEyelid is null ? Color.White : Color.FromHex(ColorEyelid),
             cost = Cost,
             amountVideoAds = AmountVideoAds,
             isVip = IsVip,

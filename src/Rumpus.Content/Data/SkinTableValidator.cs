@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rumpus.Engine.Rendering;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Data;
@@ -58,7 +59,7 @@ internal static class SkinTableValidator
 
     private static void ValidateLook(SkinSlot slot, string file, string entry, SkinRow row, ErrorList errors)
     {
-        if (row.ColorEyelid is not null && !HexColor.TryParse(row.ColorEyelid, out _))
+        if (row.ColorEyelid is not null && !Color.TryFromHex(row.ColorEyelid, out _))
             errors.Add(file, entry, "colorEyelid", $"\"{row.ColorEyelid}\" is not a #RRGGBB colour");
         if (row.Texture is null) return;
 
@@ -134,7 +135,7 @@ internal static class SkinTableValidator
             errors.Add(file, entry, field, $"has {colors.Count} colours, needs {min} to {max}");
         for (int k = 0; k < colors.Count; k++)
         {
-            if (!HexColor.TryParse(colors[k], out _))
+            if (!Color.TryFromHex(colors[k], out _))
                 errors.Add(file, entry, $"{field}[{k}]", $"\"{colors[k]}\" is not a #RRGGBB colour");
         }
     }

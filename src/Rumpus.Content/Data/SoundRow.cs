@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Rumpus.Engine.Audio;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Data;
@@ -13,6 +14,7 @@ public sealed class SoundRow
     [JsonPropertyName("pitch")] public float Pitch { get; set; } = 1f;
     [JsonPropertyName("isLoop")] public bool IsLoop { get; set; }
 
-    /// <summary>The design-side description; the audio layer puts the synthesised clip on it.</summary>
-    public Data_Sound ToDataSound() => new() { volume = Volume, delay = Delay, pitch = Pitch, isLoop = IsLoop };
+    /// <summary>The design-side description with its clip taken from the synthesised library.</summary>
+    public Data_Sound ToDataSound(SoundLibrary library) =>
+        new() { clip = library.Get(Clip), volume = Volume, delay = Delay, pitch = Pitch, isLoop = IsLoop };
 }

@@ -1,8 +1,11 @@
+using Rumpus.Engine.Audio;
+
 namespace Rumpus.Game;
 
-/// <summary>Designer description of one sound: how loud, how late, how high and whether it loops.</summary>
+/// <summary>Designer description of one sound: which clip, how loud, how late, how high and whether it loops.</summary>
 public sealed class Data_Sound
 {
+    public AudioClip? clip;
     public float volume = 1f;
     public float delay;
     public float pitch = 1f;

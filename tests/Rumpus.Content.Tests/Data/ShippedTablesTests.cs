@@ -1,4 +1,6 @@
 using Rumpus.Content.Data;
+using Rumpus.Engine.Audio;
+using Rumpus.Engine.Rendering;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Tests.Data;
@@ -44,11 +46,22 @@ public class ShippedTablesTests
     }
 
     [Fact]
-    public void Sounds_are_found_by_name_and_keep_their_settings()
+    public void Every_sound_plays_a_synthesised_clip_and_every_clip_has_a_sound()
     {
-        var music = _tables.FindSound("music")!;
-        Assert.True(music.ToDataSound().isLoop);
+        var library = SoundLibrary.Synthesize();
+        Assert.All(_tables.Sounds, s => Assert.NotNull(s.ToDataSound(library).clip));
+        Assert.All(library.Names, clip => Assert.Contains(_tables.Sounds, s => s.Clip == clip));
+        var music = _tables.FindSound("music")!.ToDataSound(library);
+        Assert.True(music.isLoop);
+        Assert.Same(library.Get("music"), music.clip);
         Assert.Null(_tables.FindSound("kazoo"));
-        Assert.All(SoundClipIds.All, clip => Assert.Contains(_tables.Sounds, s => s.Clip == clip));
+    }
+
+    [Fact]
+    public void Textured_skins_keep_their_tint_and_plain_ones_tint_white()
+    {
+        var bodies = _tables.BuildDataSkins(SkinSlot.Body);
+        Assert.Equal(Color.White, bodies[0].colorEyelid);
+        Assert.Equal(Color.FromHex("#222222"), Array.Find(bodies, b => b.keyID == "Skin_Body_Zebra")!.colorEyelid);
     }
 }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using Rumpus.Engine.Serialization;
 using Rumpus.Game;
 
 namespace Rumpus.Game.Tests.core;
@@ -23,10 +24,27 @@ public class GameSaveTests
     public void The_record_is_44_public_fields_written_in_order()
     {
         Assert.Empty(typeof(GameSave).GetProperties(BindingFlags.Public | BindingFlags.Instance));
-        var json = JsonSerializer.Serialize(new GameSave(), new JsonSerializerOptions { IncludeFields = true });
+        var json = Json.Serialize(new GameSave());
         using var doc = JsonDocument.Parse(json);
         var names = doc.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
         Assert.Equal(_fieldOrder, names);
+    }
+
+    [Fact]
+    public void Nested_records_survive_a_round_trip_through_the_store_text()
+    {
+        var save = new GameSave { gold = 1234, username = "Minh Thu", difficulty = 2.5f };
+        save.listSkins_Hair = [new Skin_Save("Skin_Hair_Crown") { isBuy = true, isUnlock = true, amountVideAds = 2 }];
+        save.list_Minigames = [new MiniGame_Save(2, "WackyRun") { idMapPlayed_ByRank = [0, 1, 2, 1, 0] }];
+
+        var back = Json.Deserialize<GameSave>(Json.Serialize(save))!;
+
+        Assert.Equal((1234, "Minh Thu", 2.5f), (back.gold, back.username, back.difficulty));
+        var skin = Assert.Single(back.listSkins_Hair);
+        Assert.Equal(("Skin_Hair_Crown", true, true, 2), (skin.keyID, skin.isBuy, skin.isUnlock, skin.amountVideAds));
+        var minigame = Assert.Single(back.list_Minigames);
+        Assert.Equal((2, "WackyRun"), (minigame.id, minigame.keyID));
+        Assert.Equal([0, 1, 2, 1, 0], minigame.idMapPlayed_ByRank);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Rumpus.Engine.Audio;
 
 namespace Rumpus.Game;
@@ -5,7 +6,9 @@ namespace Rumpus.Game;
 /// <summary>Designer description of one sound: which clip, how loud, how late, how high and whether it loops.</summary>
 public sealed class Data_Sound
 {
-    public AudioClip? clip;
+    /// <summary>Name of the synthesised clip in the sound library; the content resolves it into <see cref="clip"/>.</summary>
+    public string clipName = string.Empty;
+    [JsonIgnore] public AudioClip? clip;
     public float volume = 1f;
     public float delay;
     public float pitch = 1f;

@@ -1,5 +1,3 @@
-using Rumpus.Engine.Rendering;
-
 namespace Rumpus.Game;
 
 /// <summary>Designer description of one minigame, with its maps for each of the five ranks.</summary>
@@ -8,8 +6,9 @@ public sealed class Data_Minigame
     public Minigame minigame;
     /// <summary>Name shown to the player.</summary>
     public string nameDisplay = string.Empty;
-    /// <summary>Thumbnail shown in the announcement and on the home form.</summary>
-    public Texture? imgThumbnail;
+    /// <summary>Thumbnail for the announcement and the home form; rendered by the content at start-up.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public Rumpus.Engine.Rendering.Texture? imgThumbnail;
     public string GameInfo = string.Empty;
     /// <summary>One-line instruction shown as the level's title.</summary>
     public string txt_Tutorial = string.Empty;

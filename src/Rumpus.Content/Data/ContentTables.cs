@@ -27,12 +27,15 @@ public sealed class ContentTables
     public IReadOnlyList<Data_Minigame> Minigames { get; }
     /// <summary>The rotation walked in order (<c>listMinigamesRandom</c>).</summary>
     public IReadOnlyList<Minigame> MinigameRotation { get; }
-    /// <summary>The minigames whose saved map progress is kept (<c>listDatasMinigame_Available</c>).</summary>
-    public IReadOnlyList<Minigame> MinigamesAvailable { get; }
+    /// <summary>
+    /// The descriptions whose saved map progress is kept (<c>listDatasMinigame_Available</c>): the same
+    /// objects as in <see cref="Minigames"/>, since the save merge finds them by reference.
+    /// </summary>
+    public IReadOnlyList<Data_Minigame> MinigamesAvailable { get; }
     public IReadOnlyList<SoundRow> Sounds { get; }
 
     private ContentTables(List<SkinRow>?[] skins, Color[] colors, List<string> names, Data_Minigame[] minigames,
-        Minigame[] rotation, Minigame[] available, List<SoundRow> sounds)
+        Minigame[] rotation, Data_Minigame[] available, List<SoundRow> sounds)
     {
         SkinsFull = skins[(int)SkinSlot.Full]!;
         SkinsHair = skins[(int)SkinSlot.Hair]!;
@@ -103,6 +106,8 @@ public sealed class ContentTables
 
         var minigames = new Data_Minigame[minigameFile!.Minigames.Count];
         for (int i = 0; i < minigames.Length; i++) minigames[i] = minigameFile.Minigames[i].ToDataMinigame((Minigame)i);
-        return new ContentTables(skins!, colors, names!, minigames, rotation, available, sounds!);
+        var availableEntries = new Data_Minigame[available.Length];
+        for (int i = 0; i < available.Length; i++) availableEntries[i] = minigames[(int)available[i]];
+        return new ContentTables(skins!, colors, names!, minigames, rotation, availableEntries, sounds!);
     }
 }

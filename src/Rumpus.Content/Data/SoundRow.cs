@@ -16,5 +16,5 @@ public sealed class SoundRow
 
     /// <summary>The design-side description with its clip taken from the synthesised library.</summary>
     public Data_Sound ToDataSound(SoundLibrary library) =>
-        new() { clip = library.Get(Clip), volume = Volume, delay = Delay, pitch = Pitch, isLoop = IsLoop };
+        new() { clipName = Clip, clip = library.Get(Clip), volume = Volume, delay = Delay, pitch = Pitch, isLoop = IsLoop };
 }

@@ -30,6 +30,7 @@ public class ShippedTablesTests
         }
         Assert.Equal(Minigame.WackyRun, _tables.MinigameRotation[0]);
         Assert.Equal(9, _tables.MinigameRotation.Distinct().Count());
+        Assert.All(_tables.MinigamesAvailable, m => Assert.Same(_tables.Minigames[(int)m.minigame], m));
         Assert.Equal("WackyRun_R3_M1", _tables.Minigames[(int)Minigame.WackyRun].rankMinigames[3].prefab_Maps[1]);
     }
 

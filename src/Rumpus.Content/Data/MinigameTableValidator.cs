@@ -23,7 +23,10 @@ internal static class MinigameTableValidator
         playable.UnionWith(available);
         var mapsSeen = new Dictionary<string, string>(StringComparer.Ordinal);
         for (int i = 0; i < table.Minigames.Count; i++)
-            ValidateEntry(i, table.Minigames[i], playable, mapsSeen, errors);
+        {
+            if (table.Minigames[i] is { } row) ValidateEntry(i, row, playable, mapsSeen, errors);
+            else errors.Add(File, ErrorList.Entry(i, null), null, "is null");
+        }
     }
 
     private static void ValidateEntry(int i, MinigameRow row, HashSet<Minigame> playable, Dictionary<string, string> mapsSeen, ErrorList errors)
@@ -52,6 +55,11 @@ internal static class MinigameTableValidator
 
         for (int r = 0; r < row.Ranks.Count; r++)
         {
+            if (row.Ranks[r] is null)
+            {
+                errors.Add(File, entry, $"rankMinigames[{r}]", "is null");
+                continue;
+            }
             var maps = row.Ranks[r].MapIds;
             string field = $"rankMinigames[{r}].prefab_Maps";
             if (isPlayable && maps.Count == 0)

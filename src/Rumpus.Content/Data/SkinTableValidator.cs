@@ -19,6 +19,11 @@ internal static class SkinTableValidator
         for (int i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
+            if (row is null)
+            {
+                errors.Add(file, ErrorList.Entry(i, null), null, "is null");
+                continue;
+            }
             string entry = ErrorList.Entry(i, row.KeyID);
             ValidateKey(slot, file, entry, row.KeyID, keysSeen, errors);
             if (string.IsNullOrWhiteSpace(row.Name)) errors.Add(file, entry, "nameCharSkin", "missing");
@@ -95,6 +100,11 @@ internal static class SkinTableValidator
         {
             var piece = pieces[j];
             string field = $"pieces[{j}]";
+            if (piece is null)
+            {
+                errors.Add(file, entry, field, "is null");
+                continue;
+            }
             if (!SkinVocabulary.PieceKinds.Contains(piece.Kind))
                 errors.Add(file, entry, field + ".kind", $"\"{piece.Kind}\" is not a piece the model builder makes");
 

@@ -11,6 +11,11 @@ internal static class SoundTableValidator
         for (int i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
+            if (row is null)
+            {
+                errors.Add(File, ErrorList.Entry(i, null), null, "is null");
+                continue;
+            }
             string entry = ErrorList.Entry(i, row.Name);
             if (string.IsNullOrWhiteSpace(row.Name)) errors.Add(File, entry, "name", "missing");
             else if (!names.Add(row.Name)) errors.Add(File, entry, "name", "duplicate");

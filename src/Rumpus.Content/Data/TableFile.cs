@@ -10,6 +10,8 @@ internal static class TableFile
     {
         // A misspelt field would otherwise be dropped without a word.
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        // "pieces": null and the like are refused here; null list entries are left to the validators.
+        RespectNullableAnnotations = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new Vector3ArrayConverter() },
@@ -41,6 +43,7 @@ internal static class TableFile
     private static string Explain(string message)
     {
         if (message.Contains("could not be mapped", StringComparison.Ordinal)) return "unknown field (misspelt?)";
+        if (message.Contains("doesn't allow setting null", StringComparison.Ordinal)) return "may not be null";
         if (message.Contains("could not be converted to", StringComparison.Ordinal))
         {
             foreach (var (type, kind) in _kinds)

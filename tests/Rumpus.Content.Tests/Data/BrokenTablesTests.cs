@@ -60,6 +60,12 @@ public class BrokenTablesTests
         { "text where a number goes", t => t.Edit(Hand, n => n[0]!["cost"] = "cheap"), Hand, "$[0].cost", null },
         { "short vector", t => t.Edit(Full, n => n[0]!["pieces"]![0]!["pos_Skin"] = JsonNode.Parse("[0, 1]")), Full, "pos_Skin", null },
         { "not JSON", t => t.Write(Colors, "[\"#FFFFFF\","), Colors, null, null },
+        { "null skin", t => t.Edit(Hand, n => n[4] = null), Hand, "entry 4", null },
+        { "null piece", t => t.Edit(Full, n => n[2]!["pieces"]![0] = null), Full, "entry 2", "pieces[0]" },
+        { "null pieces list", t => t.Edit(Hair, n => n[6]!["pieces"] = null), Hair, "$[6].pieces", null },
+        { "null rank", t => t.Edit(Minigames, n => n["minigames"]![4]!["rankMinigames"]![2] = null), Minigames, "entry 4", "rankMinigames[2]" },
+        { "null minigame entry", t => t.Edit(Minigames, n => n["minigames"]![6] = null), Minigames, "entry 6", null },
+        { "null sound", t => t.Edit(Sounds, n => n[3] = null), Sounds, "entry 3", null },
     };
 
     private const string Piece = """{"kind":"cap","skeleton":"Head","colors":["#FFFFFF"]}""";

@@ -9,7 +9,7 @@ public sealed class BlobShadow : Behaviour
     /// <summary>Darkness at the centre, 0..1.</summary>
     public float Opacity { get; set; } = 0.4f;
 
-    protected internal override void OnEnable() => RenderRegistry.Of(World).Shadows.Add(this);
+    public override void OnEnable() => RenderRegistry.Of(World).Shadows.Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.Of(World).Shadows.Remove(this);
+    public override void OnDisable() => RenderRegistry.Of(World).Shadows.Remove(this);
 }

@@ -55,7 +55,7 @@ public sealed class Camera : Behaviour
     /// <inheritdoc cref="CameraView.ScreenPointToRay"/>
     public Ray ScreenPointToRay(Vector2 screen) => View.ScreenPointToRay(screen);
 
-    protected internal override void OnEnable() => RenderRegistry.Of(World).Cameras.Add(this);
+    public override void OnEnable() => RenderRegistry.Of(World).Cameras.Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.Of(World).Cameras.Remove(this);
+    public override void OnDisable() => RenderRegistry.Of(World).Cameras.Remove(this);
 }

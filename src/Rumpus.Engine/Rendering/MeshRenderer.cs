@@ -14,7 +14,7 @@ public sealed class MeshRenderer : Behaviour
         set => _material = value ?? new Material();
     }
 
-    protected internal override void OnEnable() => RenderRegistry.Of(World).Renderers.Add(this);
+    public override void OnEnable() => RenderRegistry.Of(World).Renderers.Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.Of(World).Renderers.Remove(this);
+    public override void OnDisable() => RenderRegistry.Of(World).Renderers.Remove(this);
 }

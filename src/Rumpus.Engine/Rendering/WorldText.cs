@@ -15,7 +15,7 @@ public sealed class WorldText : Behaviour
 
     public TextOutline? Outline { get; set; } = new TextOutline(new Color(0f, 0f, 0f, 0.8f), 2f);
 
-    protected internal override void OnEnable() => RenderRegistry.Of(World).Texts.Add(this);
+    public override void OnEnable() => RenderRegistry.Of(World).Texts.Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.Of(World).Texts.Remove(this);
+    public override void OnDisable() => RenderRegistry.Of(World).Texts.Remove(this);
 }

@@ -37,7 +37,6 @@ public static class RaylibDemo
             hero.Rotate(new Vector3(0f, 60f * (float)window.FrameSeconds, 0f));
             world.Tick(1 / 60.0);
             DrawOverlay(renderer.Painter, icon, frame);
-            renderer.Painter.EndFrame();
             if (frame == WarmupFrames + MeasuredFrames - 1) Screenshot.Save(screenshotPath);
             window.EndFrame();
             if (frame >= WarmupFrames) times[frame - WarmupFrames] = watch.Elapsed.TotalMilliseconds;

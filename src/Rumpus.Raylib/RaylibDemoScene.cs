@@ -1,10 +1,12 @@
 using System.Numerics;
 using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
+using Rumpus.Engine.UI;
 using Color = Rumpus.Engine.Rendering.Color;
 using Mesh = Rumpus.Engine.Rendering.Mesh;
 using Material = Rumpus.Engine.Rendering.Material;
 using Texture = Rumpus.Engine.Rendering.Texture;
+using Image = Rumpus.Engine.UI.Image;
 
 namespace Rumpus.Raylib;
 
@@ -67,7 +69,25 @@ internal static class RaylibDemoScene
                 b.Transform.LocalScale = new Vector3(1f, h, 1f);
             }
         }
+        BuildCanvas();
         return first!;
+    }
+
+    // A canvas through the engine's UI, drawn by the renderer after the scene.
+    private static void BuildCanvas()
+    {
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var label = new SceneObject("Txt_Canvas", canvas.Transform);
+        label.AddComponent<RectTransform>().SetAnchorPoint(new Vector2(0.5f, 0.3f), new Vector2(900f, 110f));
+        var back = label.AddComponent<Image>();
+        back.Color = new Color(1f, 1f, 1f, 0.7f);
+        back.CornerRadius = 40f;
+        var text = new SceneObject("Text", label.Transform);
+        text.AddComponent<RectTransform>().StretchToParent();
+        var t = text.AddComponent<Text>();
+        t.Value = "画布 Canvas 12345";
+        t.FontSize = 64f;
+        t.Color = new Color(0.2f, 0.25f, 0.45f);
     }
 
     /// <summary>A small body: a capsule with eyes and a nose, merged into one mesh.</summary>

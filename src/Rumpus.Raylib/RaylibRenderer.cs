@@ -1,13 +1,14 @@
 using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
+using Rumpus.Engine.UI;
 using Rl = Raylib_cs.Raylib;
 
 namespace Rumpus.Raylib;
 
 /// <summary>
 /// Draws a world's cameras (lowest depth first), their mesh renderers and blob shadows, then the
-/// world texts over the scene. Added to the world as a system, it runs in the world's drawing phase;
-/// the UI draws after it through <see cref="Painter"/>. Needs an open window.
+/// world texts and the world's UI canvases over the scene. Added to the world as a system, it runs in
+/// the world's drawing phase. Needs an open window.
 /// </summary>
 public sealed class RaylibRenderer : IWorldSystem, IDisposable
 {
@@ -56,6 +57,8 @@ public sealed class RaylibRenderer : IWorldSystem, IDisposable
             _drawer.Draw(camera.View, registry.Renderers, registry.Shadows, settings, camera.CullingMask);
         }
         DrawWorldTexts(registry.Texts);
+        _world.GetSystem<UiSystem>()?.Draw(Painter);
+        Painter.EndFrame();
         DrawCalls = _drawer.DrawCalls;
         if (++_frames % SweepEveryFrames == 0) _gpu.Sweep();
     }

@@ -100,7 +100,7 @@ public sealed partial class World
             StepRoutines(endOfFrame: false);
             RunTasks();
 
-            FlushPending();
+            RunStarts();
             for (int i = 0, n = _behaviours.Count; i < n; i++)
             {
                 var b = _behaviours[i];
@@ -238,15 +238,16 @@ public sealed partial class World
 
     internal void ActivateTree(SceneObject obj)
     {
-        VisitActive(obj, activate: true);
+        VisitActive(obj, activate: true, isRoot: true);
         if (_buildDepth == 0) FlushPending();
     }
 
-    internal void DeactivateTree(SceneObject obj) => VisitActive(obj, activate: false);
+    internal void DeactivateTree(SceneObject obj) => VisitActive(obj, activate: false, isRoot: true);
 
-    private void VisitActive(SceneObject obj, bool activate)
+    // The root's own flag has just changed; below it, inactive subtrees were not affected.
+    private void VisitActive(SceneObject obj, bool activate, bool isRoot)
     {
-        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        if ((!isRoot && !obj.ActiveSelf) || obj.IsDestroyed) return;
         var comps = obj.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -259,7 +260,7 @@ public sealed partial class World
             else if (b.Awoken && b.Enabled) DisableBehaviour(b);
         }
         var children = obj.Transform.ChildrenList;
-        for (int i = 0; i < children.Count; i++) VisitActive(children[i].Object, activate);
+        for (int i = 0; i < children.Count; i++) VisitActive(children[i].Object, activate, isRoot: false);
     }
 
     // ---- routines and delayed tasks ----

@@ -48,11 +48,11 @@ public abstract partial class Collider
     /// <summary>The bare shape, sized by the object's world scale (absolute values), centred on the origin.</summary>
     internal abstract RigidBodyShape CreateBaseShape(Vector3 scale);
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(World).Attach(this);
+    public override void OnEnable() => PhysicsWorld.Of(World).Attach(this);
 
-    protected internal override void OnDisable() => Link?.Physics.Detach(this);
+    public override void OnDisable() => Link?.Physics.Detach(this);
 
-    protected internal override void OnDestroy() => Link?.Physics.Detach(this);
+    public override void OnDestroy() => Link?.Physics.Detach(this);
 
     /// <summary>Rebuilds the shape of an attached collider so new sizes and flags apply.</summary>
     protected void ShapeChanged() => Link?.Physics.Rebuild(this);

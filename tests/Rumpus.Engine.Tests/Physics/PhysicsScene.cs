@@ -70,8 +70,8 @@ internal sealed class TriggerLog : Behaviour
 {
     public readonly List<string> Calls = new();
 
-    protected internal override void OnTriggerEnter(Collider other) => Calls.Add("enter " + other.Object.Name);
-    protected internal override void OnTriggerExit(Collider other) => Calls.Add("exit " + other.Object.Name);
+    public override void OnTriggerEnter(Collider other) => Calls.Add("enter " + other.Object.Name);
+    public override void OnTriggerExit(Collider other) => Calls.Add("exit " + other.Object.Name);
 
     public static TriggerLog On(Component c)
     {

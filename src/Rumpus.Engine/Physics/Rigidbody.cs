@@ -102,7 +102,7 @@ public sealed class Rigidbody : Component
         get => Link != null ? Link.Velocity : _velocity;
         set
         {
-            if (_isKinematic) return;
+            if (_isKinematic || !Valid(value, "Velocity")) return;
             value = LockLinear(value);
             if (Link != null) Link.Velocity = value;
             else { _velocity = value; EnsureRegistered(); }
@@ -115,7 +115,7 @@ public sealed class Rigidbody : Component
         get => Link != null ? Link.AngularVelocity : _angularVelocity;
         set
         {
-            if (_isKinematic) return;
+            if (_isKinematic || !Valid(value, "AngularVelocity")) return;
             value = LockAngular(value);
             if (Link != null) Link.AngularVelocity = value;
             else { _angularVelocity = value; EnsureRegistered(); }
@@ -130,7 +130,7 @@ public sealed class Rigidbody : Component
     /// <summary>Pushes the body: a force or acceleration acts over the next step, an impulse or velocity change at once in it.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (_isKinematic || !IsFinite(force)) return;
+        if (!CanPush || !Valid(force, "AddForce")) return;
         switch (mode)
         {
             case ForceMode.Force: PendingForce += force; break;
@@ -144,7 +144,7 @@ public sealed class Rigidbody : Component
     /// <summary>Turns the body; Acceleration and VelocityChange ignore its inertia.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (_isKinematic || !IsFinite(torque)) return;
+        if (!CanPush || !Valid(torque, "AddTorque")) return;
         switch (mode)
         {
             case ForceMode.Force: PendingTorque += torque; break;
@@ -158,7 +158,7 @@ public sealed class Rigidbody : Component
     /// <summary>Pushes at a world point, which also turns the body. VelocityChange gives that velocity change at the point's line of action.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
-        if (_isKinematic || !IsFinite(force) || !IsFinite(position)) return;
+        if (!CanPush || !Valid(force, "AddForceAtPosition") || !Valid(position, "AddForceAtPosition")) return;
         var asForce = mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * _mass : force;
         var torque = Vector3.Cross(position - Position, asForce);
         bool instant = mode is ForceMode.Impulse or ForceMode.VelocityChange;
@@ -170,7 +170,7 @@ public sealed class Rigidbody : Component
     /// <summary>Moves a kinematic body to a world position over the next step (carrying what stands on it); teleports a dynamic one.</summary>
     public void MovePosition(Vector3 position)
     {
-        if (!IsFinite(position)) return;
+        if (!Valid(position, "MovePosition")) return;
         if (!_isKinematic) { Transform.Position = position; return; }
         MovePositionTarget = position;
         HasMovePosition = true;
@@ -217,11 +217,20 @@ public sealed class Rigidbody : Component
         PendingAngularAcceleration = PendingAngularVelocityChange = Vector3.Zero;
     }
 
+    // Kinematic bodies move only by code; inactive ones not at all.
+    private bool CanPush => !_isKinematic && !IsDestroyed && Object.ActiveInHierarchy;
+
     // A body without colliders is still simulated once code touches it.
     private void EnsureRegistered()
     {
         if (Link == null && !IsDestroyed && Object.ActiveInHierarchy) PhysicsWorld.Of(World).GetOrCreateLink(this);
     }
 
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+    // A NaN pushed into the solver would spread to every body it touches.
+    private bool Valid(Vector3 v, string call)
+    {
+        if (float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)) return true;
+        Log.Error($"Rigidbody on '{Object.Name}': {call} ignored the non-finite vector {v}");
+        return false;
+    }
 }

@@ -134,3 +134,35 @@ public class TriggerTests
             .GetComponent<BoxCollider>()!,
     };
 }
+
+public class TriggerHandlerFaultTests
+{
+    private sealed class Throwing : Behaviour
+    {
+        public override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom in trigger");
+    }
+
+    [Fact]
+    public void A_throwing_handler_is_logged_and_the_other_side_still_hears_the_overlap()
+    {
+        var sink = new Rumpus.Engine.Tests.Core.ListSink();
+        Rumpus.Engine.Diagnostics.Log.AddSink(sink);
+        try
+        {
+            var scene = new PhysicsScene(gravity: Vector3.Zero);
+            var zone = scene.StaticBox("Zone", Vector3.Zero, new Vector3(4), trigger: true);
+            zone.Object.AddComponent<Throwing>();
+            var ball = scene.Ball("Ball", Vector3.Zero);
+            var log = TriggerLog.On(ball);
+
+            scene.Steps(2);
+
+            Assert.Equal(new[] { "enter Zone" }, log.Calls);
+            lock (sink.Lines) Assert.Contains(sink.Lines, l => l.Contains("Throwing.OnTriggerEnter on 'Zone'") && l.Contains("boom in trigger"));
+        }
+        finally
+        {
+            Rumpus.Engine.Diagnostics.Log.RemoveSink(sink);
+        }
+    }
+}

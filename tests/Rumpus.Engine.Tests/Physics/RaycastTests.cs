@@ -62,6 +62,20 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_turned_object_places_an_off_centre_collider_where_its_transform_says()
+    {
+        var arm = _scene.StaticBox("Arm", new Vector3(20, 0, 0), new Vector3(1));
+        arm.Center = new Vector3(5, 0, 0);
+        arm.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        _scene.Steps(1);
+        var expected = arm.Transform.TransformPoint(arm.Center);
+
+        Assert.True(_scene.Physics.Raycast(expected + new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 20));
+        Assert.Same(arm, hit.Collider);
+        Assert.False(_scene.Physics.Raycast(new Vector3(25, 10, 0), -Vector3.UnitY, out _, 20));
+    }
+
+    [Fact]
     public void Overlap_sphere_finds_touching_colliders()
     {
         var found = new List<Collider>();

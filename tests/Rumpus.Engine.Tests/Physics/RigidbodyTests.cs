@@ -183,6 +183,30 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_turned_by_code_turns_its_body_the_same_way()
+    {
+        var scene = new PhysicsScene(gravity: Vector3.Zero);
+        var rb = scene.Body<BoxCollider>("Wheel", Vector3.Zero, new Vector3(4, 1, 1), kinematic: true);
+        var step = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.02f);
+
+        for (int i = 0; i < 10; i++)
+        {
+            rb.Transform.Rotation = step * rb.Transform.Rotation;
+            scene.Steps(1);
+        }
+
+        Assert.Equal(1, rb.AngularVelocity.Y, 3);
+        Assert.True(MathF.Abs(Quaternion.Dot(rb.Rotation, rb.Transform.Rotation)) > 0.99999f,
+            $"body {rb.Rotation} transform {rb.Transform.Rotation}");
+
+        rb.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1));
+        scene.Steps(1);
+        Assert.Equal(40, rb.AngularVelocity.Y, 2); // the last 0.8 rad in one step of 0.02 s
+        Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1), rb.Rotation)) > 0.99999f);
+        Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1), rb.Transform.Rotation)) > 0.99999f);
+    }
+
+    [Fact]
     public void Bodies_of_ignored_layers_pass_through_each_other()
     {
         var scene = new PhysicsScene();

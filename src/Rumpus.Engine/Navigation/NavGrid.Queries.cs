@@ -14,10 +14,22 @@ public sealed partial class NavGrid
     {
         hit = position;
         if (Width == 0 || maxDistance < 0) return false;
-        // Cells are searched in square rings around the cell of the point clamped onto the grid;
-        // no cell of ring r lies nearer than (r - 1) cells to that clamped point, nor to the point itself.
+        if (TryWorldToCell(position, out int x, out int z) && IsOpen(z * Width + x)
+            && MathF.Abs(position.Y - _heights[z * Width + x]) <= maxDistance)
+        {
+            hit = new Vector3(position.X, _heights[z * Width + x], position.Z);
+            return true;
+        }
         int cx = Math.Clamp((int)MathF.Floor((position.X - OriginX) / CellSize), 0, Width - 1);
         int cz = Math.Clamp((int)MathF.Floor((position.Z - OriginZ) / CellSize), 0, Depth - 1);
+        return SearchRings(position, cx, cz, maxDistance, out hit);
+    }
+
+    // Cells are searched in square rings around the cell of the point clamped onto the grid;
+    // no cell of ring r lies nearer than (r - 1) cells to that clamped point, nor to the point itself.
+    private bool SearchRings(Vector3 position, int cx, int cz, float maxDistance, out Vector3 hit)
+    {
+        hit = position;
         int maxRing = Math.Max(Width, Depth);
         float best = float.PositiveInfinity;
         for (int r = 0; r <= maxRing; r++)

@@ -196,20 +196,20 @@ public sealed class AudioSource : Behaviour
         SyncVoices();
     }
 
-    protected internal override void OnEnable()
+    public override void OnEnable()
     {
         System.Register(this);
         if (PlayOnAwake && _clip is not null)
             Play();
     }
 
-    protected internal override void OnDisable()
+    public override void OnDisable()
     {
         Stop();
         System.Unregister(this);
     }
 
-    protected internal override void OnDestroy()
+    public override void OnDestroy()
     {
         if (_system is null)
             return;

@@ -37,25 +37,25 @@ public abstract class Behaviour : Component
 
     public bool IsActiveAndEnabled => _enabled && Awoken && !IsDestroyed && Object.ActiveInHierarchy;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    public virtual void Awake() { }
+    public virtual void OnEnable() { }
+    public virtual void Start() { }
+    public virtual void FixedUpdate() { }
+    public virtual void Update() { }
+    public virtual void LateUpdate() { }
+    public virtual void OnDisable() { }
+    public virtual void OnDestroy() { }
 
     /// <summary>Called on both objects when a trigger overlap begins.</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
+    public virtual void OnTriggerEnter(Collider other) { }
 
     /// <summary>Called on both objects when a trigger overlap ends.</summary>
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    public virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>The app lost (true) or regained (false) focus.</summary>
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    public virtual void OnApplicationPause(bool paused) { }
 
-    protected internal virtual void OnApplicationQuit() { }
+    public virtual void OnApplicationQuit() { }
 
     /// <summary>
     /// Starts a resumable routine owned by this behaviour. It runs to its first yield at once;

@@ -11,20 +11,20 @@ public class LifecycleTests
         public Action<Recorder>? OnUpdateOnce;
 
         private void Add(string what) => Log.Add($"{Id}.{what}");
-        protected internal override void Awake() => Add("Awake");
-        protected internal override void OnEnable() => Add("OnEnable");
-        protected internal override void Start() => Add("Start");
-        protected internal override void FixedUpdate() => Add("FixedUpdate");
-        protected internal override void Update()
+        public override void Awake() => Add("Awake");
+        public override void OnEnable() => Add("OnEnable");
+        public override void Start() => Add("Start");
+        public override void FixedUpdate() => Add("FixedUpdate");
+        public override void Update()
         {
             Add("Update");
             var once = OnUpdateOnce;
             OnUpdateOnce = null;
             once?.Invoke(this);
         }
-        protected internal override void LateUpdate() => Add("LateUpdate");
-        protected internal override void OnDisable() => Add("OnDisable");
-        protected internal override void OnDestroy() => Add("OnDestroy");
+        public override void LateUpdate() => Add("LateUpdate");
+        public override void OnDisable() => Add("OnDisable");
+        public override void OnDestroy() => Add("OnDestroy");
     }
 
     private static Recorder Make(List<string> log, string id, Transform? parent = null)
@@ -65,7 +65,7 @@ public class LifecycleTests
     {
         public string Value = "";
         public Action<string>? Seen;
-        protected internal override void Awake() => Seen?.Invoke(Value);
+        public override void Awake() => Seen?.Invoke(Value);
     }
 
     [Fact]

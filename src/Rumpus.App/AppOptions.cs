@@ -1,0 +1,21 @@
+namespace Rumpus.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppOptions
+{
+    public string? DataDir { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public bool Fullscreen { get; init; }
+    public int? Seed { get; init; }
+    public bool Headless { get; init; }
+    public double? Seconds { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public double? ScreenshotAt { get; init; }
+    public string? ReportPath { get; init; }
+    public string Ads { get; init; } = "demo";
+    public bool Cheat { get; init; }
+    public bool Autopilot { get; init; }
+    public int? Levels { get; init; }
+    public string? Demo { get; init; }
+}

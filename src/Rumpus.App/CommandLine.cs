@@ -1,0 +1,91 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Rumpus.App;
+
+/// <summary>The game's command line.</summary>
+public static class CommandLine
+{
+    public static readonly string[] Demos = { "test", "physics", "nav", "ui", "anim", "characters" };
+
+    public static RootCommand Build(Func<AppOptions, int> run)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save record and logs (default: the user's data folder)" };
+        var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT (default 540x960)" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen" };
+        var seed = new Option<int?>("--seed") { Description = "Fixed seed for every random draw" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window on a virtual clock, as fast as possible" };
+        var seconds = new Option<double?>("--seconds") { Description = "Quit after this many unscaled seconds (virtual when headless)" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window to this file (at quit, or at --screenshot-at)" };
+        var screenshotAt = new Option<double?>("--screenshot-at") { Description = "Seconds after start at which to take the screenshot" };
+        var report = new Option<string?>("--report") { Description = "Write a JSON summary of the run to this file at quit" };
+        var ads = new Option<string>("--ads") { Description = "Rewarded-video stand-in: demo (a 5 s card) or none", DefaultValueFactory = _ => "demo" };
+        ads.AcceptOnlyFromAmong("demo", "none");
+        var cheat = new Option<bool>("--cheat") { Description = "Show the debug panel in the settings popup" };
+        var autopilot = new Option<bool>("--autopilot") { Description = "A bot brain plays as the player through every form and popup" };
+        var levels = new Option<int?>("--levels") { Description = "Quit after this many levels have been played" };
+        var demo = new Option<string?>("--demo") { Description = "Run a demo scene: " + string.Join(", ", Demos) };
+        demo.AcceptOnlyFromAmong(Demos);
+
+        size.Validators.Add(r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (text != null && TryParseSize(text, out _, out _) is false)
+                r.AddError($"--size must look like 540x960, not '{text}'");
+        });
+        seconds.Validators.Add(r => PositiveNumber(r, "--seconds"));
+        levels.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && (!int.TryParse(r.Tokens[0].Value, out var n) || n < 1))
+                r.AddError("--levels must be a whole number of at least 1");
+        });
+
+        var root = new RootCommand("Rumpus — a 3D party game of short minigames")
+        {
+            dataDir, size, fullscreen, seed, headless, seconds, screenshot, screenshotAt, report, ads, cheat, autopilot, levels, demo,
+        };
+        root.SetAction(pr =>
+        {
+            int w = 540, h = 960;
+            var sizeText = pr.GetValue(size);
+            if (sizeText != null) TryParseSize(sizeText, out w, out h);
+            return run(new AppOptions
+            {
+                DataDir = pr.GetValue(dataDir),
+                Width = w,
+                Height = h,
+                Fullscreen = pr.GetValue(fullscreen),
+                Seed = pr.GetValue(seed),
+                Headless = pr.GetValue(headless),
+                Seconds = pr.GetValue(seconds),
+                ScreenshotPath = pr.GetValue(screenshot),
+                ScreenshotAt = pr.GetValue(screenshotAt),
+                ReportPath = pr.GetValue(report),
+                Ads = pr.GetValue(ads) ?? "demo",
+                Cheat = pr.GetValue(cheat),
+                Autopilot = pr.GetValue(autopilot),
+                Levels = pr.GetValue(levels),
+                Demo = pr.GetValue(demo),
+            });
+        });
+        return root;
+    }
+
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 160 and <= 8192 && height is >= 160 and <= 8192;
+    }
+
+    private static void PositiveNumber(OptionResult r, string name)
+    {
+        if (r.Tokens.Count == 0) return;
+        if (!double.TryParse(r.Tokens[0].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v <= 0)
+            r.AddError($"{name} must be a positive number of seconds");
+    }
+}

@@ -1,0 +1,3 @@
+using Rumpus.App;
+
+return CommandLine.Build(options => GameApp.Run(options)).Parse(args).Invoke();

@@ -44,6 +44,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public bool IsDeviceReady => _silent is null;
 
+    public void Preload(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (_silent is null)
+            Load(clip);
+    }
+
     public int CreateVoice(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);

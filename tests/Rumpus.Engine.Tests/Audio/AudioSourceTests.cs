@@ -276,7 +276,7 @@ public class AudioSourceTests
             hidden.Stop();
             hidden.UnPause();
             Assert.False(empty.IsPlaying || hidden.IsPlaying);
-            Assert.Equal(3, sink.Lines.Count(l => l.StartsWith("Warning") && l.Contains("AudioSource on 'speaker'")));
+            Assert.Equal(3, sink.Snapshot().Count(l => l.StartsWith("Warning") && l.Contains("AudioSource on 'speaker'")));
         }
         finally { Log.RemoveSink(sink); }
     }
@@ -295,4 +295,5 @@ public class AudioSourceTests
             world.Tick(Frame);
         Assert.False(source.IsPlaying);
     }
+
 }

@@ -295,5 +295,4 @@ public class AudioSourceTests
             world.Tick(Frame);
         Assert.False(source.IsPlaying);
     }
-
 }

@@ -14,6 +14,8 @@ public static class UiFactory
         var canvas = o.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         canvas.ScaleMode = scaleMode;
+        // Placed at once, so screen positions set while building are right before the first frame.
+        canvas.ApplyScreen(o.World.ScreenWidth, o.World.ScreenHeight);
         return canvas;
     }
 

@@ -2,9 +2,19 @@ using System.Numerics;
 
 namespace Rumpus.Engine.Rendering;
 
-/// <summary>The look of a world's scene: fog, ambient and one directional light, clear colour.</summary>
-public sealed class RenderSettings
+/// <summary>
+/// The look of the current scene: fog, ambient and one directional light, clear colour.
+/// One per world; back to the defaults when a scene unloads, so each scene builder sets its own.
+/// </summary>
+public sealed class RenderSettings : IWorldSystem
 {
+    /// <summary>The settings of <see cref="World.Current"/>.</summary>
+    public static RenderSettings Current => Of(World.Current);
+
+    public static RenderSettings Of(World world) => world.GetOrAddSystem<RenderSettings>();
+
+    void IWorldSystem.SceneUnloading(string oldScene) => Reset();
+
     public bool FogEnabled { get; set; }
     public Color FogColor { get; set; } = new(0.75f, 0.85f, 0.95f);
     /// <summary>Distance from the camera where fog begins, in world units.</summary>

@@ -1,0 +1,10 @@
+using BenchmarkDotNet.Running;
+
+// `dotnet run -c Release --project bench/Rumpus.Bench -- --filter '*'` runs every benchmark;
+// `-- loop` runs the quick headless-loop measurement without BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "loop")
+{
+    Rumpus.Bench.HeadlessLoopMeasurement.Run();
+    return;
+}
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -1,0 +1,12 @@
+namespace Rumpus.Engine.Tweening;
+
+/// <summary>What a tween does when one loop ends and another begins.</summary>
+public enum LoopType
+{
+    /// <summary>Jump back to the start value and play again.</summary>
+    Restart,
+    /// <summary>Play backwards on every second loop.</summary>
+    Yoyo,
+    /// <summary>Each loop starts where the last one ended and moves by the same amount (sequences restart).</summary>
+    Incremental,
+}

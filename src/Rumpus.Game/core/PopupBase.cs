@@ -1,0 +1,42 @@
+using Rumpus.Engine;
+using Rumpus.Engine.Tweening;
+using Rumpus.Engine.UI;
+
+namespace Rumpus.Game;
+
+/// <summary>Base of every popup: shown on top of the form, faded in over 0.2 s of real time.</summary>
+public abstract class PopupBase : Behaviour
+{
+    public const float FadeSeconds = 0.2f;
+
+    public PopupUI idPopup;
+    public CanvasGroup? canvasGroup;
+    public bool isCloseByEscape;
+    public bool isOpened;
+
+    /// <summary>Runs once when the popup next closes.</summary>
+    public Action? OnClosed;
+
+    public virtual void Show()
+    {
+        isOpened = true;
+        Object.SetActive(true);
+        SceneManager.ins?.popupList.Add(this);
+        if (canvasGroup != null)
+        {
+            var group = canvasGroup;
+            Tween.KillTarget(group);
+            group.Alpha = 0f;
+            Tween.To(() => group.Alpha, a => group.Alpha = a, 1f, FadeSeconds).SetUpdate(unscaled: true).SetTarget(group);
+        }
+    }
+
+    public virtual void Close(bool showUIForm = true)
+    {
+        isOpened = false;
+        var closed = OnClosed;
+        OnClosed = null;
+        closed?.Invoke();
+        Object.SetActive(false);
+    }
+}

@@ -1,0 +1,32 @@
+using Rumpus.Engine;
+using Rumpus.Engine.UI;
+
+namespace Rumpus.Game;
+
+/// <summary>
+/// The loading form: a bar that fills while start-up runs, and on the first launch the choice of a
+/// character.
+/// </summary>
+public sealed partial class Form_Loading : FormBase
+{
+    private float speedLoading = 0.33f;
+    public float fillAmountProcess;
+    public Image? img_ProccessLoading;
+    public SceneObject? obj_ProccessLoading;
+    public Text? txt_Version;
+
+    public override void Update()
+    {
+        if (!GameManager.Exists || !GameManager.ins!.isFormLoading_Proccess) return;
+        fillAmountProcess += speedLoading * Time.DeltaTime;
+        if (img_ProccessLoading != null) img_ProccessLoading.FillAmount = Math.Min(1f, fillAmountProcess);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        if (!DataManager.Exists || !GameManager.Exists) return;
+        if (DataManager.ins!.gameSave.totalSession > 0) GameManager.ins!.isSelectedChar = true;
+        else ShowCharacterChoice();
+    }
+}

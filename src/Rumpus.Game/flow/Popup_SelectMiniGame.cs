@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Numerics;
+using Rumpus.Engine;
+using Rumpus.Engine.Tweening;
+using Rumpus.Engine.UI;
+
+namespace Rumpus.Game;
+
+/// <summary>The announcement before a new minigame: a slot reel over the available minigames that lands on the chosen one.</summary>
+public sealed class Popup_SelectMiniGame : PopupBase
+{
+    public const float ReelSeconds = 3f;
+
+    public Text? txtGameName;
+    public Image? imgMainGame;
+    public SceneObject[] listStarDifficulty = [];
+    public RectTransform? frame_container;
+    public RectTransform? gameImg_container;
+
+    public override void Show()
+    {
+        base.Show();
+        var flow = SceneManager.ins;
+        flow?.obj_Gold?.SetActive(false);
+        flow?.obj_Cup?.SetActive(false);
+        int stars = MinigameRules.RankFromDifficulty(DataManager.ins!.gameSave.difficulty);
+        for (int i = 0; i < listStarDifficulty.Length; i++) listStarDifficulty[i].SetActive(stars >= i);
+    }
+
+    public void Active(Data_Minigame nextMinigame, Action OnComplete) => StartRoutine(Reel(nextMinigame, OnComplete));
+
+    public void CloseMySelf() => Object.SetActive(false);
+
+    private IEnumerator Reel(Data_Minigame next, Action onComplete)
+    {
+        bool stop = false;
+        Delay(ReelSeconds, () => stop = true);
+        float d = 0.05f;
+        int p = 0;
+        var available = GameManager.ins!.listDatasMinigame_Available;
+        while (!stop && available.Count > 0)
+        {
+            if (p >= available.Count) p = 0;
+            ShowEntry(available[p]);
+            yield return Wait.Seconds(d);
+            d += 0.03f;
+            p++;
+        }
+        ShowEntry(next);
+        yield return Wait.Seconds(1f);
+        if (frame_container != null)
+        {
+            var frame = frame_container.Transform;
+            Tween.To(() => frame.LocalScale, s => frame.LocalScale = s, new Vector3(1.2f, 1.2f, 1f), 0.15f).SetTarget(frame);
+            yield return Wait.Seconds(0.15f);
+            Tween.To(() => frame.LocalScale, s => frame.LocalScale = s, Vector3.One, 0.15f).SetTarget(frame);
+        }
+        else
+        {
+            yield return Wait.Seconds(0.15f);
+        }
+        yield return Wait.Seconds(1.25f);
+        onComplete();
+    }
+
+    /// <summary>Name shown on the reel right now (for tests and the autopilot).</summary>
+    public string ShownName => txtGameName?.Value ?? "";
+
+    private void ShowEntry(Data_Minigame entry)
+    {
+        if (txtGameName != null) txtGameName.Value = entry.nameDisplay;
+        if (imgMainGame != null) imgMainGame.Sprite = entry.imgThumbnail;
+    }
+}

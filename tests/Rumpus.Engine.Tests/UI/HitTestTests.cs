@@ -88,7 +88,7 @@ public class HitTestTests
         above.Object.SetActive(false);
         Assert.Same(below.Object, ui.Ui.Raycast(Center));
 
-        var viewport = UiFactory.CreateImage("viewport", ui.Root, new Vector2(100, 100), Rendering.Color.Clear);
+        var viewport = UiFactory.CreateImage("viewport", ui.Root, new Vector2(100, 100), Rumpus.Engine.Rendering.Color.Clear);
         viewport.Object.AddComponent<RectMask>();
         var inside = ui.Button("clipped", Center + new Vector2(200, 0), new Vector2(400, 100), viewport.Transform);
         ui.Frame();

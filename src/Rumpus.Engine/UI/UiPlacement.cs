@@ -10,17 +10,15 @@ public static class UiPlacement
     /// Moves the rectangle's pivot to the screen point of <paramref name="worldPoint"/> and returns
     /// that point (x, y in pixels from the lower-left, z the depth: negative behind the camera).
     /// </summary>
-    public static Vector3 PlaceAtWorldPoint(RectTransform rect, Vector3 worldPoint, Func<Vector3, Vector3> worldToScreen)
-    {
-        var screen = worldToScreen(worldPoint);
-        rect.ScreenPosition = new Vector2(screen.X, screen.Y);
-        return screen;
-    }
+    public static Vector3 PlaceAtWorldPoint(RectTransform rect, Vector3 worldPoint, Func<Vector3, Vector3> worldToScreen) =>
+        Place(rect, worldToScreen(worldPoint));
 
-    /// <summary>The same through a camera's view.</summary>
-    public static Vector3 PlaceAtWorldPoint(RectTransform rect, Vector3 worldPoint, in CameraView camera)
+    /// <summary>The same through a camera (usually <see cref="Camera.Main"/>), without a delegate per call.</summary>
+    public static Vector3 PlaceAtWorldPoint(RectTransform rect, Vector3 worldPoint, Camera camera) =>
+        Place(rect, camera.WorldToScreenPoint(worldPoint));
+
+    private static Vector3 Place(RectTransform rect, Vector3 screen)
     {
-        var screen = camera.WorldToScreenPoint(worldPoint);
         rect.ScreenPosition = new Vector2(screen.X, screen.Y);
         return screen;
     }

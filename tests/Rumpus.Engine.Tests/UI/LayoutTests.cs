@@ -88,6 +88,11 @@ public class LayoutTests
         var screen = UiPlacement.PlaceAtWorldPoint(marker, new Vector3(1, 2, 3), p => new Vector3(p.X * 100, p.Y * 100, p.Z));
         Assert.Equal(new Vector3(100, 200, 3), screen);
         Assert.Equal(new Vector2(100, 200), marker.ScreenPosition);
+
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        screen = UiPlacement.PlaceAtWorldPoint(marker, new Vector3(0, 0, 10), camera);
+        Assert.Equal(10f, screen.Z, 3);
+        Assert.Equal(new Vector2(540, 960), marker.ScreenPosition);
     }
 
     internal static void AssertRect(Rect expected, Rect actual)

@@ -22,9 +22,6 @@ public sealed class UiEventSystem
     private object? _selected;
     private bool _pressing;
     private Vector2 _lastPosition;
-    private int _hoverFrame = -1;
-    private Vector2 _hoverPosition;
-    private SceneObject? _hovered;
 
     internal UiEventSystem(UiSystem ui) => _ui = ui;
 
@@ -32,13 +29,13 @@ public sealed class UiEventSystem
     public float DragThreshold = 10f;
 
     /// <summary>Whether the pointer is over a raycast target of any canvas now.</summary>
-    public bool IsPointerOverUI => Hovered(_ui.PointerPosition()) != null;
+    public bool IsPointerOverUI => _ui.Raycast(_ui.PointerPosition()) != null;
 
     /// <summary>Whether the current press began over the UI (steering ignores such presses until release).</summary>
     public bool PressStartedOverUI { get; private set; }
 
     /// <summary>The object under the pointer at its current position.</summary>
-    public SceneObject? HoveredObject => Hovered(_ui.PointerPosition());
+    public SceneObject? HoveredObject => _ui.Raycast(_ui.PointerPosition());
 
     /// <summary>The selected handler (a focused input field), or null.</summary>
     public object? Selected => _selected;
@@ -58,7 +55,7 @@ public sealed class UiEventSystem
         _data.Delta = position - _lastPosition;
         _data.Position = position;
         _lastPosition = position;
-        var hovered = Hovered(position);
+        var hovered = _ui.Raycast(position);
         _data.Hovered = hovered;
 
         if (wentDown || (held && !_pressing)) Press(hovered, position);
@@ -117,18 +114,6 @@ public sealed class UiEventSystem
 
     private static bool SameObject(object a, object? b) =>
         b != null && a is Component ca && b is Component cb && ReferenceEquals(ca.Object, cb.Object);
-
-    private SceneObject? Hovered(Vector2 position)
-    {
-        int frame = _ui.FrameStamp;
-        if (frame != _hoverFrame || position != _hoverPosition)
-        {
-            _hoverFrame = frame;
-            _hoverPosition = position;
-            _hovered = _ui.Raycast(position);
-        }
-        return _hovered;
-    }
 
     private void Call<T>(T handler, Action<T, PointerEventData> call, string what)
     {

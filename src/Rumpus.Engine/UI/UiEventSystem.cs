@@ -97,6 +97,11 @@ public sealed class UiEventSystem
         if (_click != null && ReferenceEquals(UiHierarchy.FindHandler<IPointerClickHandler>(hovered), _click))
             Call(_click, static (h, e) => h.OnPointerClick(e), "OnPointerClick");
         if (_data.Dragging && _endDrag != null) Call(_endDrag, static (h, e) => h.OnEndDrag(e), "OnEndDrag");
+        ClearPress();
+    }
+
+    private void ClearPress()
+    {
         _pressing = false;
         _data.Dragging = false;
         _data.PressTarget = null;
@@ -115,8 +120,18 @@ public sealed class UiEventSystem
     private static bool SameObject(object a, object? b) =>
         b != null && a is Component ca && b is Component cb && ReferenceEquals(ca.Object, cb.Object);
 
+    /// <summary>Forgets the press and the selection (their objects are going with the old scene).</summary>
+    internal void Reset()
+    {
+        ClearPress();
+        _data.Hovered = null;
+        _selected = null;
+        PressStartedOverUI = false;
+    }
+
     private void Call<T>(T handler, Action<T, PointerEventData> call, string what)
     {
+        if (handler is Component { IsDestroyed: true }) return;
         try { call(handler, _data); }
         catch (Exception ex) { Log.Exception($"UI {what} on {(handler as Component)?.Object.Name}", ex); }
     }

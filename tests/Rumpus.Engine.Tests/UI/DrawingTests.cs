@@ -71,6 +71,38 @@ public class DrawingTests
         Assert.Equal(new Rect(0, 1920 - 300, 400, 200), call.Rect);
     }
 
+    [Fact]
+    public void Turned_images_use_a_rotating_painter_when_there_is_one()
+    {
+        var ui = new UiFixture();
+        var wheel = UiFactory.CreateImage("wheel", ui.Root, new Vector2(200, 200), Color.White);
+        wheel.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+        ui.Frame();
+        var painter = new RotatingPainter();
+        ui.Ui.Draw(painter);
+        Assert.Equal(30f, painter.Degrees, 3);
+        Assert.Equal(new Vector2(540, 960), painter.Pivot);
+        Assert.Equal("FillRect", Assert.Single(ui.Draw()).Kind);
+    }
+
+    private sealed class RotatingPainter : IRotatingCanvasPainter
+    {
+        public float Degrees;
+        public Vector2 Pivot;
+        private readonly RecordingPainter _plain = new();
+        public Vector2 ScreenSize => _plain.ScreenSize;
+        public void DrawTextureRotated(Texture? texture, Rect rect, Color tint, Rect uvRect, float degrees, Vector2 pivot) { Degrees = degrees; Pivot = pivot; }
+        public void FillRect(Rect rect, Color color, float cornerRadius = 0) => _plain.FillRect(rect, color, cornerRadius);
+        public void DrawTexture(Texture texture, Rect rect, Color tint, Rect uvRect) => _plain.DrawTexture(texture, rect, tint, uvRect);
+        public void DrawFilled(Texture? texture, Rect rect, Color tint, FillMethod method, FillOrigin origin, float amount, bool clockwise = true) =>
+            _plain.DrawFilled(texture, rect, tint, method, origin, amount, clockwise);
+        public void DrawText(string text, float fontSize, Color color, Rect rect, TextAnchor alignment, TextOutline? outline = null) =>
+            _plain.DrawText(text, fontSize, color, rect, alignment, outline);
+        public Vector2 MeasureText(string text, float fontSize) => _plain.MeasureText(text, fontSize);
+        public void PushClip(Rect rect) => _plain.PushClip(rect);
+        public void PopClip() => _plain.PopClip();
+    }
+
     [Theory]
     [InlineData("one two three four", 190f, 40f, "one two\nthree\nfour")]
     [InlineData("游戏开始了", 90f, 40f, "游戏开始\n了")]

@@ -34,9 +34,6 @@ public sealed class UiEventSystem
     /// <summary>Whether the current press began over the UI (steering ignores such presses until release).</summary>
     public bool PressStartedOverUI { get; private set; }
 
-    /// <summary>The object under the pointer at its current position.</summary>
-    public SceneObject? HoveredObject => _ui.Raycast(_ui.PointerPosition());
-
     /// <summary>The selected handler (a focused input field), or null.</summary>
     public object? Selected => _selected;
 

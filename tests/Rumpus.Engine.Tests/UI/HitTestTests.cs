@@ -64,6 +64,19 @@ public class HitTestTests
     }
 
     [Fact]
+    public void Steering_can_tell_a_press_that_began_over_the_ui()
+    {
+        var (ui, _, _, _) = TwoOverlapping();
+        ui.Press(Center);
+        ui.DragTo(new Vector2(100, 100), steps: 3);
+        Assert.True(ui.Ui.Events.PressStartedOverUI);
+        Assert.False(ui.Ui.Events.IsPointerOverUI);
+        ui.Release(new Vector2(100, 100));
+        ui.Press(new Vector2(100, 100));
+        Assert.False(ui.Ui.Events.PressStartedOverUI);
+    }
+
+    [Fact]
     public void Canvas_groups_pass_raycasts_through_or_hold_interaction_back()
     {
         var (ui, _, above, clicks) = TwoOverlapping();

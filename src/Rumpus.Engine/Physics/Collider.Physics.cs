@@ -3,14 +3,14 @@ using Jitter2.Collision.Shapes;
 
 namespace Rumpus.Engine;
 
-/// <summary>
+/// <remarks>
 /// The physics part of a collider. While enabled on an active object it is a shape of a body:
 /// of the nearest <see cref="Rigidbody"/> on this object or a parent (colliders on a body's
 /// children make one compound body), or of its own static body when there is none.
 /// Trigger colliders never push; they report overlaps through <c>OnTriggerEnter</c> and
 /// <c>OnTriggerExit</c> on the behaviours of both objects. A collider that is disabled, deactivated
 /// or destroyed while overlapping ends its overlaps, so <c>OnTriggerExit</c> follows at the next step.
-/// </summary>
+/// </remarks>
 public abstract partial class Collider
 {
     private Vector3 _center;

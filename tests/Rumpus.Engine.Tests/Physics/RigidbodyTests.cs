@@ -225,6 +225,30 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_rigid_body_added_later_takes_over_its_colliders_and_leaves_them_static_when_removed()
+    {
+        var scene = new PhysicsScene();
+        var box = scene.StaticBox("Crate", new Vector3(0, 5, 0), new Vector3(1));
+        scene.Steps(5);
+        Assert.Equal(5, box.Transform.Position.Y);
+
+        var rb = box.Object.AddComponent<Rigidbody>();
+        rb.Velocity = Vector3.Zero;
+        scene.Steps(20);
+        Assert.Same(rb, box.AttachedRigidbody);
+        Assert.True(box.Transform.Position.Y < 4.5f);
+
+        Component.Destroy(rb);
+        scene.Steps(2);
+        float stoppedAt = box.Transform.Position.Y;
+        scene.Steps(10);
+        Assert.Null(box.AttachedRigidbody);
+        Assert.Equal(stoppedAt, box.Transform.Position.Y);
+        Assert.True(scene.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(box, hit.Collider);
+    }
+
+    [Fact]
     public void Deactivating_a_body_takes_it_out_until_it_is_active_again()
     {
         var scene = new PhysicsScene();

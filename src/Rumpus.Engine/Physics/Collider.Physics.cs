@@ -15,6 +15,10 @@ public abstract partial class Collider
 {
     private Vector3 _center;
     private bool _isTrigger;
+    private float _friction = DefaultFriction;
+    private float _bounciness;
+
+    public const float DefaultFriction = 0.2f;
 
     internal int PhysicsId;
     internal BodyLink? Link;
@@ -39,6 +43,41 @@ public abstract partial class Collider
             if (_isTrigger == value) return;
             _isTrigger = value;
             ShapeChanged();
+        }
+    }
+
+    /// <summary>
+    /// Resistance to sliding, 0 for ice. The solver keeps one value per body, so a body with several
+    /// colliders uses the largest of theirs.
+    /// </summary>
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            if (!(value >= 0) || !float.IsFinite(value))
+            {
+                Diagnostics.Log.Error($"{GetType().Name} on '{Object.Name}': friction must be 0 or more, was {value}");
+                return;
+            }
+            _friction = value;
+            Link?.ApplySurface();
+        }
+    }
+
+    /// <summary>How much of an impact speed bounces back, 0 to 1 (largest of a body's colliders).</summary>
+    public float Bounciness
+    {
+        get => _bounciness;
+        set
+        {
+            if (!(value >= 0 && value <= 1))
+            {
+                Diagnostics.Log.Error($"{GetType().Name} on '{Object.Name}': bounciness must be 0 to 1, was {value}");
+                return;
+            }
+            _bounciness = value;
+            Link?.ApplySurface();
         }
     }
 

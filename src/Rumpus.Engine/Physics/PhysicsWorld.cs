@@ -268,6 +268,7 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         link.Colliders.Add(collider);
         AddShape(collider);
         link.ApplyMass();
+        link.ApplySurface();
     }
 
     internal void Detach(Collider collider)
@@ -282,7 +283,11 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
             _statics.Remove(link);
             _world.Remove(link.Body);
         }
-        else link.ApplyMass();
+        else
+        {
+            link.ApplyMass();
+            link.ApplySurface();
+        }
     }
 
     /// <summary>Builds the collider's shape again (new size, centre, trigger flag or placement).</summary>

@@ -44,6 +44,7 @@ public sealed partial class World
     public RandomSource Random { get; }
     public IInputSource Input { get; set; } = new ScriptedInput();
     public SceneLoader Scenes { get; }
+    public MainThreadQueue MainThread { get; } = new();
     public int ScreenWidth { get; set; } = 540;
     public int ScreenHeight { get; set; } = 960;
 
@@ -77,9 +78,11 @@ public sealed partial class World
     public void Tick(double realDeltaSeconds)
     {
         MakeCurrent();
+        MainThread.Adopt();
         _inTick = true;
         try
         {
+            MainThread.Drain();
             try { Input.Poll(); }
             catch (Exception ex) { Log.Exception("Input", ex); }
 
@@ -310,7 +313,7 @@ public sealed partial class World
             var t = _tasks[i];
             if (t.IsDone || t.IsCancelled) continue;
             if (t.Owner != null && t.Owner.IsDestroyed) { t.Cancel(); continue; }
-            if (t.DueAt > now) continue;
+            if (t.DueAt > now + 1e-6) continue;
             t.IsDone = true;
             try { t.Action(); }
             catch (Exception ex) { Log.Exception($"Delayed task of '{t.Owner?.Name}'", ex); }

@@ -22,7 +22,14 @@ public static class RaylibDemo
         var world = new World(7);
         world.Clock.VSyncCount = 0;
         world.Clock.TargetFrameRate = -1;
-        using var window = new RaylibWindow(world.Clock);
+        RaylibWindow opened;
+        try { opened = new RaylibWindow(world.Clock); }
+        catch (InvalidOperationException ex)
+        {
+            Log.Error($"Demo: {ex.Message}");
+            return $"no window: {ex.Message}";
+        }
+        using var window = opened;
         using var renderer = new RaylibRenderer(world);
         world.AddSystem(renderer);
         Transform hero;

@@ -1,0 +1,155 @@
+using System.Numerics;
+
+namespace Rumpus.Engine.Navigation;
+
+/// <summary>
+/// A baked grid navigation mesh: square cells on the XZ plane, each with the height of the surface
+/// under it, a static walkable flag and the neighbour moves that stay within the step height.
+/// Carving blocks cells at run time; <see cref="Version"/> rises on every change so agents re-plan.
+/// Not thread-safe: the game queries it from the frame loop only.
+/// </summary>
+public sealed partial class NavGrid
+{
+    // Directions 0-3 are straight moves, 4-7 diagonal ones.
+    internal static readonly int[] DirX = { 1, -1, 0, 0, 1, 1, -1, -1 };
+    internal static readonly int[] DirZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
+
+    private readonly float[] _heights;
+    private readonly bool[] _staticWalkable;
+    private readonly byte[] _links;
+    private readonly int[] _walkableCells;
+    private NavPathfinder? _pathfinder;
+
+    internal NavGrid(NavGridSettings settings, float originX, float originZ, int width, int depth, float[] heights, bool[] staticWalkable)
+    {
+        Settings = settings;
+        CellSize = settings.CellSize;
+        OriginX = originX;
+        OriginZ = originZ;
+        Width = width;
+        Depth = depth;
+        _heights = heights;
+        _staticWalkable = staticWalkable;
+        _links = new byte[width * depth];
+        _carveCounts = new int[width * depth];
+        int count = 0;
+        for (int i = 0; i < staticWalkable.Length; i++)
+            if (staticWalkable[i]) count++;
+        _walkableCells = new int[count];
+        for (int i = 0, w = 0; i < staticWalkable.Length; i++)
+            if (staticWalkable[i]) _walkableCells[w++] = i;
+        BuildLinks();
+    }
+
+    /// <summary>A grid with no cells: every query fails.</summary>
+    public static NavGrid Empty(NavGridSettings? settings = null) =>
+        new(settings ?? new NavGridSettings(), 0, 0, 0, 0, Array.Empty<float>(), Array.Empty<bool>());
+
+    public NavGridSettings Settings { get; }
+    public float CellSize { get; }
+    public float OriginX { get; }
+    public float OriginZ { get; }
+    public int Width { get; }
+    public int Depth { get; }
+
+    /// <summary>Cells that are walkable when nothing is carved.</summary>
+    public int StaticWalkableCount => _walkableCells.Length;
+
+    /// <summary>Rises whenever carving changes which cells are open.</summary>
+    public int Version { get; private set; }
+
+    public bool InBounds(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth;
+
+    /// <summary>True when the cell is inside the grid, baked walkable and not carved.</summary>
+    public bool IsWalkable(int x, int z) => InBounds(x, z) && IsOpen(z * Width + x);
+
+    public bool IsCarved(int x, int z) => InBounds(x, z) && _carveCounts[z * Width + x] > 0;
+
+    /// <summary>The cell under a world point; false when the point is outside the grid.</summary>
+    public bool TryWorldToCell(Vector3 position, out int x, out int z)
+    {
+        x = (int)MathF.Floor((position.X - OriginX) / CellSize);
+        z = (int)MathF.Floor((position.Z - OriginZ) / CellSize);
+        return InBounds(x, z);
+    }
+
+    /// <summary>The centre of a cell on its surface.</summary>
+    public Vector3 CellToWorld(int x, int z)
+    {
+        float y = InBounds(x, z) ? _heights[z * Width + x] : 0f;
+        return new Vector3(OriginX + (x + 0.5f) * CellSize, y, OriginZ + (z + 0.5f) * CellSize);
+    }
+
+    /// <summary>The surface height under a point when its cell is walkable.</summary>
+    public bool TryGetHeight(Vector3 position, out float height)
+    {
+        if (TryWorldToCell(position, out int x, out int z) && IsOpen(z * Width + x))
+        {
+            height = _heights[z * Width + x];
+            return true;
+        }
+        height = 0f;
+        return false;
+    }
+
+    internal NavPathfinder Pathfinder => _pathfinder ??= new NavPathfinder(this);
+
+    /// <summary>
+    /// Finds a path from <paramref name="start"/> to <paramref name="end"/> (both snapped to the
+    /// nearest walkable cell) and writes its smoothed corners into <paramref name="into"/>, start
+    /// first. With <paramref name="allowPartial"/> an unreachable end gives a path to the reachable
+    /// cell nearest to it and the call still returns false. Allocates nothing once warmed up.
+    /// </summary>
+    public bool FindPath(Vector3 start, Vector3 end, List<Vector3> into, bool allowPartial = false) =>
+        Pathfinder.FindPath(start, end, into, allowPartial);
+
+    internal float HeightAt(int index) => _heights[index];
+
+    internal bool IsOpen(int index) => _staticWalkable[index] && _carveCounts[index] == 0;
+
+    /// <summary>True when a move from the cell in direction <paramref name="dir"/> is allowed now (no corner cutting).</summary>
+    internal bool CanMove(int x, int z, int dir)
+    {
+        int index = z * Width + x;
+        if ((_links[index] & (1 << dir)) == 0) return false;
+        int dx = DirX[dir], dz = DirZ[dir];
+        if (!IsOpen(index + dz * Width + dx)) return false;
+        if (dir < 4) return true;
+        return IsOpen(index + dx) && IsOpen(index + dz * Width);
+    }
+
+    // Static part of each move: all cells it touches are baked walkable and within one step of each other.
+    private void BuildLinks()
+    {
+        float step = Settings.StepHeight;
+        for (int z = 0; z < Depth; z++)
+        for (int x = 0; x < Width; x++)
+        {
+            int index = z * Width + x;
+            if (!_staticWalkable[index]) continue;
+            byte mask = 0;
+            for (int d = 0; d < 8; d++)
+            {
+                int nx = x + DirX[d], nz = z + DirZ[d];
+                if (!InBounds(nx, nz) || !_staticWalkable[nz * Width + nx]) continue;
+                float lo = _heights[index], hi = lo;
+                Span(ref lo, ref hi, nz * Width + nx);
+                if (d >= 4)
+                {
+                    if (!_staticWalkable[z * Width + nx] || !_staticWalkable[nz * Width + x]) continue;
+                    Span(ref lo, ref hi, z * Width + nx);
+                    Span(ref lo, ref hi, nz * Width + x);
+                }
+                if (hi - lo <= step) mask |= (byte)(1 << d);
+            }
+            _links[index] = mask;
+        }
+    }
+
+    private void Span(ref float lo, ref float hi, int index)
+    {
+        float h = _heights[index];
+        if (h < lo) lo = h;
+        if (h > hi) hi = h;
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Rumpus.Engine.Navigation;
+using static Rumpus.Engine.Tests.Navigation.NavTestScenes;
+
+namespace Rumpus.Engine.Tests.Navigation;
+
+public class NavAgentTests
+{
+    private sealed class FloorPiece : Behaviour, INavWalkable
+    {
+        public Bounds3 Box;
+        public Bounds3 WalkableBounds => Box;
+    }
+
+    private sealed class WallPiece : Behaviour, INavBlocker
+    {
+        public Bounds3 Box;
+        public Bounds3 BlockingBounds => Box;
+    }
+
+    private static readonly Bounds3 WallBox = Wall(9, 0, 11, 15);
+
+    // A 20×20 floor and the wall at x 9..11, z 0..15, found as scene components by the surface.
+    private static World BuildScene()
+    {
+        var world = new World(3);
+        using (world.BeginBuild())
+        {
+            var surface = new SceneObject("surface").AddComponent<NavMeshSurface>();
+            surface.CellSize = 1;
+            surface.StepHeight = 0.5f;
+            surface.AgentHeight = 2;
+            new SceneObject("floor").AddComponent<FloorPiece>().Box = Floor(20, 20);
+            new SceneObject("wall").AddComponent<WallPiece>().Box = WallBox;
+        }
+        return world;
+    }
+
+    private static NavMeshAgent MakeAgent(Vector3 at, float speed = 5f)
+    {
+        var agent = new SceneObject("agent").AddComponent<NavMeshAgent>();
+        agent.Transform.Position = at;
+        agent.Speed = speed;
+        return agent;
+    }
+
+    [Fact]
+    public void Surface_bakes_from_scene_components_at_the_first_frame()
+    {
+        var world = BuildScene();
+        world.Tick(0.02);
+
+        var grid = NavMesh.For(world);
+        Assert.NotNull(grid);
+        Assert.Same(grid, NavMesh.Current);
+        Assert.True(grid!.IsWalkable(3, 3));
+        Assert.False(grid.IsWalkable(9, 5));
+    }
+
+    [Fact]
+    public void Agent_walks_round_the_wall_to_its_target_facing_its_motion()
+    {
+        var world = BuildScene();
+        var agent = MakeAgent(new Vector3(5, 0, 5));
+        world.Tick(0.02);
+        var target = new Vector3(15, 0, 5);
+        Assert.True(agent.SetDestination(target));
+        Assert.True(agent.RemainingDistance > 20);
+
+        bool enteredWall = false;
+        bool facedMotion = true;
+        for (int i = 0; i < 500 && agent.RemainingDistance > 0; i++)
+        {
+            world.Tick(0.02);
+            enteredWall |= InsideXZ(WallBox, agent.Transform.Position);
+            var v = agent.Velocity;
+            if (v.LengthSquared() > 1 && i > 20 && Vector3.Dot(Vector3.Normalize(v), agent.Transform.Forward) < 0.5f) facedMotion = false;
+        }
+
+        world.Tick(0.02);
+
+        Assert.False(enteredWall);
+        Assert.True(facedMotion);
+        Assert.True(Vector3.Distance(agent.Transform.Position, target) < 0.01f);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.True(agent.HasPath);
+    }
+
+    [Theory]
+    [InlineData(2f, false)]  // cuts z 17..19 of the gap above the wall: a detour remains
+    [InlineData(4f, true)]   // cuts z 15.5..19.5: the gap is closed
+    public void Agent_replans_when_a_carving_obstacle_switches_on_in_its_way(float depth, bool closesGap)
+    {
+        var world = BuildScene();
+        var agent = MakeAgent(new Vector3(2, 0, 18));
+        var obstacleObject = new SceneObject("obstacle");
+        obstacleObject.Transform.Position = new Vector3(10, 0, 17.5f + (closesGap ? 0 : 0.5f));
+        var obstacle = obstacleObject.AddComponent<NavMeshObstacle>();
+        obstacle.Size = new Vector3(2, 2, depth);
+        obstacleObject.SetActive(false);
+        world.Tick(0.02);
+        var target = new Vector3(18, 0, 18);
+        agent.SetDestination(target);
+        Assert.Equal(2, agent.PathCorners.Count);   // straight along z 18 through the gap above the wall
+
+        RunFor(world, 0.2f);
+        int version = NavMesh.Current!.Version;
+        obstacleObject.SetActive(true);
+        Assert.True(NavMesh.Current.Version > version);
+
+        var box = obstacle.WorldBounds;
+        bool entered = false;
+        for (int i = 0; i < 500; i++)
+        {
+            world.Tick(0.02);
+            entered |= InsideXZ(box, agent.Transform.Position) || InsideXZ(WallBox, agent.Transform.Position);
+        }
+
+        Assert.False(entered);
+        Assert.Equal(closesGap, agent.IsPathPartial);
+        if (!closesGap)
+        {
+            Assert.True(Vector3.Distance(agent.Transform.Position, target) < 0.01f);
+            return;
+        }
+        // Walled off, it waits at the reachable point nearest the target, then goes once the way opens.
+        Assert.True(agent.Transform.Position.X < 9);
+        obstacleObject.SetActive(false);
+        RunFor(world, 5);
+        Assert.False(agent.IsPathPartial);
+        Assert.True(Vector3.Distance(agent.Transform.Position, target) < 0.01f);
+    }
+
+    [Fact]
+    public void Stopping_distance_and_stop_resume_hold_the_agent()
+    {
+        var world = BuildScene();
+        var agent = MakeAgent(new Vector3(2, 0, 2), speed: 4);
+        agent.StoppingDistance = 2;
+        world.Tick(0.02);
+        agent.SetDestination(new Vector3(2, 0, 12));
+
+        RunFor(world, 1);
+        agent.IsStopped = true;
+        var held = agent.Transform.Position;
+        RunFor(world, 1);
+        Assert.Equal(held, agent.Transform.Position);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+
+        agent.IsStopped = false;
+        RunFor(world, 5);
+        Assert.Equal(10f, agent.Transform.Position.Z, 2);
+        Assert.Equal(2f, agent.RemainingDistance, 2);
+
+        agent.ResetPath();
+        Assert.False(agent.HasPath);
+        Assert.True(agent.Warp(new Vector3(10, 3, 5)));   // inside the wall: lands beside it
+        Assert.False(InsideXZ(WallBox, agent.Transform.Position));
+        Assert.Equal(0f, agent.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void Obstacle_frees_its_cells_when_disabled_and_overlapping_ones_keep_theirs()
+    {
+        var world = BuildScene();
+        var a = new SceneObject("a").AddComponent<NavMeshObstacle>();
+        a.Transform.Position = new Vector3(4, 0, 4);
+        a.Size = new Vector3(4, 2, 4);
+        var b = new SceneObject("b").AddComponent<NavMeshObstacle>();
+        b.Transform.Position = new Vector3(5, 0, 5);
+        b.Size = new Vector3(4, 2, 4);
+        world.Tick(0.02);
+        var grid = NavMesh.Current!;
+        Assert.True(grid.IsCarved(4, 4));
+
+        a.Enabled = false;
+        Assert.True(grid.IsCarved(4, 4));
+        Assert.False(grid.IsCarved(2, 2));
+        SceneObject.DestroyImmediate(b.Object);
+        Assert.False(grid.IsCarved(4, 4));
+
+        a.Enabled = true;
+        a.Transform.Position = new Vector3(14, 0, 17);
+        world.Tick(0.02);
+        Assert.False(grid.IsCarved(3, 3));
+        Assert.True(grid.IsCarved(14, 17));
+        a.Carve = false;
+        Assert.False(grid.IsCarved(14, 17));
+    }
+
+    [Fact]
+    public void Agent_without_a_grid_refuses_a_destination()
+    {
+        var world = new World(1);
+        var agent = MakeAgent(Vector3.Zero);
+        world.Tick(0.02);
+        Assert.False(agent.SetDestination(Vector3.One));
+        world.Tick(0.02);
+        Assert.Equal(Vector3.Zero, agent.Transform.Position);
+    }
+}

@@ -17,14 +17,9 @@ public sealed class ContentSetup
         _options = options;
         Rumpus.Game.GameServices.Store = store;
         Rumpus.Game.GameServices.DataFolderPath = folder.Path;
-        Rumpus.Content.Demos.TestScene.Register(world);
+        Rumpus.Content.Demos.DemoCatalog.Register(world);
         var boot = Rumpus.Content.GameContent.Register(world, new Rumpus.Content.ContentOptions(DemoAds: options.Ads == "demo", Cheat: options.Cheat));
-        _firstScene = options.Demo switch
-        {
-            null => boot,
-            "test" => Rumpus.Content.Demos.TestScene.Name,
-            _ => Rumpus.Content.Demos.TestScene.Name,
-        };
+        _firstScene = options.Demo is null ? boot : Rumpus.Content.Demos.DemoCatalog.SceneOf(options.Demo);
     }
 
     /// <summary>True when the run has done what the command line asked (levels played).</summary>

@@ -28,6 +28,7 @@ public static class NavDemo
         var walker = DemoHelpers.Solid("Walker", MeshFactory.Capsule(3f, 12f, 12, 3), Color.FromBytes(80, 150, 255), new Vector3(-45f, 6f, -40f));
         var agent = walker.Object.AddComponent<NavMeshAgent>();
         agent.Speed = 35f;
+        agent.BaseOffset = 6f;
         var patrol = walker.Object.AddComponent<Patrol>();
         patrol.Points = new[] { new Vector3(-45f, 0f, -40f), new Vector3(45f, 0f, 45f) };
         patrol.Gate = gate.Object;
@@ -56,11 +57,10 @@ public sealed class Patrol : Behaviour
     {
         var agent = GetComponent<NavMeshAgent>();
         if (agent is null || Points.Length == 0) return;
-        if (!agent.HasPath || agent.RemainingDistance < 3f)
-        {
-            _target = (_target + 1) % Points.Length;
-            agent.SetDestination(Points[_target]);
-        }
+        var flat = Transform.Position - Points[_target];
+        flat.Y = 0;
+        if (flat.Length() < 4f) _target = (_target + 1) % Points.Length;
+        agent.SetDestination(Points[_target]);
         if (Gate != null && Time.GameTime >= _nextGate)
         {
             _nextGate = Time.GameTime + 4f;

@@ -22,6 +22,7 @@ public sealed partial class Animator
             _layers.Clear();
             if (value is null) return;
             for (int i = 0; i < value.Layers.Count; i++) _layers.Add(new LayerPlayback(value.Layers[i]));
+            foreach (var (id, initial) in value.FloatDefaults) SetFloat(id, initial);
         }
     }
 

@@ -7,11 +7,21 @@ namespace Rumpus.Engine.Animation;
 public sealed class AnimatorController
 {
     private readonly List<AnimatorLayer> _layers = new();
+    private readonly Dictionary<int, float> _floatDefaults = new();
 
     public AnimatorController(string name = "Controller") => Name = name;
 
     public string Name { get; }
     public IReadOnlyList<AnimatorLayer> Layers => _layers;
+
+    /// <summary>Float parameters an animator starts with when given this controller (others start at 0).</summary>
+    public IReadOnlyDictionary<int, float> FloatDefaults => _floatDefaults;
+
+    public AnimatorController WithFloat(int parameterId, float initialValue)
+    {
+        _floatDefaults[parameterId] = initialValue;
+        return this;
+    }
 
     public AnimatorLayer AddLayer(string name, float weight = 1f)
     {

@@ -31,7 +31,11 @@ public sealed class AnimatorLayer
         return s;
     }
 
-    /// <summary>A transition checked from every state, before the current state's own.</summary>
+    /// <summary>
+    /// A transition checked from every state, in the order added, before the current state's own.
+    /// One whose conditions hold while its destination already plays (and may not restart) keeps
+    /// the layer where it is: nothing after it is checked that frame.
+    /// </summary>
     public AnimatorTransition AddAnyStateTransition(AnimatorState destination, float duration = 0.1f)
     {
         var t = new AnimatorTransition(destination, duration);

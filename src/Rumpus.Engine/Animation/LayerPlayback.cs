@@ -61,8 +61,9 @@ internal sealed class LayerPlayback
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];
-            if (t.Destination == _current.State && !t.CanTransitionToSelf) continue;
             if (!t.CanTake(animator, _current.NormalizedTime)) continue;
+            // Already where this transition leads: the state holds, and lower-priority ones wait.
+            if (t.Destination == _current.State && !t.CanTransitionToSelf) return;
             Take(animator, t);
             return;
         }

@@ -3,6 +3,7 @@ using Rumpus.Content.Characters;
 using Rumpus.Engine;
 using Rumpus.Engine.Animation;
 using Rumpus.Engine.Rendering;
+using Rumpus.Game;
 
 namespace Rumpus.Content.Demos;
 
@@ -50,6 +51,7 @@ public static class AnimDemo
             int row = i / Columns, col = i % Columns;
             var at = new Vector3((col - (Columns - 1) * 0.5f) * ColumnSpacing, 0, row * RowSpacing);
             var rig = Figure(CharacterStateList[i], at, CharacterRig.Build, characters, CharacterStateList[i], 0, 1f);
+            HoldParameter(rig.Transform.Parent!.GetComponent<DemoStateLoop>()!, CharacterStateList[i]);
             view.Attach(rig, Palette[i % Palette.Length], 0.7f);
         }
 
@@ -72,6 +74,25 @@ public static class AnimDemo
 
         SceneShell.Camera(world, new Vector3(0, 70f, -75f), new Vector3(0, 5f, giantZ * 0.45f), new Color(0.62f, 0.8f, 0.98f), fog: false, fov: 55f);
         RenderSettings.Of(world).LightDirection = new Vector3(-0.4f, -1f, 0.5f);
+    }
+
+    // States held by a parameter need it set, or the controller leaves them at once.
+    private static void HoldParameter(DemoStateLoop loop, string state)
+    {
+        AniParam? hold = state switch
+        {
+            CharacterStates.Damaged => AniParam.B_Damaged,
+            CharacterStates.Drown => AniParam.B_Drown,
+            CharacterStates.Win => AniParam.B_Win,
+            CharacterStates.Lose => AniParam.B_Lose,
+            _ => null,
+        };
+        if (hold is AniParam p) loop.HoldBool = Animator.ParameterId(p.ToString());
+        if (state == CharacterStates.Run)
+        {
+            loop.HoldFloat = Animator.ParameterId(nameof(AniParam.F_Speed));
+            loop.FloatValue = 1f;
+        }
     }
 
     private static Rig Figure(string label, Vector3 at, Func<Transform?, Rig> buildRig, AnimatorController controller,

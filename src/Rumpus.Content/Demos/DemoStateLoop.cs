@@ -3,19 +3,28 @@ using Rumpus.Engine.Animation;
 
 namespace Rumpus.Content.Demos;
 
-/// <summary>Keeps an animator showing one state: replays it a moment after it ends or hands over to another.</summary>
+/// <summary>
+/// Keeps an animator showing one state: holds the parameter that state needs (a bool set, a
+/// float value) and replays the state a moment after it ends or hands over to another.
+/// </summary>
 public sealed class DemoStateLoop : Behaviour
 {
     public Animator? Animator;
     public string State = "";
     public int Layer;
     public float PauseSeconds = 0.6f;
+    public int? HoldBool;
+    public int? HoldFloat;
+    public float FloatValue;
 
     private float _waited;
 
     public override void Start()
     {
-        if (Animator != null) Animator.Play(State, Layer);
+        if (Animator is null) return;
+        if (HoldBool is int b) Animator.SetBool(b, true);
+        if (HoldFloat is int f) Animator.SetFloat(f, FloatValue);
+        Animator.Play(State, Layer);
     }
 
     public override void Update()

@@ -74,7 +74,7 @@ internal static class CharacterClips
         float wobble = Impact(t, 0.05f, 0.8f);
         float lean = back ? 30 : -30;
         p.Move(Hips, new Vector3(0, -0.6f * jolt, 0));
-        p.Scale(Hips, new Vector3(1 + 0.2f * wobble, 1 - 0.25f * wobble, 1 + 0.2f * wobble));
+        p.Scale(Spine, new Vector3(1 + 0.2f * wobble, 1 - 0.25f * wobble, 1 + 0.2f * wobble));
         p.Rotate(Spine, lean * jolt, 0, 6 * wobble);
         p.Rotate(Head, lean * 0.8f * jolt, 0, -10 * wobble);
         float fling = back ? 60 : -80;
@@ -121,7 +121,7 @@ internal static class CharacterClips
         float hop = Hop(t);
         float land = 1 - Ramp(hop, 0f, 0.25f);
         p.Move(Hips, new Vector3(0, 2.4f * hop - 0.4f * land, 0));
-        p.Scale(Hips, new Vector3(1 + 0.12f * land, 1 - 0.15f * land + 0.05f * hop, 1 + 0.12f * land));
+        p.Scale(Spine, new Vector3(1 + 0.12f * land, 1 - 0.15f * land + 0.05f * hop, 1 + 0.12f * land));
         p.Rotate(Spine, -8 * hop, 0, 0);
         p.Rotate(Head, -15 * hop, 0, 4 * Wave(t));
         p.Rotate(L_Arm, 0, 0, -150 - 20 * hop);
@@ -154,7 +154,7 @@ internal static class CharacterClips
         float jump = Bell(t, 0.45f, 0.65f, 0.85f);
         float land = Impact(t, 0.85f, 0.4f);
         p.Move(Hips, new Vector3(0, 3f * jump - 0.5f * MathF.Max(0, land) - 0.3f * (1 - lift), 0));
-        p.Scale(Hips, new Vector3(1 + 0.1f * land, 1 - 0.12f * land, 1 + 0.1f * land));
+        p.Scale(Spine, new Vector3(1 + 0.1f * land, 1 - 0.12f * land, 1 + 0.1f * land));
         p.Rotate(Spine, 8 * (1 - lift) - 10 * lift, 0, 0);
         p.Rotate(Head, -25 * lift, 0, 0);
         p.Rotate(L_Arm, -20 * lift, 0, -40 - 120 * lift);

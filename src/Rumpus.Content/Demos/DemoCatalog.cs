@@ -11,6 +11,7 @@ public static class DemoCatalog
         PhysicsDemo.Register(world);
         NavDemo.Register(world);
         UiDemo.Register(world);
+        PopupGallery.Register(world);
     }
 
     public static string SceneOf(string demo) => demo switch
@@ -18,6 +19,7 @@ public static class DemoCatalog
         "physics" => PhysicsDemo.Name,
         "nav" => NavDemo.Name,
         "ui" => UiDemo.Name,
+        "popups" => PopupGallery.Name,
         _ => TestScene.Name,
     };
 }

@@ -53,9 +53,11 @@ public sealed class CameraShake : Behaviour
     /// Makes the desktop's vibration stand-in shake the main camera; true when bound (also when it
     /// already was), false when the platform vibrates for real.
     /// </summary>
-    public static bool BindVibration()
+    public static bool BindVibration() => BindVibration(PlatformServices.Vibration);
+
+    internal static bool BindVibration(IVibration service)
     {
-        if (PlatformServices.Vibration is not DesktopVibration vibration) return false;
+        if (service is not DesktopVibration vibration) return false;
         if (ReferenceEquals(_boundVibration, vibration)) return true;
         if (_boundVibration != null) _boundVibration.CameraShakeRequested -= OnVibration;
         vibration.CameraShakeRequested += OnVibration;

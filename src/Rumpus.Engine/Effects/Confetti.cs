@@ -43,7 +43,7 @@ public sealed class Confetti : Behaviour
         ps.AngularVelocity = new FloatRange(-240f, 240f);
         ps.FlipSpeed = new FloatRange(0.8f, 2.2f);
         ps.StartPalette = Palette;
-        ps.ColorOverLife = ColorGradient.FadeOut(0.15f);
+        ps.ColorOverLife = ColorGradient.FadeOut(0.1f);
         ps.Gravity = new Vector3(0f, -viewHeight * 0.45f, 0f);
         ps.Drag = 1.2f;
         ps.Sprite = ParticleSprite.Square;

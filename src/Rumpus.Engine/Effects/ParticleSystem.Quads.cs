@@ -35,7 +35,7 @@ public sealed partial class ParticleSystem
                 // The narrowing face of a tumbling bit, darker as it turns away.
                 float c = MathF.Cos(p.Flip);
                 width *= c;
-                float shade = 0.55f + 0.45f * MathF.Abs(c);
+                float shade = 0.7f + 0.3f * MathF.Abs(c);
                 color = new Color(color.R * shade, color.G * shade, color.B * shade, color.A);
             }
             float cos = MathF.Cos(p.Rotation), sin = MathF.Sin(p.Rotation);

@@ -77,9 +77,7 @@ public static class EffectsDemo
 
     private static void BuildCanvas()
     {
-        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
-        // The canvas rectangle first, so the children anchor to it.
-        var root = canvas.RectTransform.Transform;
+        var root = UiFactory.CreateCanvas("Canvas").Transform;
         var gift = new SceneObject("Card_Gift", root);
         gift.AddComponent<RectTransform>().SetAnchorPoint(new Vector2(0.2f, 0.1f), new Vector2(320f, 320f));
         gift.AddComponent<GiftBoxPlayer>();

@@ -9,6 +9,8 @@ public abstract partial class Character
     public const float UndyingAfterReborn = 1.25f;
     public const float UndyingAfterReborn_WackyRun = 1.5f;
     public const float GroundRayLength = 2f;
+    // The ray starts this far above the feet: a ray starting inside the floor would not see it.
+    private const float GroundRayLift = 1f;
 
     private static readonly WaitInstruction BlinkHalf = Wait.Seconds(0.12f);
     private static readonly List<RaycastHit> GroundHits = new();
@@ -110,7 +112,8 @@ public abstract partial class Character
         if (minigame == Minigame.PlatformPush && AIBot != null && Manager!.IsBlockUnderFallen(Transform.Position)) return false;
         if (minigame == Minigame.SidestepSlope) return true;
         GroundHits.Clear();
-        Physics.RaycastAll(Transform.Position, -Vector3.UnitY, GroundHits, GroundRayLength);
+        var origin = Transform.Position + new Vector3(0, GroundRayLift, 0);
+        Physics.RaycastAll(origin, -Vector3.UnitY, GroundHits, GroundRayLength + GroundRayLift);
         for (int i = 0; i < GroundHits.Count; i++)
         {
             var hit = GroundHits[i].Collider;

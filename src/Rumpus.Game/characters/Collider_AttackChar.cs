@@ -1,4 +1,3 @@
-using System.Collections;
 using Rumpus.Engine;
 
 namespace Rumpus.Game;
@@ -9,14 +8,16 @@ public sealed class Collider_AttackChar : Behaviour
     public float lifeTime = 0.1f;
     public Character? charAttacker;
 
-    public override void OnEnable() => StartRoutine(HideLater());
+    // Each swing counts its own life: a timer of an earlier swing hides nothing.
+    private int swing;
 
-    // A routine rather than a delayed task: hiding early stops it, so a new swing gets its full life.
-    private IEnumerator HideLater()
+    public override void OnEnable()
     {
-        yield return Wait.Seconds(lifeTime);
-        Object.SetActive(false);
+        int mine = ++swing;
+        Delay(lifeTime, () => { if (mine == swing) Object.SetActive(false); });
     }
+
+    public override void OnDisable() => swing++;
 
     public override void OnTriggerEnter(Collider other)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Rumpus.Engine;
 using Rumpus.Engine.Tweening;
 using Rumpus.Engine.UI;
@@ -14,24 +13,23 @@ public sealed class DestroyObj : Behaviour
     public CanvasGroup? canvasGroup;
     public TweenAnimation? twn_Fade;
 
+    // Each showing counts its own life: a timer of an earlier showing hides nothing.
+    private int showing;
+
     public override void OnEnable()
     {
+        int mine = ++showing;
         if (isFadeOut && canvasGroup != null && twn_Fade != null)
         {
             canvasGroup.Alpha = 1f;
             twn_Fade.Restart();
             return;
         }
-        if (isDisable) StartRoutine(HideLater());
+        if (isDisable) Delay(lifeTime, () => { if (mine == showing) DisableObj(); });
         else SceneObject.Destroy(Object, lifeTime);
     }
 
-    // Stopped if the object is hidden first, so a reused effect always gets its whole life.
-    private IEnumerator HideLater()
-    {
-        yield return Wait.Seconds(lifeTime);
-        DisableObj();
-    }
+    public override void OnDisable() => showing++;
 
     public void DisableObj() => Object.SetActive(false);
 }

@@ -42,8 +42,8 @@ public static class CharacterPrefab
     private static readonly ColliderKillChar[] DeathKinds =
         [ColliderKillChar.HorizontalSlice, ColliderKillChar.VerticalSlice, ColliderKillChar.Smash, ColliderKillChar.Bomb];
 
-    /// <summary>Builds a contestant under <paramref name="parent"/>; <paramref name="buildRig"/> makes the bones and returns their root.</summary>
-    public static CharacterParts Create(Func<Transform, Transform> buildRig, Transform? parent = null)
+    /// <summary>Builds a contestant under <paramref name="parent"/>, standing at its origin and facing +Z.</summary>
+    public static CharacterParts Create(Transform? parent = null)
     {
         var root = new SceneObject("Character", parent);
         var rotate = new SceneObject("Rotate", root.Transform).Transform;
@@ -52,19 +52,21 @@ public static class CharacterPrefab
         var animator = modelObj.AddComponent<Animator>();
         model.animator = animator;
 
-        var rigRoot = buildRig(modelObj.Transform);
+        var rig = CharacterRig.Build(modelObj.Transform);
+        animator.Rig = rig;
+        var rigRoot = rig.Transform;
         model.obj_Animation = rigRoot.Object;
         model.listSkinModel = SkinSlots(rigRoot);
 
         var body = new List<MeshRenderer>();
         var coloured = new List<MeshRenderer>();
-        body.Add(Part("Torso", Bone(rigRoot, nameof(CharSkin_Skeleton.Spine)), TorsoMesh, outline: true));
-        var head = Bone(rigRoot, nameof(CharSkin_Skeleton.Head));
+        body.Add(Part("Torso", Bone(rigRoot, CharacterBones.Spine), TorsoMesh, outline: true));
+        var head = Bone(rigRoot, CharacterBones.Head);
         body.Add(Part("HeadMesh", head, HeadMesh, outline: true));
-        coloured.Add(Part("HandMesh", Bone(rigRoot, nameof(CharSkin_Skeleton.L_Hand)), HandMesh, outline: true));
-        coloured.Add(Part("HandMesh", Bone(rigRoot, nameof(CharSkin_Skeleton.R_Hand)), HandMesh, outline: true));
-        var leftFoot = Bone(rigRoot, nameof(CharSkin_Skeleton.L_Foot));
-        var rightFoot = Bone(rigRoot, nameof(CharSkin_Skeleton.R_Foot));
+        coloured.Add(Part("HandMesh", Bone(rigRoot, CharacterBones.L_Hand), HandMesh, outline: true));
+        coloured.Add(Part("HandMesh", Bone(rigRoot, CharacterBones.R_Hand), HandMesh, outline: true));
+        var leftFoot = Bone(rigRoot, CharacterBones.L_Foot);
+        var rightFoot = Bone(rigRoot, CharacterBones.R_Foot);
         coloured.Add(Part("FootMesh", leftFoot, FootMesh, outline: true));
         coloured.Add(Part("FootMesh", rightFoot, FootMesh, outline: true));
 
@@ -132,6 +134,7 @@ public static class CharacterPrefab
         for (int k = 0; k < slots.Length; k++)
         {
             var bone = (CharSkin_Skeleton)k;
+            // The skeleton values are spelt as the rig's bone names.
             slots[k] = new SkinModel { skeleton = bone, tran_Container = bone == CharSkin_Skeleton.None ? rigRoot : Bone(rigRoot, bone.ToString()) };
         }
         return slots;
@@ -184,9 +187,9 @@ public static class CharacterPrefab
     {
         Vector3 At(string bone) => model.InverseTransformPoint(Bone(rigRoot, bone).Position);
         return new FigureDeathModels.Pose(
-            At(nameof(CharSkin_Skeleton.Spine)), At(nameof(CharSkin_Skeleton.Head)),
-            At(nameof(CharSkin_Skeleton.L_Hand)), At(nameof(CharSkin_Skeleton.R_Hand)),
-            At(nameof(CharSkin_Skeleton.L_Foot)), At(nameof(CharSkin_Skeleton.R_Foot)));
+            At(CharacterBones.Spine), At(CharacterBones.Head),
+            At(CharacterBones.L_Hand), At(CharacterBones.R_Hand),
+            At(CharacterBones.L_Foot), At(CharacterBones.R_Foot));
     }
 
     private static Mesh[] Named(MeshData[] data, string name)

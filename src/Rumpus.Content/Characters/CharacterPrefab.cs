@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rumpus.Engine;
 using Rumpus.Engine.Animation;
+using Rumpus.Engine.Effects;
 using Rumpus.Engine.Rendering;
 using Rumpus.Game;
 
@@ -31,9 +32,7 @@ public static class CharacterPrefab
     private static readonly Mesh HandMesh = new(FigureMeshes.Hand, "Hand");
     private static readonly Mesh FootMesh = new(FigureMeshes.Foot, "Foot");
     private static readonly Mesh ShoeMesh = new(FigureMeshes.Shoe, "Shoe");
-    private static readonly Mesh TrailMesh = new(FigureMeshes.Trail, "Trail");
     private static readonly Mesh SplatMesh = new(FigureMeshes.Splat, "Splat");
-    private static readonly Mesh ArrowMesh = new(MeshFactory.Plane(ArrowSize, ArrowSize), "ArrowForward");
     private static readonly Mesh[] BrowMeshes = Named(FigureMeshes.Brows, "Brow");
     private static readonly Mesh[] LidMeshes = Named(FigureMeshes.Lids, "Lid");
     private static readonly Mesh[] EyeMeshes = Named(FigureMeshes.Eyes, "Eye");
@@ -77,21 +76,18 @@ public static class CharacterPrefab
         model.list_Mounth = FaceParts(face, MouthMeshes, null);
 
         model.obj_shoes = [Hidden(Part("Shoe", leftFoot, ShoeMesh, outline: true)), Hidden(Part("Shoe", rightFoot, ShoeMesh, outline: true))];
-        var trail = Part("TrailBooster", rigRoot, TrailMesh, outline: false);
-        trail.Material.Unlit = true;
-        trail.Material.Alpha = 0.55f;
-        model.effect_TrailBooster = Hidden(trail);
+        model.effect_TrailBooster = FigureEffects.TrailBooster(rigRoot);
 
-        var arrow = Part("ArrowForward", modelObj.Transform, ArrowMesh, outline: false);
+        var arrow = new SceneObject("ArrowForward", modelObj.Transform).AddComponent<WorldSprite>();
         arrow.Transform.LocalPosition = ArrowAt;
-        arrow.Material.Texture = FigureTextures.Arrow;
-        arrow.Material.Unlit = true;
-        arrow.Material.Alpha = 0.9f;
+        arrow.Texture = FigureTextures.Arrow;
+        arrow.Size = new Vector2(ArrowSize);
+        arrow.Facing = SpriteFacing.Flat;
         arrow.Object.SetActive(false);
         model.sprite_ArrowForward = arrow;
 
         var hitBox = AttackHitBox(modelObj.Transform);
-        model.collider_AttackChar = hitBox.GetComponent<BoxCollider>();
+        model.collider_AttackChar = hitBox.GetComponent<Collider_AttackChar>();
 
         var death = new SceneObject("Death", modelObj.Transform);
         var pose = RestPose(rigRoot, modelObj.Transform);
@@ -109,6 +105,7 @@ public static class CharacterPrefab
         target.LocalPosition = new Vector3(0f, IndicatorHeight, 0f);
         var blood = Part("EffectBlood", root.Transform, SplatMesh, outline: false);
         blood.Material.Unlit = true;
+        FigureEffects.BloodBurst(blood.Transform);
         blood.Object.SetActive(false);
 
         configureAnimator?.Invoke(animator);
@@ -179,6 +176,7 @@ public static class CharacterPrefab
         var box = o.AddComponent<BoxCollider>();
         box.Size = HitBoxSize;
         box.IsTrigger = true;
+        o.AddComponent<Collider_AttackChar>();
         o.SetActive(false);
         return o;
     }

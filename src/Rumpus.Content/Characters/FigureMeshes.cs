@@ -37,10 +37,6 @@ internal static class FigureMeshes
         .Add(ShapeKit.Sphere, new Color(1f, 0.85f, 0.2f), new Vector3(-1.2f, 0.5f, -0.3f), new Vector3(0.3f, 1.0f, 1.6f), new Vector3(-30, 0, 20))
         .Build();
 
-    /// <summary>A streak behind the feet while boosting (drawn translucent).</summary>
-    public static readonly MeshData Trail = new ShapeKit()
-        .Add(ShapeKit.Cone, White, new Vector3(0f, 1.2f, -4.5f), new Vector3(3.4f, 7f, 1.6f), new Vector3(-90, 0, 0)).Build();
-
     /// <summary>A flat splash of drops around the feet.</summary>
     public static readonly MeshData Splat = BuildSplat();
 

@@ -151,7 +151,8 @@ public class CharacterPrefabTests
         Assert.False(c.EffectBlood.ActiveSelf);
         Assert.Equal(2, c.Model.obj_shoes.Length);
         Assert.All(c.Model.obj_shoes, s => Assert.False(s.ActiveSelf));
-        Assert.False(c.Model.effect_TrailBooster!.ActiveSelf);
+        Assert.False(c.Model.effect_TrailBooster!.Object.ActiveSelf);
+        Assert.Same(c.AttackHitBox, c.Model.collider_AttackChar!.Object);
         Assert.Equal(Vector3.Zero, c.Root.Transform.Position);
     }
 }

@@ -4,13 +4,13 @@ using Rumpus.Engine.UI;
 namespace Rumpus.Game;
 
 /// <summary>A character's on-screen marker: icon for the player, name for bots, tinted in its colour, crowned while leading.</summary>
-public sealed class Indicator : Behaviour
+public sealed class Indicator : Behaviour, ICharacterIndicator
 {
     /// <summary>Delay before a reborn character's marker shows again.</summary>
     public const float RebornShowDelay = 0.1f;
 
     public LocationIndicator? locationIndicator;
-    public IIndicatorChar? data;
+    public Character? data;
     /// <summary>Images tinted with the character's colour.</summary>
     public Image[] imageRenders = [];
     public Image? iconPlayer;
@@ -19,7 +19,7 @@ public sealed class Indicator : Behaviour
     public SceneObject? obj_Crown1, obj_Crown2;
     public Text? txt_NamePlayer;
 
-    public void setUpIndicator(IIndicatorChar Char)
+    public void setUpIndicator(Character Char)
     {
         data = Char;
         Char.indicator = this;
@@ -31,7 +31,7 @@ public sealed class Indicator : Behaviour
         }
         iconPlayer?.Object.SetActive(isPlayer);
         txt_NamePlayer?.Object.SetActive(!isPlayer);
-        var colour = ModelChar.CharColor(Char.modelChar?.idColor ?? 0);
+        var colour = ModelChar.CharColor(Char.modelChar?.IdColor ?? 0);
         for (int i = 0; i < imageRenders.Length; i++) imageRenders[i].Color = colour;
         if (txt_NamePlayer is not null)
         {

@@ -56,7 +56,7 @@ public sealed class LocationIndicator : Behaviour
         if (cam is null) return;
         var data = indicator?.data;
         pos = cam.WorldToScreenPoint(targetTransform.Position);
-        int lift = data is null ? 0 : data.idChar == 0 ? data.levelOfPlayer : data.level - data.levelOfPlayer;
+        int lift = data is null ? 0 : data.idChar == 0 ? data.level : data.level - PlayerLevel();
         pos_Display = new Vector3(pos.X, pos.Y + (FloatHeight + lift) * rateResolution, 0f);
         float floor = BannerFloor();
         isOnScreen = pos.X < World.ScreenWidth && pos_Display.X > 0f && pos_Display.Y < World.ScreenHeight && pos_Display.Y > floor;
@@ -119,6 +119,12 @@ public sealed class LocationIndicator : Behaviour
             y = (c.X - margin) * k / s;
         }
         return (new Vector3(c.X + x, c.Y + y, 0f), a);
+    }
+
+    private static int PlayerLevel()
+    {
+        var roster = GameManager.Exists ? GameManager.ins!.minigameManager?.listChars : null;
+        return roster is { Count: > 0 } ? roster[0].level : 0;
     }
 
     private float BannerFloor() => DataManager.ins?.gameSave.isNoAds == true ? 0f : highBanner;

@@ -9,7 +9,7 @@ namespace Rumpus.Game;
 /// Positions are local to the rig's parent, angles are world Euler angles. The blends are per
 /// frame, as the designers tuned them, so a flight's length follows the frame rate.
 /// </summary>
-public sealed class camFollower : Behaviour
+public sealed class camFollower : Behaviour, ICameraRig
 {
     /// <summary>Squared distance under which a flight counts as arrived.</summary>
     public const float ArriveSqr = 0.00001f;
@@ -34,6 +34,8 @@ public sealed class camFollower : Behaviour
     public Action? actionWinGame;
     public bool isDoing;
     public Vector3 localPositionOrigin, eulerAnglesOrigin;
+
+    int ICameraRig.state { get => state; set => state = value; }
 
     public override void Awake()
     {

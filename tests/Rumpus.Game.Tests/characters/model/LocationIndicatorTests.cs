@@ -8,23 +8,12 @@ namespace Rumpus.Game.Tests.characters.model;
 
 public class LocationIndicatorTests
 {
-    private sealed class Marked : IIndicatorChar
-    {
-        public int idChar { get; set; } = 1;
-        public string? username { get; set; } = "Bo";
-        public int level { get; set; }
-        public int levelOfPlayer { get; set; }
-        public int top { get; set; } = 100;
-        public Transform? tran_IndicatorTarget { get; set; }
-        public ModelChar? modelChar { get; set; }
-        public Indicator? indicator { get; set; }
-    }
-
     private readonly GameFixture _f = new();
     private readonly Camera _camera;
     private readonly Indicator _indicator;
     private readonly LocationIndicator _location;
-    private readonly Marked _char = new();
+    private readonly AIBot _char;
+    private readonly ModelChar _model;
 
     public LocationIndicatorTests()
     {
@@ -47,9 +36,13 @@ public class LocationIndicatorTests
             _indicator.iconPlayer = new SceneObject("Icon", tag.Transform).AddComponent<Image>();
             _indicator.txt_NamePlayer = new SceneObject("Name", tag.Transform).AddComponent<Text>();
             _indicator.imageRenders = [new SceneObject("Bg", tag.Transform).AddComponent<Image>()];
+            _char = new SceneObject("Bot").AddComponent<AIBot>();
+            _char.idChar = 1;
+            _char.username = "Bo";
             _char.tran_IndicatorTarget = new SceneObject("Target").Transform;
-            _char.modelChar = new SceneObject("Model").AddComponent<ModelChar>();
-            _char.modelChar.idColor = 2;
+            _model = new SceneObject("Model").AddComponent<ModelChar>();
+            _model.idColor = 2;
+            _char.modelChar = _model;
         }
     }
 
@@ -75,7 +68,7 @@ public class LocationIndicatorTests
         Assert.Equal(1f, _location.rateResolution, 4);
         Assert.Equal(960f / 2560 * 207, _location.highBanner, 3);
 
-        _char.modelChar!.idColor = 1;
+        _model.idColor = 1;
         _indicator.OnReborn();
         Assert.Equal(Color.Blue, _indicator.txt_NamePlayer.Color);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rumpus.Engine;
 using Rumpus.Game;
+using Rumpus.Game.Tests.characters;
 
 namespace Rumpus.Game.Tests.characters.model;
 
@@ -64,9 +65,9 @@ public class ModelCharDeathTests
     [Fact]
     public void In_the_race_pieces_never_fly_sideways()
     {
-        var manager = new SceneObject("Manager").AddComponent<TestManager>();
+        TestManager manager;
+        using (_f.World.BeginBuild()) manager = new SceneObject("Manager").AddComponent<TestManager>();
         manager.minigame = Minigame.WackyRun;
-        _f.Gm.minigameManager = manager;
         _model.ReloadModelDeath(ColliderKillChar.HorizontalSlice);
         _f.World.Tick(0.02);
         _f.World.Tick(0.02);
@@ -91,6 +92,4 @@ public class ModelCharDeathTests
         _model.ReloadModelDeath(ColliderKillChar.Water);
         Assert.All(_model.listModelDeath, d => Assert.False(d.obj!.ActiveSelf));
     }
-
-    private sealed class TestManager : Minigame_Manager { }
 }

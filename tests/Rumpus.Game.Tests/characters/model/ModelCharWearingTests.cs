@@ -57,7 +57,7 @@ public class ModelCharWearingTests
         Assert.Equal(1, _model.idColor);
         Assert.Equal(Color.Blue, _model.meshBody[0].Material.Color);
         Assert.Equal(Color.Blue, _model.meshColor[0].Material.Color);
-        Assert.Equal(Color.Blue, _model.sprite_ArrowForward!.Material.Color);
+        Assert.Equal(Color.Blue, _model.sprite_ArrowForward!.Color);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public class ModelCharWearingTests
         Assert.Same(_f.Gm.arrayDataSkin_Full[2].texure_Skin, _model.meshBody[0].Material.Texture);
         Assert.Equal(Color.White, _model.meshBody[0].Material.Color);
         Assert.Equal(Color.Yellow, _model.meshColor[0].Material.Color);
-        Assert.Equal(Color.Red, _model.sprite_ArrowForward!.Material.Color);
+        Assert.Equal(Color.Red, _model.sprite_ArrowForward!.Color);
 
         _model.idSkin_Full = -1;
         _model.idSkin_Body = 1;

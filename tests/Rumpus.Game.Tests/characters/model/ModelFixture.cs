@@ -1,4 +1,5 @@
 using Rumpus.Engine;
+using Rumpus.Engine.Effects;
 using Rumpus.Engine.Rendering;
 using Rumpus.Game;
 
@@ -19,7 +20,7 @@ internal static class ModelFixture
                 model.listSkinModel[k] = new SkinModel { skeleton = (CharSkin_Skeleton)k, tran_Container = new SceneObject(((CharSkin_Skeleton)k).ToString(), root.Transform).Transform };
             model.meshBody = [new SceneObject("Body", root.Transform).AddComponent<MeshRenderer>()];
             model.meshColor = [new SceneObject("Hands", root.Transform).AddComponent<MeshRenderer>()];
-            model.sprite_ArrowForward = new SceneObject("Arrow", root.Transform).AddComponent<MeshRenderer>();
+            model.sprite_ArrowForward = new SceneObject("Arrow", root.Transform).AddComponent<WorldSprite>();
             model.list_Brown = Parts(root, "Brow", 5);
             model.list_Lid = Parts(root, "Lid", 3);
             model.list_Eye = Parts(root, "Eye", 2);

@@ -8,9 +8,7 @@ public enum TrapMove
 {
     /// <summary>Waits up, drops fast, rests down, lifts slowly: a hammer (down along −y by the travel).</summary>
     Slam,
-    /// <summary>Swings to and fro about its x axis by the travel in degrees.</summary>
-    Swing,
-    /// <summary>Turns round its x axis once per cycle.</summary>
+    /// <summary>Turns round its x axis once per cycle, the low side moving toward the runners.</summary>
     Spin,
     /// <summary>Rests, eases along y by the travel, rests, eases back: walls and bridges.</summary>
     RiseY,
@@ -24,19 +22,19 @@ public enum TrapMove
 /// </summary>
 public sealed class TrapMotion : Behaviour
 {
-    /// <summary>Share of the cycle spent easing each way for <see cref="TrapMove.RiseY"/> and <see cref="TrapMove.SlideX"/>.</summary>
-    public const float EaseShare = 0.12f;
-    // Slam cycle: up until UpShare, drop, rest down, lift.
-    public const float UpShare = 0.55f, DropShare = 0.05f, DownShare = 0.12f;
+    // Slam cycle: up until UpShare, drop, rest down, lift; a blind runner is caught about a fifth of the time.
+    public const float UpShare = 0.7f, DropShare = 0.04f, DownShare = 0.08f;
 
     public TrapMove move;
     public float period = 2.5f;
     /// <summary>Where in its cycle the row starts (0..1).</summary>
     public float phase;
-    /// <summary>Distance (Slam, RiseY, SlideX) or angle in degrees (Swing).</summary>
+    /// <summary>Distance moved (Slam, RiseY, SlideX).</summary>
     public float travel;
     /// <summary>Share of the cycle spent at rest before moving (RiseY, SlideX).</summary>
     public float restShare = 0.38f;
+    /// <summary>Share of the cycle spent easing each way (RiseY, SlideX).</summary>
+    public float easeShare = 0.12f;
     public Rigidbody? body;
 
     private Vector3 _basePosition;
@@ -58,9 +56,8 @@ public sealed class TrapMotion : Behaviour
         switch (move)
         {
             case TrapMove.Slam: position.Y -= travel * SlamDepth(x); break;
-            case TrapMove.RiseY: position.Y += travel * Plateau(x, restShare); break;
-            case TrapMove.SlideX: position.X += travel * Plateau(x, restShare); break;
-            case TrapMove.Swing: rotation = _baseRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, travel * MathF.Sin(x * MathF.Tau) * MathF.PI / 180f); break;
+            case TrapMove.RiseY: position.Y += travel * Plateau(x, restShare, easeShare); break;
+            case TrapMove.SlideX: position.X += travel * Plateau(x, restShare, easeShare); break;
             case TrapMove.Spin: rotation = _baseRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * MathF.Tau); break;
         }
         if (body != null)
@@ -95,16 +92,16 @@ public sealed class TrapMotion : Behaviour
     }
 
     /// <summary>0 at rest for <paramref name="rest"/> of the cycle, eased to 1, held, eased back.</summary>
-    public static float Plateau(float x, float rest)
+    public static float Plateau(float x, float rest, float ease)
     {
         if (x < rest) return 0f;
         x -= rest;
-        if (x < EaseShare) return Smooth(x / EaseShare);
-        x -= EaseShare;
-        float hold = 1f - rest - 2f * EaseShare;
+        if (x < ease) return Smooth(x / ease);
+        x -= ease;
+        float hold = 1f - rest - 2f * ease;
         if (x < hold) return 1f;
         x -= hold;
-        return 1f - Smooth(Math.Clamp(x / EaseShare, 0f, 1f));
+        return 1f - Smooth(Math.Clamp(x / ease, 0f, 1f));
     }
 
     private static float Smooth(float t) => t * t * (3f - 2f * t);

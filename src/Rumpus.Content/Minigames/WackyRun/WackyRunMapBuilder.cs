@@ -34,7 +34,7 @@ public static class WackyRunMapBuilder
         manager.amountAIReviveFree = plan.Tuning.BotRevives;
         manager.prefab_AIBot = cast.Bot;
         manager.prefab_Indicator = cast.Indicator;
-        manager.pos_CameraIntro = new Vector3(0f, CameraIntroOffset.Y, plan.FinishZ * 0.6f);
+        manager.pos_CameraIntro = new Vector3(-WackyRunPlan.LaneX(0), CameraIntroOffset.Y, plan.FinishZ * 0.6f);
 
         var t = root.Transform;
         manager.nodes_Start = StartNodes(t);

@@ -5,7 +5,7 @@ public enum TrapKind
 {
     /// <summary>Hammers that slam down and lift again (smash).</summary>
     Hammer,
-    /// <summary>Axes that swing along the lane from an overhead beam (vertical slice).</summary>
+    /// <summary>Guillotine blades that drop from an overhead beam (vertical slice).</summary>
     Blade,
     /// <summary>A low bar that rolls round a horizontal axle across every lane (horizontal slice).</summary>
     Sweeper,
@@ -30,17 +30,17 @@ public sealed class WackyRunPlan
     public static float BasePeriod(TrapKind kind) => kind switch
     {
         TrapKind.Hammer => 2.4f,
-        TrapKind.Blade => 2.8f,
-        TrapKind.Sweeper => 2.6f,
+        TrapKind.Blade => 2.0f,
+        TrapKind.Sweeper => 2.8f,
         TrapKind.PopWall => 3.2f,
         TrapKind.SlideWall => 3.2f,
-        _ => 3.0f,
+        _ => 4.0f,
     };
 
     /// <summary>Rows closer than this leave a runner no room to stop between them.</summary>
     public const float MinRowGap = 40f;
     /// <summary>Half the length of a bridge's water gap.</summary>
-    public const float BridgeHalfLength = 14f;
+    public const float BridgeHalfLength = 10f;
 
     public required string Id { get; init; }
     public required int Rank { get; init; }
@@ -65,7 +65,7 @@ public sealed class WackyRunPlan
             Id = IdOf(rank, map), Rank = rank, Map = map, Tuning = tuning,
             Theme = WackyRunTheme.Of(rank, map),
         };
-        // Each map has its own fixed course: the layout is drawn once from a seed of its id.
+        // Each map has its own fixed course: the traps' starting phases come from a seed of its id.
         var random = new Random(1000 + rank * 10 + map);
         float spacing = tuning.CheckpointSpacing;
         for (float z = spacing; z <= tuning.CourseLength - spacing * 0.5f; z += spacing) plan.Checkpoints.Add(z);
@@ -92,22 +92,33 @@ public sealed class WackyRunPlan
         for (int r = 0; r < rows; r++)
         {
             float z = rows == 1 ? (start + end) * 0.5f : start + (end - start) * r / (rows - 1);
-            var kind = PickKind(random, map);
+            var kind = PickKind(map);
             float period = BasePeriod(kind) * Tuning.PeriodScale;
             Rows.Add(new TrapRow(kind, MathF.Round(z), period, (float)random.NextDouble()));
         }
     }
 
-    // Map 0 leans on hammers and axes, map 1 on sweepers and bridges; walls anywhere.
-    private TrapKind PickKind(Random random, int map)
+    // The deadly traps come in a fixed mix per map, so no map is all sweepers or all water.
+    private static readonly TrapKind[][] DeadlyOrder =
     {
-        double roll = random.NextDouble();
-        if (roll < Tuning.WallChance) return random.Next(2) == 0 ? TrapKind.PopWall : TrapKind.SlideWall;
-        if (roll < Tuning.WallChance + Tuning.WaterChance) return TrapKind.Bridge;
-        bool first = random.NextDouble() < 0.65;
-        return map % 2 == 0
-            ? (first ? TrapKind.Hammer : (random.Next(2) == 0 ? TrapKind.Blade : TrapKind.Sweeper))
-            : (first ? TrapKind.Sweeper : (random.Next(2) == 0 ? TrapKind.Blade : TrapKind.Hammer));
+        new[] { TrapKind.Hammer, TrapKind.Blade, TrapKind.Sweeper, TrapKind.Hammer, TrapKind.Bridge, TrapKind.Blade },
+        new[] { TrapKind.Sweeper, TrapKind.Hammer, TrapKind.Bridge, TrapKind.Blade, TrapKind.Hammer, TrapKind.Sweeper },
+    };
+
+    private float _wallDue;
+    private int _deadly, _walls;
+
+    // A share of the rows are harmless walls; the rest follow the map's order of deadly traps.
+    private TrapKind PickKind(int map)
+    {
+        _wallDue += Tuning.WallShare;
+        if (_wallDue >= 1f)
+        {
+            _wallDue -= 1f;
+            return _walls++ % 2 == 0 ? TrapKind.PopWall : TrapKind.SlideWall;
+        }
+        var order = DeadlyOrder[map % DeadlyOrder.Length];
+        return order[(_deadly++ + Rank) % order.Length];
     }
 
     /// <summary>Lane centre x of roster slot <paramref name="lane"/>.</summary>

@@ -14,12 +14,14 @@ public static class WackyRunTraps
     // Shapes of the traps, in world units.
     public const float GantryHeight = 44f;
     public const float HammerLift = 24f;
-    public static readonly Vector3 HammerHead = new(10f, 8f, 10f);
-    public const float BladeArm = 34f, BladeSwing = 55f;
-    public static readonly Vector3 BladeSize = new(1.6f, 8f, 12f);
-    public const float SweeperAxle = 14f, SweeperRadius = 11f, SweeperBar = 1.6f;
+    public static readonly Vector3 HammerHead = new(10f, 8f, 8f);
+    public const float BladeLift = 26f;
+    public static readonly Vector3 BladeSize = new(12f, 10f, 1.2f);
+    public const float SweeperAxle = 22f, SweeperRadius = 11f, SweeperBar = 1.6f;
     public const float WallHeight = 14f, WallThickness = 4f, DoorWidth = 10f;
     public const float BridgeSink = 12f, WaterSurface = -5f;
+    /// <summary>Bridges stay up most of their cycle and sink quickly.</summary>
+    public const float BridgeUpShare = 0.72f, BridgeEaseShare = 0.07f;
 
     public static readonly Color Danger = Color.FromBytes(230, 40, 40);
     public static readonly Color DangerDark = Color.FromBytes(30, 26, 34);
@@ -60,20 +62,22 @@ public static class WackyRunTraps
 
     private static SceneObject Blade(TrapRow row, Transform parent, CourseMesh frame)
     {
+        // Guillotines: a thin steel blade per lane drops from the gantry and lifts again.
         Gantry(frame, row.Z, GantryHeight);
-        var root = Moving($"Trap_Blade_{row.Z}", parent, new Vector3(0f, GantryHeight, row.Z), row, TrapMove.Swing, BladeSwing);
+        var root = Moving($"Trap_Blade_{row.Z}", parent, new Vector3(0f, 0f, row.Z), row, TrapMove.Slam, BladeLift);
         var mesh = new CourseMesh();
-        mesh.Axle(Vector3.Zero, 1.4f, WackyRunPlan.CourseWidth + 6f, Frame);
-        float bladeY = -BladeArm;
+        float bladeY = BladeLift + BladeSize.Y * 0.5f;
         for (int lane = 0; lane < WackyRunTuning.Lanes; lane++)
         {
             float x = WackyRunPlan.LaneX(lane);
-            mesh.Box(new Vector3(x, bladeY * 0.5f, 0f), new Vector3(0.8f, BladeArm, 0.8f), Steel);
             mesh.Box(new Vector3(x, bladeY, 0f), BladeSize, Steel);
-            mesh.StripedBox(new Vector3(x, bladeY - BladeSize.Y * 0.5f - 0.6f, 0f), new Vector3(BladeSize.X + 0.4f, 1.2f, BladeSize.Z), 2, 4, Danger, DangerDark);
+            mesh.StripedBox(new Vector3(x, bladeY - BladeSize.Y * 0.5f + 0.5f, 0f), new Vector3(BladeSize.X, 1f, BladeSize.Z + 0.3f), 0, 5, Danger, DangerDark);
+            for (int side = -1; side <= 1; side += 2)
+                mesh.Box(new Vector3(x + side * (BladeSize.X * 0.5f - 1f), bladeY + BladeSize.Y * 0.5f + (GantryHeight - bladeY) * 0.5f, 0f),
+                    new Vector3(0.8f, GantryHeight - bladeY + BladeLift * 0.5f, 0.8f), Frame);
         }
         mesh.Build("Blades", root.Transform, outline: true);
-        Deadly(root.Transform, new Vector3(0f, bladeY, 0f), new Vector3(WackyRunPlan.CourseWidth, BladeSize.Y, BladeSize.Z), ColliderKillChar.VerticalSlice);
+        Deadly(root.Transform, new Vector3(0f, bladeY, 0f), new Vector3(WackyRunPlan.CourseWidth, BladeSize.Y, BladeSize.Z + 1f), ColliderKillChar.VerticalSlice);
         return root.Object;
     }
 
@@ -134,6 +138,9 @@ public static class WackyRunTraps
 
         // At rest the bridge is up; then it sinks under the surface for a while.
         var root = Moving($"Trap_Bridge_{row.Z}", parent, new Vector3(0f, 0f, row.Z), row, TrapMove.RiseY, -BridgeSink);
+        var motion = root.GetComponent<TrapMotion>()!;
+        motion.restShare = BridgeUpShare;
+        motion.easeShare = BridgeEaseShare;
         var mesh = new CourseMesh();
         var deck = new Vector3(WackyRunPlan.CourseWidth, 4f, length - 0.4f);
         for (int lane = 0; lane < WackyRunTuning.Lanes; lane++)

@@ -9,21 +9,20 @@ public sealed record WackyRunTuning(
     float CheckpointSpacing,
     int RowsPerSegment,
     float PeriodScale,
-    float WallChance,
-    float WaterChance,
+    float WallShare,
     int BotRevives)
 {
     public const int Ranks = 5;
     public const int MapsPerRank = 2;
 
-    /// <summary>Rank 0 is a gentle jog; rank 4 has three rows of faster traps between checkpoints.</summary>
+    /// <summary>Rank 0 is a gentle jog with one trap between checkpoints; rank 4 has two, faster, and a longer course.</summary>
     public static WackyRunTuning ForRank(int rank) => rank switch
     {
-        0 => new(CourseLength: 600f, CheckpointSpacing: 150f, RowsPerSegment: 1, PeriodScale: 1.25f, WallChance: 0.25f, WaterChance: 0.2f, BotRevives: 99),
-        1 => new(CourseLength: 650f, CheckpointSpacing: 150f, RowsPerSegment: 2, PeriodScale: 1.15f, WallChance: 0.25f, WaterChance: 0.2f, BotRevives: 99),
-        2 => new(CourseLength: 700f, CheckpointSpacing: 140f, RowsPerSegment: 2, PeriodScale: 1.05f, WallChance: 0.3f, WaterChance: 0.25f, BotRevives: 99),
-        3 => new(CourseLength: 750f, CheckpointSpacing: 150f, RowsPerSegment: 3, PeriodScale: 0.95f, WallChance: 0.3f, WaterChance: 0.25f, BotRevives: 99),
-        _ => new(CourseLength: 800f, CheckpointSpacing: 160f, RowsPerSegment: 3, PeriodScale: 0.85f, WallChance: 0.35f, WaterChance: 0.25f, BotRevives: 99),
+        0 => new(CourseLength: 600f, CheckpointSpacing: 150f, RowsPerSegment: 1, PeriodScale: 1.2f, WallShare: 0.25f, BotRevives: 99),
+        1 => new(CourseLength: 640f, CheckpointSpacing: 150f, RowsPerSegment: 1, PeriodScale: 1.1f, WallShare: 0.2f, BotRevives: 99),
+        2 => new(CourseLength: 680f, CheckpointSpacing: 130f, RowsPerSegment: 2, PeriodScale: 1.0f, WallShare: 0.35f, BotRevives: 99),
+        3 => new(CourseLength: 700f, CheckpointSpacing: 140f, RowsPerSegment: 2, PeriodScale: 0.92f, WallShare: 0.35f, BotRevives: 99),
+        _ => new(CourseLength: 720f, CheckpointSpacing: 145f, RowsPerSegment: 2, PeriodScale: 0.85f, WallShare: 0.4f, BotRevives: 99),
     };
 
     /// <summary>The course shape every map shares.</summary>

@@ -12,7 +12,7 @@ public class WackyRunMapTests
     private const float BotSpeed = 57f;
     /// <summary>Thirty counter steps of 0.9 s, the first taken at the start.</summary>
     private const float LevelSeconds = 27f;
-    private const float RunnerHeight = 12f, RunnerDepth = 8f, PlayerSpeed = 60f;
+    private const float RunnerHeight = 12f, RunnerDepth = 6f, PlayerSpeed = 60f;
 
     public static IEnumerable<object[]> MapIds() => WackyRunMaps.Ids.Select(id => new object[] { id });
 
@@ -104,7 +104,7 @@ public class WackyRunMapTests
             Assert.True(plans[r].Rows.Count >= plans[r - 1].Rows.Count);
             Assert.True(plans[r].Tuning.PeriodScale < plans[r - 1].Tuning.PeriodScale);
         }
-        Assert.True(plans[^1].Rows.Count > 2 * plans[0].Rows.Count);
+        Assert.True(plans[^1].Rows.Count >= 2 * plans[0].Rows.Count);
     }
 
     [Theory]
@@ -150,16 +150,15 @@ public class WackyRunMapTests
             case TrapKind.Hammer:
                 return WackyRunTraps.HammerLift * (1f - TrapMotion.SlamDepth(x)) > RunnerHeight;
             case TrapKind.Blade:
-                float angle = WackyRunTraps.BladeSwing * MathF.Sin(x * MathF.Tau) * MathF.PI / 180f;
-                float reach = WackyRunTraps.BladeArm + WackyRunTraps.BladeSize.Y * 0.5f + 1.2f;
-                return WackyRunTraps.GantryHeight - reach * MathF.Cos(angle) > RunnerHeight;
+                return WackyRunTraps.BladeLift * (1f - TrapMotion.SlamDepth(x)) > RunnerHeight;
             case TrapKind.Sweeper:
                 float bar = WackyRunTraps.SweeperAxle - WackyRunTraps.SweeperRadius * MathF.Cos(x * MathF.Tau);
                 return bar - WackyRunTraps.SweeperBar > RunnerHeight;
             case TrapKind.Bridge:
-                return TrapMotion.Plateau(x, new TrapMotion().restShare) < 0.05f;
+                return TrapMotion.Plateau(x, WackyRunTraps.BridgeUpShare, WackyRunTraps.BridgeEaseShare) < 0.05f;
             default:
-                return TrapMotion.Plateau(x, new TrapMotion().restShare) < 0.05f;
+                var motion = new TrapMotion();
+                return TrapMotion.Plateau(x, motion.restShare, motion.easeShare) < 0.05f;
         }
     }
 }

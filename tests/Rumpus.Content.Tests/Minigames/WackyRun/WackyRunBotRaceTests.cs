@@ -1,0 +1,56 @@
+using Rumpus.Content.Characters;
+using Rumpus.Content.Minigames.WackyRun;
+using Rumpus.Content.Tests.Characters;
+using Rumpus.Engine;
+using Rumpus.Engine.Platform;
+using Rumpus.Engine.Storage;
+using Rumpus.Game;
+using Xunit.Abstractions;
+
+namespace Rumpus.Content.Tests.Minigames.WackyRun;
+
+[Collection(WorldCollection.Name)]
+public class WackyRunBotRaceTests(ITestOutputHelper output)
+{
+    private const float Step = 0.02f;
+    /// <summary>Thirty counter steps of 0.9 s, the first taken at the start.</summary>
+    private const float LevelSeconds = 27f;
+
+    [Theory]
+    [InlineData("WackyRun_R0_M0")]
+    [InlineData("WackyRun_R0_M1")]
+    [InlineData("WackyRun_R4_M0")]
+    [InlineData("WackyRun_R4_M1")]
+    public void Bots_running_blind_down_their_lanes_finish_inside_the_level_time(string id)
+    {
+        PlatformServices.ResetToDesktop();
+        Singletons.Forget();
+        var world = new World(5);
+        GameServices.Store = new MemoryKeyValueStore();
+        GameServices.DataFolderPath = null;
+        var controller = CharacterAnimations.CreateController();
+        CharacterPrefab.configureAnimator ??= a => a.Controller = controller;
+        WackyRunStage stage;
+        using (world.BeginBuild())
+        {
+            BootScene.EnsureManagers(world, new ContentOptions(DemoAds: false));
+            stage = WackyRunScene.Build(world, id);
+        }
+        world.Tick(Step);
+        var manager = stage.Manager!;
+        Assert.Equal(10, manager.listChars.Count);
+        manager.StartGame();
+
+        float finishedAt = -1f;
+
+        for (int i = 0; i < (int)(LevelSeconds / Step); i++)
+        {
+            world.Tick(Step);
+            if (finishedAt < 0 && manager.listCharsWon.Count > 0) finishedAt = i * Step;
+        }
+        var furthest = manager.listChars.Skip(1).Max(c => c.Transform.Position.Z);
+        output.WriteLine($"{id}: {manager.listCharsWon.Count} bots finished, the first after {finishedAt:0.0} s; furthest z {furthest:0}");
+        Assert.NotEmpty(manager.listCharsWon);
+        Assert.DoesNotContain(stage.Player, manager.listCharsWon);
+    }
+}

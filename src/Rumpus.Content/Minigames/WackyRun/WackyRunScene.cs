@@ -30,6 +30,8 @@ public static class WackyRunScene
     /// <summary>Units per frame of the flight from the intro pose down to the player.</summary>
     public const float StartFlightSpeed = 9f;
     public const float PoseBlend = 0.05f;
+    /// <summary>The course stays clear for a few traps ahead and fades into the sky beyond.</summary>
+    public const float FogStart = 220f, FogEnd = 900f;
 
     public static void Register(World world) => world.Scenes.Register(Name, () => Build(world));
 
@@ -52,7 +54,10 @@ public static class WackyRunScene
             var sky = WackyRunTheme.Of(0, 0).Sky;
             var plan = WackyRunMaps.Plan(manager.Object.Name);
             if (plan != null) sky = plan.Theme.Sky;
-            RenderSettings.Of(world).ClearColor = sky;
+            var look = RenderSettings.Of(world);
+            look.ClearColor = sky;
+            look.FogStart = FogStart;
+            look.FogEnd = FogEnd;
             player.Transform.Position = manager.nodes_Start.Length > 0 ? manager.nodes_Start[0].Position : Vector3.Zero;
             // Until the gameplay form takes the player in, the scene does: the player is always entry 0.
             manager.listChars.Insert(0, player);

@@ -89,9 +89,6 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Emitting, or particles still alive.</summary>
     public bool IsAlive => _emitting || _count > 0;
 
-    /// <summary>Seconds into the current emission cycle.</summary>
-    public float CycleTime => _cycleTime;
-
 
     public override void OnEnable()
     {

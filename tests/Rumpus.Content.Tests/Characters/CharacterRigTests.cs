@@ -54,6 +54,7 @@ public class CharacterRigTests
         yield return ("character", CharacterAnimations.CreateController());
         yield return ("chaser", GiantAnimations.CreateChaserController());
         yield return ("slam", GiantAnimations.CreateSlamController());
+        yield return ("slap", GiantAnimations.CreateSlapController());
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public static class AnimDemo
     public const string Name = "Demo_Anim";
 
     private const int Columns = 4;
-    private const float ColumnSpacing = 16f;
+    private const float ColumnSpacing = 14f;
     private const float RowSpacing = 22f;
     private const float GiantHeight = 40f;
 

@@ -12,6 +12,7 @@ public static class DemoCatalog
         NavDemo.Register(world);
         UiDemo.Register(world);
         PopupGallery.Register(world);
+        AnimDemo.Register(world);
     }
 
     public static string SceneOf(string demo) => demo switch
@@ -20,6 +21,7 @@ public static class DemoCatalog
         "nav" => NavDemo.Name,
         "ui" => UiDemo.Name,
         "popups" => PopupGallery.Name,
+        "anim" => AnimDemo.Name,
         _ => TestScene.Name,
     };
 }

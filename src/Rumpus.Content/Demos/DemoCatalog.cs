@@ -12,6 +12,7 @@ public static class DemoCatalog
         NavDemo.Register(world);
         UiDemo.Register(world);
         PopupGallery.Register(world);
+        EffectsDemo.Register(world);
         AnimDemo.Register(world);
     }
 
@@ -21,6 +22,7 @@ public static class DemoCatalog
         "nav" => NavDemo.Name,
         "ui" => UiDemo.Name,
         "popups" => PopupGallery.Name,
+        "effects" => EffectsDemo.Name,
         "anim" => AnimDemo.Name,
         _ => TestScene.Name,
     };

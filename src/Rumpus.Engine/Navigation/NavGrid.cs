@@ -17,6 +17,9 @@ public sealed partial class NavGrid
     private readonly float[] _heights;
     private readonly bool[] _staticWalkable;
     private readonly byte[] _links;
+    // Baked walkable and not carved: the one flag the search reads per cell.
+    private readonly bool[] _open;
+    private readonly int[] _offsets = new int[8];
     private readonly int[] _walkableCells;
     private NavPathfinder? _pathfinder;
 
@@ -32,6 +35,8 @@ public sealed partial class NavGrid
         _staticWalkable = staticWalkable;
         _links = new byte[width * depth];
         _carveCounts = new int[width * depth];
+        _open = (bool[])staticWalkable.Clone();
+        for (int d = 0; d < 8; d++) _offsets[d] = DirZ[d] * width + DirX[d];
         int count = 0;
         for (int i = 0; i < staticWalkable.Length; i++)
             if (staticWalkable[i]) count++;
@@ -105,17 +110,31 @@ public sealed partial class NavGrid
 
     internal float HeightAt(int index) => _heights[index];
 
-    internal bool IsOpen(int index) => _staticWalkable[index] && _carveCounts[index] == 0;
+    internal bool IsOpen(int index) => _open[index];
 
-    /// <summary>True when a move from the cell in direction <paramref name="dir"/> is allowed now (no corner cutting).</summary>
-    internal bool CanMove(int x, int z, int dir)
+    /// <summary>The cell a move in direction <paramref name="dir"/> leads to.</summary>
+    internal int Neighbour(int index, int dir) => index + _offsets[dir];
+
+    /// <summary>True when a move from the cell in direction <paramref name="dir"/> is allowed now.</summary>
+    internal bool CanMove(int index, int dir) => (OpenMoves(index) & (1 << dir)) != 0;
+
+    /// <summary>
+    /// Bit d set when the move in direction d is allowed now: linked at bake, the target open and,
+    /// for a diagonal, both straight moves it passes between open too (no corner cutting).
+    /// </summary>
+    internal int OpenMoves(int index)
     {
-        int index = z * Width + x;
-        if ((_links[index] & (1 << dir)) == 0) return false;
-        int dx = DirX[dir], dz = DirZ[dir];
-        if (!IsOpen(index + dz * Width + dx)) return false;
-        if (dir < 4) return true;
-        return IsOpen(index + dx) && IsOpen(index + dz * Width);
+        int links = _links[index];
+        if (links == 0) return 0;
+        // Link bits exist only for neighbours inside the grid, so these offsets stay in range.
+        int moves = 0;
+        for (int d = 0; d < 4; d++)
+            if ((links & (1 << d)) != 0 && _open[index + _offsets[d]]) moves |= 1 << d;
+        if ((links & 0x10) != 0 && (moves & 0b0101) == 0b0101 && _open[index + _offsets[4]]) moves |= 0x10;
+        if ((links & 0x20) != 0 && (moves & 0b1001) == 0b1001 && _open[index + _offsets[5]]) moves |= 0x20;
+        if ((links & 0x40) != 0 && (moves & 0b0110) == 0b0110 && _open[index + _offsets[6]]) moves |= 0x40;
+        if ((links & 0x80) != 0 && (moves & 0b1010) == 0b1010 && _open[index + _offsets[7]]) moves |= 0x80;
+        return moves;
     }
 
     // Static part of each move: all cells it touches are baked walkable and within one step of each other.

@@ -91,13 +91,13 @@ public sealed class NavMeshAgent : Behaviour
         return onMesh;
     }
 
-    protected internal override void OnDisable()
+    public override void OnDisable()
     {
         Velocity = Vector3.Zero;
         _speedNow = 0;
     }
 
-    protected internal override void FixedUpdate()
+    public override void FixedUpdate()
     {
         var grid = NavMesh.For(World);
         if (_hasDestination && grid != null && (grid != _plannedGrid || grid.Version != _plannedVersion)) Plan(grid);

@@ -53,16 +53,16 @@ public sealed class NavMeshObstacle : Behaviour
         }
     }
 
-    protected internal override void OnEnable()
+    public override void OnEnable()
     {
         if (_carve) Apply();
     }
 
-    protected internal override void OnDisable() => Remove();
+    public override void OnDisable() => Remove();
 
-    protected internal override void OnDestroy() => Remove();
+    public override void OnDestroy() => Remove();
 
-    protected internal override void FixedUpdate()
+    public override void FixedUpdate()
     {
         if (_carving && Vector3.DistanceSquared(Transform.Position, _carvedAt) > MoveThreshold * MoveThreshold) Apply();
     }

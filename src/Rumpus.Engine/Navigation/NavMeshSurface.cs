@@ -31,9 +31,9 @@ public sealed class NavMeshSurface : Behaviour
         AgentHeight = AgentHeight,
     };
 
-    protected internal override void OnEnable() => World.GetOrAddSystem<NavMeshSystem>().Register(this);
+    public override void OnEnable() => World.GetOrAddSystem<NavMeshSystem>().Register(this);
 
-    protected internal override void OnDisable() => World.GetSystem<NavMeshSystem>()?.Unregister(this);
+    public override void OnDisable() => World.GetSystem<NavMeshSystem>()?.Unregister(this);
 
     /// <summary>Bakes now and installs the grid (after moving level pieces, say).</summary>
     public NavGrid Bake()

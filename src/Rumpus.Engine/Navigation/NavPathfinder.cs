@@ -15,8 +15,8 @@ internal sealed class NavPathfinder
     private readonly NavGrid _grid;
     private readonly float[] _cost;
     private readonly int[] _parent;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
+    // Per cell: _search when reached this search, _search + 1 when expanded; older values mean unseen.
+    private readonly int[] _stamp;
     private readonly NavOpenList _open;
     private readonly List<int> _cells = new();
     private int _search;
@@ -27,8 +27,7 @@ internal sealed class NavPathfinder
         int n = grid.Width * grid.Depth;
         _cost = new float[n];
         _parent = new int[n];
-        _seen = new int[n];
-        _closed = new int[n];
+        _stamp = new int[n];
         _open = new NavOpenList(Math.Min(n, 4096));
     }
 
@@ -63,10 +62,11 @@ internal sealed class NavPathfinder
     {
         NextSearch();
         int width = _grid.Width;
+        int seen = _search, closed = _search + 1;
         _open.Clear();
         _cost[startCell] = 0;
         _parent[startCell] = startCell;
-        _seen[startCell] = _search;
+        _stamp[startCell] = seen;
         float bestH = Heuristic(startCell % width, startCell / width, ex, ez);
         int best = startCell;
         _open.Push(startCell, bestH * HeuristicWeight);
@@ -74,26 +74,26 @@ internal sealed class NavPathfinder
         while (_open.Count > 0)
         {
             int cell = _open.Pop();
-            if (_closed[cell] == _search) continue;
-            _closed[cell] = _search;
+            if (_stamp[cell] == closed) continue;
+            _stamp[cell] = closed;
             expanded++;
             if (cell == goalCell) { best = cell; break; }
-            int x = cell % width, z = cell / width;
+            int z = cell / width, x = cell - z * width;
             float h = Heuristic(x, z, ex, ez);
             if (h < bestH) { bestH = h; best = cell; }
             float cost = _cost[cell];
-            for (int d = 0; d < 8; d++)
+            for (int moves = _grid.OpenMoves(cell); moves != 0; moves &= moves - 1)
             {
-                if (!_grid.CanMove(x, z, d)) continue;
-                int nx = x + NavGrid.DirX[d], nz = z + NavGrid.DirZ[d];
-                int next = nz * width + nx;
-                if (_closed[next] == _search) continue;
+                int d = BitOperations.TrailingZeroCount(moves);
+                int next = _grid.Neighbour(cell, d);
+                int stamp = _stamp[next];
+                if (stamp == closed) continue;
                 float g = cost + (d < 4 ? 1f : Diagonal);
-                if (_seen[next] == _search && g >= _cost[next]) continue;
-                _seen[next] = _search;
+                if (stamp == seen && g >= _cost[next]) continue;
+                _stamp[next] = seen;
                 _cost[next] = g;
                 _parent[next] = cell;
-                _open.Push(next, g + Heuristic(nx, nz, ex, ez) * HeuristicWeight);
+                _open.Push(next, g + Heuristic(x + NavGrid.DirX[d], z + NavGrid.DirZ[d], ex, ez) * HeuristicWeight);
             }
         }
         LastExpanded = expanded;
@@ -101,6 +101,7 @@ internal sealed class NavPathfinder
     }
 
     // String pulling: keep a corner only where the straight line from the last kept corner is blocked.
+    // Only the cells where the grid path turns (and its end) are tried, since between them it runs straight.
     private void Smooth(Vector3 from, Vector3 to, List<Vector3> into)
     {
         int last = _cells.Count - 1;
@@ -111,14 +112,33 @@ internal sealed class NavPathfinder
             return;
         }
         var anchor = from;
-        for (int k = 2; k <= last; k++)
+        int anchorAt = 0, clearTo = 0;
+        for (int k = 1; k <= last; k++)
         {
-            if (_grid.HasLineOfSight(anchor, PointAt(k, from, to))) continue;
-            anchor = PointAt(k - 1, from, to);
-            into.Add(anchor);
+            if (k < last && !TurnsAt(k)) continue;
+            var point = PointAt(k, from, to);
+            if (_grid.HasLineOfSight(anchor, point)) { clearTo = k; continue; }
+            if (clearTo != anchorAt)
+            {
+                anchor = PointAt(clearTo, from, to);
+                anchorAt = clearTo;
+                into.Add(anchor);
+                if (_grid.HasLineOfSight(anchor, point)) { clearTo = k; continue; }
+            }
+            // The straight run is not clear from the anchor (an off-centre start): pull cell by cell.
+            for (int m = clearTo + 1; m <= k; m++)
+            {
+                if (anchorAt == m - 1 || _grid.HasLineOfSight(anchor, PointAt(m, from, to))) continue;
+                anchor = PointAt(m - 1, from, to);
+                anchorAt = m - 1;
+                into.Add(anchor);
+            }
+            clearTo = k;
         }
         into.Add(to);
     }
+
+    private bool TurnsAt(int k) => _cells[k] - _cells[k - 1] != _cells[k + 1] - _cells[k];
 
     private Vector3 PointAt(int k, Vector3 from, Vector3 to)
     {
@@ -136,9 +156,9 @@ internal sealed class NavPathfinder
 
     private void NextSearch()
     {
-        if (++_search != int.MaxValue) return;
-        Array.Clear(_seen);
-        Array.Clear(_closed);
-        _search = 1;
+        _search += 2;
+        if (_search < int.MaxValue - 2) return;
+        Array.Clear(_stamp);
+        _search = 2;
     }
 }

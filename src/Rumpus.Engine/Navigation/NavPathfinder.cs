@@ -101,7 +101,8 @@ internal sealed class NavPathfinder
     }
 
     // String pulling: keep a corner only where the straight line from the last kept corner is blocked.
-    // Only the cells where the grid path turns (and its end) are tried, since between them it runs straight.
+    // Only the cells where the grid path turns (and its end) are tried, since between them it runs
+    // straight; when one is hidden, the last visible cell before it is found by bisection.
     private void Smooth(Vector3 from, Vector3 to, List<Vector3> into)
     {
         int last = _cells.Count - 1;
@@ -116,26 +117,25 @@ internal sealed class NavPathfinder
         for (int k = 1; k <= last; k++)
         {
             if (k < last && !TurnsAt(k)) continue;
-            var point = PointAt(k, from, to);
-            if (_grid.HasLineOfSight(anchor, point)) { clearTo = k; continue; }
-            if (clearTo != anchorAt)
+            while (!_grid.HasLineOfSight(anchor, PointAt(k, from, to)))
             {
-                anchor = PointAt(clearTo, from, to);
-                anchorAt = clearTo;
+                // clearTo is visible from the anchor and k is not: find where the view ends.
+                int lo = Math.Max(clearTo, anchorAt + 1), hi = k;
+                while (hi - lo > 1)
+                {
+                    int mid = (lo + hi) >> 1;
+                    if (_grid.HasLineOfSight(anchor, PointAt(mid, from, to))) lo = mid;
+                    else hi = mid;
+                }
+                anchorAt = lo;
+                anchor = PointAt(lo, from, to);
                 into.Add(anchor);
-                if (_grid.HasLineOfSight(anchor, point)) { clearTo = k; continue; }
-            }
-            // The straight run is not clear from the anchor (an off-centre start): pull cell by cell.
-            for (int m = clearTo + 1; m <= k; m++)
-            {
-                if (anchorAt == m - 1 || _grid.HasLineOfSight(anchor, PointAt(m, from, to))) continue;
-                anchor = PointAt(m - 1, from, to);
-                anchorAt = m - 1;
-                into.Add(anchor);
+                if (anchorAt == k - 1) break;   // neighbours: the grid move itself is the way
+                clearTo = anchorAt;
             }
             clearTo = k;
         }
-        into.Add(to);
+        if (anchorAt != last) into.Add(to);
     }
 
     private bool TurnsAt(int k) => _cells[k] - _cells[k - 1] != _cells[k + 1] - _cells[k];

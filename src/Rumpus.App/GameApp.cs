@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Rumpus.Engine;
 using Rumpus.Engine.Diagnostics;
+using Rumpus.Engine.Storage;
 
 namespace Rumpus.App;
 
@@ -12,47 +13,62 @@ public static class GameApp
     public static int Run(AppOptions options)
     {
         var report = new RunReport();
+        var console = new ConsoleLogSink();
         Log.AddSink(report);
-        var console = new ConsoleSink();
         Log.AddSink(console);
         var stopwatch = Stopwatch.StartNew();
+        var folder = DataFolder.Resolve(options.DataDir);
+        RotatingFileLogSink? file = null;
+        try
+        {
+            Directory.CreateDirectory(folder.Path);
+            file = new RotatingFileLogSink(folder.LogFile);
+            Log.AddSink(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"No log file in '{folder.Path}': {ex.Message}");
+        }
+
         var world = new World(options.Seed);
         world.ScreenWidth = options.Width;
         world.ScreenHeight = options.Height;
+        using var store = SqliteKeyValueStore.Open(folder);
+        var session = new ContentSetup(world, options, folder, store, report);
+        int exit = 0;
         try
         {
-            var scene = ContentSetup.Register(world, options);
-            world.Scenes.Load(scene);
-            if (options.Headless) RunHeadless(world, options);
-            else if (!WindowLoop.Run(world, options)) return 1;
+            if (options.Headless)
+            {
+                session.LoadFirstScene(world);
+                RunHeadless(world, options, session);
+            }
+            else if (!WindowLoop.Run(world, options, session.LoadFirstScene, folder.Path, session))
+            {
+                exit = 1;
+            }
             world.NotifyApplicationQuit();
         }
         catch (Exception ex)
         {
             Log.Exception("Game loop", ex);
+            exit = 1;
         }
         finally
         {
+            session.Finish();
             if (options.ReportPath != null) report.Save(options.ReportPath, world, stopwatch.Elapsed.TotalSeconds);
             Log.RemoveSink(console);
             Log.RemoveSink(report);
+            if (file != null) { Log.RemoveSink(file); file.Dispose(); }
         }
-        return 0;
+        return exit;
     }
 
-    private static void RunHeadless(World world, AppOptions options)
+    private static void RunHeadless(World world, AppOptions options, ContentSetup session)
     {
         double limit = options.Seconds ?? double.PositiveInfinity;
-        while (!world.QuitRequested && world.Clock.UnscaledTimeAsDouble < limit - 1e-9)
+        while (!world.QuitRequested && !session.IsDone && world.Clock.UnscaledTimeAsDouble < limit - 1e-9)
             world.Tick(HeadlessFrameSeconds);
-    }
-
-    private sealed class ConsoleSink : ILogSink
-    {
-        public void Write(LogLevel level, string message)
-        {
-            var writer = level == LogLevel.Error ? Console.Error : Console.Out;
-            writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
-        }
     }
 }

@@ -1,14 +1,69 @@
 using Rumpus.Engine;
+using Rumpus.Engine.Audio;
 using Rumpus.Engine.Diagnostics;
+using Rumpus.Raylib;
+using Rumpus.Raylib.Audio;
 
 namespace Rumpus.App;
 
 /// <summary>The windowed loop: polls the window, ticks the world at the real frame time, draws.</summary>
 public static class WindowLoop
 {
-    public static bool Run(World world, AppOptions options)
+    public static bool Run(World world, AppOptions options, Action<World> loadFirstScene, string screenshotFolder, ContentSetup session)
     {
-        Log.Error("The window backend is not wired yet; run with --headless");
-        return false;
+        RaylibWindow window;
+        try
+        {
+            window = new RaylibWindow(world.Clock, options.Width, options.Height, options.Fullscreen);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception("Opening the window (is there a display? try --headless)", ex);
+            return false;
+        }
+        using (window)
+        using (var renderer = new RaylibRenderer(world))
+        using (var audio = new RaylibAudioBackend())
+        {
+            world.AddSystem(new AudioSystem(audio));
+            world.AddSystem(renderer);
+            world.Input = new RaylibInput();
+            bool focused = true;
+            bool shotTaken = false;
+            double limit = options.Seconds ?? double.PositiveInfinity;
+            window.BeginFrame(world);
+            window.EndFrame();
+            loadFirstScene(world);
+            while (!window.ShouldClose && !world.QuitRequested && !session.IsDone && world.Clock.UnscaledTimeAsDouble < limit)
+            {
+                window.BeginFrame(world);
+                world.Tick(window.FrameSeconds);
+                bool last = world.Clock.UnscaledTimeAsDouble >= limit;
+                if (options.ScreenshotPath != null && !shotTaken
+                    && ((options.ScreenshotAt is { } at && world.Clock.UnscaledTimeAsDouble >= at) || (options.ScreenshotAt is null && last)))
+                {
+                    shotTaken = Screenshot.Save(options.ScreenshotPath);
+                }
+                if (world.Input.IsKeyPressed(Key.F12))
+                    Screenshot.Save(Path.Combine(screenshotFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+                if (world.Input.IsKeyPressed(Key.F11)) window.ToggleFullscreen();
+                window.EndFrame();
+
+                bool nowFocused = RaylibInput.IsFocused;
+                if (nowFocused != focused)
+                {
+                    focused = nowFocused;
+                    world.NotifyApplicationPause(!focused);
+                }
+            }
+            if (options.ScreenshotPath != null && !shotTaken)
+            {
+                window.BeginFrame(world);
+                world.Tick(0);
+                Screenshot.Save(options.ScreenshotPath);
+                window.EndFrame();
+            }
+        }
+        return true;
     }
 }

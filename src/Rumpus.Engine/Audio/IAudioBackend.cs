@@ -10,6 +10,9 @@ public interface IAudioBackend : IDisposable
     /// <summary>False when no device could be opened; the backend then plays silently.</summary>
     bool IsDeviceReady { get; }
 
+    /// <summary>Loads the clip now (start-up) rather than when its first voice is made (mid-game).</summary>
+    void Preload(AudioClip clip);
+
     int CreateVoice(AudioClip clip);
     void DestroyVoice(int voice);
 

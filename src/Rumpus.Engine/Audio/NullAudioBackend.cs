@@ -40,6 +40,8 @@ public sealed class NullAudioBackend : IAudioBackend
         }
     }
 
+    public void Preload(AudioClip clip) { }
+
     public int CreateVoice(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);

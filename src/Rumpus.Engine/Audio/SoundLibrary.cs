@@ -49,8 +49,18 @@ public sealed class SoundLibrary
     {
         var watch = Stopwatch.StartNew();
         var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        void Put(AudioClip clip) => clips.Add(clip.Name, clip);
+        AudioClip? music = null;
+        // The music is the longest job by far: build it beside the effects.
+        Parallel.Invoke(() => music = MusicTrack.Build(Music), () => AddEffects(clips));
+        clips.Add(Music, music!);
+        watch.Stop();
+        Log.Info($"Sound library: {clips.Count} clips synthesised in {watch.Elapsed.TotalMilliseconds:0} ms.");
+        return new SoundLibrary(clips, watch.Elapsed);
+    }
 
+    private static void AddEffects(Dictionary<string, AudioClip> clips)
+    {
+        void Put(AudioClip clip) => clips.Add(clip.Name, clip);
         var pop = SoundEffects.Pop(Pop);
         var lastTick = SoundEffects.CountdownLastTick(CountdownLastTick);
         Put(SoundEffects.Click(Click));
@@ -70,11 +80,6 @@ public sealed class SoundLibrary
         Put(SoundEffects.Cheer(Cheer));
         Put(SoundEffects.GiftOpen(GiftOpen, pop));
         Put(SoundEffects.SpinTick(SpinTick));
-        Put(MusicTrack.Build(Music));
-
-        watch.Stop();
-        Log.Info($"Sound library: {clips.Count} clips synthesised in {watch.Elapsed.TotalMilliseconds:0} ms.");
-        return new SoundLibrary(clips, watch.Elapsed);
     }
 
     /// <summary>The clip called <paramref name="name"/>, or null (with a warning naming it) when there is none.</summary>

@@ -13,6 +13,9 @@ public sealed class Routine
     private Routine? _awaited;
     internal int LastSteppedFrame = -1;
 
+    // Six frames of 1/60 s add up to a hair under 0.1 s in doubles; a wait of 0.1 s must still end on the sixth.
+    private const double TimeTolerance = 1e-6;
+
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
@@ -35,8 +38,8 @@ public sealed class Routine
     {
         switch (_waitKind)
         {
-            case WaitKind.GameSeconds: return clock.TimeAsDouble >= _resumeAt;
-            case WaitKind.RealSeconds: return clock.UnscaledTimeAsDouble >= _resumeAt;
+            case WaitKind.GameSeconds: return clock.TimeAsDouble >= _resumeAt - TimeTolerance;
+            case WaitKind.RealSeconds: return clock.UnscaledTimeAsDouble >= _resumeAt - TimeTolerance;
             case WaitKind.Until: return Evaluate(_condition!, true);
             case WaitKind.While: return !Evaluate(_condition!, false);
             default: return _awaited is null || _awaited.IsDone;

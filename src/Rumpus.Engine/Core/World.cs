@@ -313,7 +313,7 @@ public sealed partial class World
             var t = _tasks[i];
             if (t.IsDone || t.IsCancelled) continue;
             if (t.Owner != null && t.Owner.IsDestroyed) { t.Cancel(); continue; }
-            if (t.DueAt > now) continue;
+            if (t.DueAt > now + 1e-6) continue;
             t.IsDone = true;
             try { t.Action(); }
             catch (Exception ex) { Log.Exception($"Delayed task of '{t.Owner?.Name}'", ex); }

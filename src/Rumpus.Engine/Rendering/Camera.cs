@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Rumpus.Engine.Rendering;
 
-public enum CameraClearFlags { SolidColor, DepthOnly }
+/// <summary>What a camera clears before drawing: its colour and depth, or nothing (it draws over earlier cameras).</summary>
+public enum CameraClearFlags { SolidColor, None }
 
 /// <summary>
 /// A perspective camera looking along its object's forward (+Z). Cameras draw in order of

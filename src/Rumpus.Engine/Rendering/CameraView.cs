@@ -52,6 +52,16 @@ public readonly struct CameraView
             0f, 0f, -2f * far * near / (far - near), 0f);
     }
 
+    /// <summary>True when a sphere may be seen (it is not wholly outside the view pyramid); used to skip drawing.</summary>
+    public bool MaySee(Vector3 center, float radius)
+    {
+        Vector3 v = Vector3.Transform(center, View);
+        if (v.Z + radius < Near || v.Z - radius > Far) return false;
+        float ty = MathF.Tan(FieldOfView * MathF.PI / 360f), tx = ty * Aspect;
+        float kx = 1f / MathF.Sqrt(1f + tx * tx), ky = 1f / MathF.Sqrt(1f + ty * ty);
+        return (MathF.Abs(v.X) - tx * v.Z) * kx <= radius && (MathF.Abs(v.Y) - ty * v.Z) * ky <= radius;
+    }
+
     /// <summary>
     /// Pixel position of a world point (origin bottom-left) and its depth in z.
     /// A point behind the camera has a negative z and mirrored x, y.

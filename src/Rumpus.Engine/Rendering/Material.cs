@@ -10,7 +10,7 @@ public sealed class Material
     public Color Emission { get; set; } = Color.Black;
     /// <summary>Skips lighting (sprites, effects, shadows); fog still applies.</summary>
     public bool Unlit { get; set; }
-    /// <summary>Draws a dark inverted-hull outline around the mesh.</summary>
+    /// <summary>Draws a dark inverted-hull outline around the mesh (opaque meshes only).</summary>
     public bool Outline { get; set; }
     public Color OutlineColor { get; set; } = new(0.08f, 0.06f, 0.1f);
     /// <summary>Outline thickness in pixels of a 960-pixel-high screen (scaled with the window).</summary>

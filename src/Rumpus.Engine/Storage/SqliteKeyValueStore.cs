@@ -73,8 +73,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
                 DefaultTimeout = BusyTimeoutSeconds,
             }.ToString());
             connection.Open();
-            Prepare(connection);
+            // Read before anything writes, so a file that is not our store is left byte for byte.
             var values = Load(connection);
+            Prepare(connection);
             Log.Info($"Key-value store: opened {filePath} ({values.Count} keys).");
             return new SqliteKeyValueStore(filePath, fileLock, connection, values);
         }
@@ -186,6 +187,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private static MemoryKeyValueStore Load(SqliteConnection connection)
     {
         var values = new MemoryKeyValueStore();
+        if (Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'kv'") == "0") return values;
         using var select = connection.CreateCommand();
         select.CommandText = "SELECT key, value FROM kv";
         using var reader = select.ExecuteReader();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rumpus.Engine.Diagnostics;
+using Rumpus.Engine.Rendering;
 
 namespace Rumpus.Engine.Tweening;
 
@@ -36,6 +37,10 @@ public readonly struct Tween : ITweenHandle, IEquatable<Tween>
     /// <summary>Tweens a 4-vector (an RGBA colour, say) from its current value to <paramref name="endValue"/>.</summary>
     public static Tween To(Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration) =>
         To<Vector4, Vector4Interpolator>(getter, setter, endValue, duration);
+
+    /// <summary>Tweens a colour, alpha included, from its current value to <paramref name="endValue"/>.</summary>
+    public static Tween To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        To<Color, ColorInterpolator>(getter, setter, endValue, duration);
 
     /// <summary>Turns a rotation along the shortest arc to <paramref name="endValue"/>.</summary>
     public static Tween To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>

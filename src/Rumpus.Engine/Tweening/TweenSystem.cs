@@ -3,25 +3,20 @@ using Rumpus.Engine.Diagnostics;
 namespace Rumpus.Engine.Tweening;
 
 /// <summary>
-/// Runs every tween of a world once per frame, after the late updates and before drawing. Tweens made
-/// during a frame start ticking on the next one; killed tweens go back to a pool, so a game that
-/// keeps making tweens on events settles to no allocation.
+/// Runs every tween of a world once per frame, after the late updates and before drawing. A tween made in
+/// an update ticks in the same frame's tween phase; one made by a tween callback waits for the next.
+/// Killed tweens go back to a pool, so a game that keeps making tweens on events settles to no allocation.
 /// </summary>
-public sealed class TweenSystem
+public sealed class TweenSystem : IWorldSystem
 {
     /// <summary>The ease a new tween gets.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
 
-    [ThreadStatic] private static TweenSystem? t_current;
-
     private readonly List<TweenCore> _active = new();
     private readonly Dictionary<Type, Stack<TweenCore>> _pools = new();
 
-    /// <summary>The system that <see cref="Tween.To(Func{float}, Action{float}, float, float)"/> and friends use.</summary>
-    public static TweenSystem Current => t_current ??= new TweenSystem();
-
-    /// <summary>Makes this the system new tweens join.</summary>
-    public void MakeCurrent() => t_current = this;
+    /// <summary>The tween system of <see cref="World.Current"/>, added on first use.</summary>
+    public static TweenSystem Current => World.Current.GetOrAddSystem<TweenSystem>();
 
     /// <summary>Top-level tweens and sequences alive now (playing, paused or waiting to be removed).</summary>
     public int ActiveCount
@@ -47,13 +42,19 @@ public sealed class TweenSystem
     }
 
     /// <summary>Advances every playing tween by game time or, for tweens set to unscaled update, real time.</summary>
-    public void Frame(float deltaTime, float unscaledDeltaTime)
+    public void TweenPhase(float deltaTime, float unscaledDeltaTime)
     {
         int count = _active.Count; // tweens made during this frame wait for the next
         for (int i = 0; i < count; i++)
         {
             TweenCore tween = _active[i];
             if (tween.IsKilled || tween.Parent is not null || !tween.IsPlaying || tween.IsComplete) continue;
+            if (IsGone(tween.Target))
+            {
+                // Its object was destroyed: nothing left to animate.
+                tween.Kill(complete: false);
+                continue;
+            }
             try
             {
                 tween.Advance(tween.IgnoreTimeScale ? unscaledDeltaTime : deltaTime);
@@ -103,6 +104,9 @@ public sealed class TweenSystem
         }
         return false;
     }
+
+    private static bool IsGone(object? target) =>
+        target is Component { IsDestroyed: true } || target is SceneObject { IsDestroyed: true };
 
     internal T Rent<T>() where T : TweenCore, new()
     {

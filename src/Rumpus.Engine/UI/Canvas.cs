@@ -35,7 +35,11 @@ public sealed class Canvas : Behaviour
         if (rect.SizeDelta != size || rect.Pivot != new Vector2(0.5f)) { rect.Pivot = new Vector2(0.5f); rect.SizeDelta = size; }
         var wanted = new Vector3(screenWidth * 0.5f, screenHeight * 0.5f, 0f);
         if (Transform.Position != wanted) Transform.Position = wanted;
-        var wantedScale = new Vector3(scale, scale, 1f);
+        // A canvas under a scaled parent (another canvas, say) still ends up at the screen's scale.
+        var parentScale = Transform.Parent?.LossyScale ?? Vector3.One;
+        var wantedScale = new Vector3(scale / NonZero(parentScale.X), scale / NonZero(parentScale.Y), 1f);
         if (Transform.LocalScale != wantedScale) Transform.LocalScale = wantedScale;
     }
+
+    private static float NonZero(float v) => v == 0f ? 1f : v;
 }

@@ -38,6 +38,12 @@ public sealed class Image : Graphic
         if (PreserveAspect && Sprite != null) rect = FitAspect(rect, (float)Sprite.Width / Sprite.Height);
         var target = context.ToPainter(rect);
         var painter = context.Painter;
+        float degrees = ScreenRotationDegrees();
+        if (degrees != 0f && Type == ImageType.Simple && painter is IRotatingCanvasPainter rotating)
+        {
+            rotating.DrawTextureRotated(Sprite, target, color, Rect.Unit, degrees, context.ToPainter(RectTransform.ScreenPosition));
+            return;
+        }
         if (Type == ImageType.Filled)
         {
             if (_fillAmount > 0f) painter.DrawFilled(Sprite, target, color, FillMethod, FillOrigin, _fillAmount, FillClockwise);

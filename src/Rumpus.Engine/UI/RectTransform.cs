@@ -139,15 +139,9 @@ public sealed class RectTransform : Component
     {
         var local = Transform.LocalPosition;
         var current = new Vector2(local.X, local.Y);
-        if (!_placed)
+        if (!_placed || current != _writtenLocal)
         {
             _placed = true;
-            _anchoredPosition = current - AnchorReference();
-            _writtenLocal = current;
-            return;
-        }
-        if (current != _writtenLocal)
-        {
             _anchoredPosition = current - AnchorReference();
             _writtenLocal = current;
             return;

@@ -36,14 +36,14 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Interactable, enabled, active, and no enclosing group turns interaction off.</summary>
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && UiHierarchy.GroupsAllowInteraction(Transform);
 
-    public virtual void OnPointerDown(PointerEventData e)
+    public void OnPointerDown(PointerEventData e)
     {
         if (!IsInteractable()) return;
         if (!_scaling) _restScale = Transform.LocalScale;
         _pressed = true;
     }
 
-    public virtual void OnPointerUp(PointerEventData e) => _pressed = false;
+    public void OnPointerUp(PointerEventData e) => _pressed = false;
 
     public override void OnDisable()
     {

@@ -22,9 +22,6 @@ public sealed class UiEventSystem
     private object? _selected;
     private bool _pressing;
     private Vector2 _lastPosition;
-    private int _hoverFrame = -1;
-    private Vector2 _hoverPosition;
-    private SceneObject? _hovered;
 
     internal UiEventSystem(UiSystem ui) => _ui = ui;
 
@@ -32,13 +29,10 @@ public sealed class UiEventSystem
     public float DragThreshold = 10f;
 
     /// <summary>Whether the pointer is over a raycast target of any canvas now.</summary>
-    public bool IsPointerOverUI => Hovered(_ui.PointerPosition()) != null;
+    public bool IsPointerOverUI => _ui.Raycast(_ui.PointerPosition()) != null;
 
     /// <summary>Whether the current press began over the UI (steering ignores such presses until release).</summary>
     public bool PressStartedOverUI { get; private set; }
-
-    /// <summary>The object under the pointer at its current position.</summary>
-    public SceneObject? HoveredObject => Hovered(_ui.PointerPosition());
 
     /// <summary>The selected handler (a focused input field), or null.</summary>
     public object? Selected => _selected;
@@ -58,7 +52,7 @@ public sealed class UiEventSystem
         _data.Delta = position - _lastPosition;
         _data.Position = position;
         _lastPosition = position;
-        var hovered = Hovered(position);
+        var hovered = _ui.Raycast(position);
         _data.Hovered = hovered;
 
         if (wentDown || (held && !_pressing)) Press(hovered, position);
@@ -100,6 +94,11 @@ public sealed class UiEventSystem
         if (_click != null && ReferenceEquals(UiHierarchy.FindHandler<IPointerClickHandler>(hovered), _click))
             Call(_click, static (h, e) => h.OnPointerClick(e), "OnPointerClick");
         if (_data.Dragging && _endDrag != null) Call(_endDrag, static (h, e) => h.OnEndDrag(e), "OnEndDrag");
+        ClearPress();
+    }
+
+    private void ClearPress()
+    {
         _pressing = false;
         _data.Dragging = false;
         _data.PressTarget = null;
@@ -118,20 +117,18 @@ public sealed class UiEventSystem
     private static bool SameObject(object a, object? b) =>
         b != null && a is Component ca && b is Component cb && ReferenceEquals(ca.Object, cb.Object);
 
-    private SceneObject? Hovered(Vector2 position)
+    /// <summary>Forgets the press and the selection (their objects are going with the old scene).</summary>
+    internal void Reset()
     {
-        int frame = _ui.FrameStamp;
-        if (frame != _hoverFrame || position != _hoverPosition)
-        {
-            _hoverFrame = frame;
-            _hoverPosition = position;
-            _hovered = _ui.Raycast(position);
-        }
-        return _hovered;
+        ClearPress();
+        _data.Hovered = null;
+        _selected = null;
+        PressStartedOverUI = false;
     }
 
     private void Call<T>(T handler, Action<T, PointerEventData> call, string what)
     {
+        if (handler is Component { IsDestroyed: true }) return;
         try { call(handler, _data); }
         catch (Exception ex) { Log.Exception($"UI {what} on {(handler as Component)?.Object.Name}", ex); }
     }

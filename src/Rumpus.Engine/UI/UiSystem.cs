@@ -56,6 +56,8 @@ public sealed class UiSystem : IWorldSystem
     /// <summary>UI events come first in the frame, so behaviours' Update sees this frame's clicks.</summary>
     void IWorldSystem.EarlyFrame(float unscaledDeltaTime) => ProcessInput();
 
+    void IWorldSystem.SceneUnloading(string oldScene) => Events.Reset();
+
     /// <summary>Reads the world's pointer and delivers this frame's UI events.</summary>
     public void ProcessInput()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rumpus.Engine;
 
 namespace Rumpus.Game;
 
@@ -10,4 +11,6 @@ public sealed class CharSkin_Component
     /// <summary>Local Euler angles in degrees.</summary>
     public Vector3 rot_Skin;
     public Vector3 scale_Skin = Vector3.One;
+    /// <summary>The piece's template; none means nothing to attach.</summary>
+    public Prefab<Transform>? obj_3D;
 }

@@ -75,7 +75,7 @@ public class SoundLibraryTests
         try
         {
             Assert.Null(Library.Value.Get("no_such_sound"));
-            Assert.Contains(sink.Lines, l => l.StartsWith("Warning") && l.Contains("\"no_such_sound\""));
+            Assert.Contains(sink.Snapshot(), l => l.StartsWith("Warning") && l.Contains("\"no_such_sound\""));
         }
         finally { Log.RemoveSink(sink); }
     }

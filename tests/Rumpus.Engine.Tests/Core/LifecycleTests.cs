@@ -154,9 +154,16 @@ public class LifecycleTests
 
 internal sealed class ListSink : Rumpus.Engine.Diagnostics.ILogSink
 {
-    public readonly List<string> Lines = new();
+    private readonly List<string> _lines = new();
+
+    /// <summary>A copy taken under the lock: other test classes log from their own threads.</summary>
+    public List<string> Lines
+    {
+        get { lock (_lines) return new List<string>(_lines); }
+    }
+
     public void Write(Rumpus.Engine.Diagnostics.LogLevel level, string message)
     {
-        lock (Lines) Lines.Add($"{level}: {message}");
+        lock (_lines) _lines.Add($"{level}: {message}");
     }
 }

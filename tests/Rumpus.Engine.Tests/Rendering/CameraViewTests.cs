@@ -85,4 +85,14 @@ public class CameraViewTests
         Assert.Equal(-1f, near.Z / near.W, 3);
         Assert.Equal(1f, far.Z / far.W, 3);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 50f, 1f, true)]
+    [InlineData(0f, 0f, -5f, 1f, false)]     // behind
+    [InlineData(0f, 0f, 0f, 1f, true)]       // straddles the near plane
+    [InlineData(40f, 0f, 50f, 1f, false)]    // far off to the right
+    [InlineData(17f, 0f, 50f, 3f, true)]     // just over the right edge but its radius reaches in
+    [InlineData(0f, 0f, 600f, 50f, false)]   // past the far plane
+    public void Spheres_outside_the_view_are_skipped(float x, float y, float z, float r, bool seen) =>
+        Assert.Equal(seen, At(Vector3.Zero, Quaternion.Identity).MaySee(new Vector3(x, y, z), r));
 }

@@ -51,6 +51,23 @@ public class TweenControlTests : IDisposable
     }
 
     [Fact]
+    public void Delayed_call_runs_once_after_its_time_and_kill_all_cancels_it()
+    {
+        int calls = 0;
+        Tween.Delay(0.5f, () => calls++);
+        _f.Step(29);
+        Assert.Equal(0, calls);
+        _f.Step(31);
+        Assert.Equal(1, calls);
+
+        var cancelled = Tween.Delay(0.5f, () => calls++);
+        _f.System.KillAll();
+        _f.Step(60);
+        Assert.Equal(1, calls);
+        Assert.False(cancelled.IsActive);
+    }
+
+    [Fact]
     public void Pause_play_rewind_restart_and_complete()
     {
         _value = 0f;
@@ -105,6 +122,7 @@ public class TweenControlTests : IDisposable
         float other = 0f;
         var second = Tween.To(() => other, v => other = v, 1f, 1f);
         Assert.Equal(0, _f.System.PooledCount); // the pooled object was reused
+        Assert.Equal(1, _f.System.ActiveCount);
         first.Kill();
         first.Pause();
         Assert.True(second.IsPlaying);

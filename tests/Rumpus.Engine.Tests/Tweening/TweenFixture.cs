@@ -3,24 +3,25 @@ using Rumpus.Engine.Tweening;
 
 namespace Rumpus.Engine.Tests.Tweening;
 
-/// <summary>A fresh tween system made current for the test, a frame stepper and the log lines it wrote.</summary>
+/// <summary>A fresh world with its tween system, a tween-phase stepper and the log lines the test wrote.</summary>
 public sealed class TweenFixture : IDisposable, ILogSink
 {
     public const float Frame = 1f / 60f;
 
-    public readonly TweenSystem System = new();
+    public readonly World World = new(1);
+    public readonly TweenSystem System;
     public readonly List<string> Logged = new();
 
     public TweenFixture()
     {
-        System.MakeCurrent();
+        System = TweenSystem.Current;
         Log.AddSink(this);
     }
 
     /// <summary>Runs frames of <paramref name="dt"/> seconds; real time passes at <paramref name="unscaledDt"/> (default: the same).</summary>
     public void Step(int frames, float dt = Frame, float? unscaledDt = null)
     {
-        for (int i = 0; i < frames; i++) System.Frame(dt, unscaledDt ?? dt);
+        for (int i = 0; i < frames; i++) System.TweenPhase(dt, unscaledDt ?? dt);
     }
 
     public void Write(LogLevel level, string message)

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Rumpus.Engine;
+
+/// <summary>
+/// One simulated body and the colliders that are its shapes: a <see cref="Rigidbody"/>'s body, or
+/// the static body of one collider that has no rigid body above it.
+/// </summary>
+internal sealed class BodyLink
+{
+    public BodyLink(PhysicsWorld physics, RigidBody body, Transform transform, Rigidbody? owner, int order)
+    {
+        Order = order;
+        Physics = physics;
+        Body = body;
+        Transform = transform;
+        Owner = owner;
+        body.Tag = this;
+    }
+
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Creation order within the physics world.</summary>
+    public int Order { get; }
+    public RigidBody Body { get; }
+
+    /// <summary>The transform the body's origin follows.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>The rigid body component; null for a static collider's body.</summary>
+    public Rigidbody? Owner { get; }
+
+    public readonly List<Collider> Colliders = new();
+
+    /// <summary>Velocity derived from the last kinematic move, so carried bodies and readers see it.</summary>
+    public Vector3 KinematicVelocity, KinematicAngularVelocity;
+
+    public bool IsStatic => Owner is null;
+    public bool IsKinematic => Owner is { IsKinematic: true };
+    public bool IsDynamic => Owner is { IsKinematic: false };
+
+    public Vector3 Position => Body.Position;
+    public Quaternion Rotation => Body.Orientation;
+
+    public Vector3 Velocity
+    {
+        get => IsKinematic ? KinematicVelocity : Body.Velocity;
+        set { if (IsDynamic) Body.Velocity = value; }
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => IsKinematic ? KinematicAngularVelocity : Body.AngularVelocity;
+        set { if (IsDynamic) Body.AngularVelocity = value; }
+    }
+
+    public void ApplyMotionType()
+    {
+        if (Owner is null) { Body.MotionType = MotionType.Static; return; }
+        Body.MotionType = Owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        Body.Velocity = JVector.Zero;
+        Body.AngularVelocity = JVector.Zero;
+        KinematicVelocity = KinematicAngularVelocity = Vector3.Zero;
+        ApplySettings();
+        ApplyMass();
+    }
+
+    public void ApplySettings()
+    {
+        if (Owner is null) return;
+        Body.AffectedByGravity = Owner.UseGravity;
+        // Locks hold dynamic bodies only; a kinematic body goes wherever code moves it.
+        Body.AllowedMotion = Owner.IsKinematic ? MotionAxes.All : ToMotionAxes(Owner.Constraints);
+        float dt = Physics.StepSeconds;
+        Body.Damping = (DragToDamping(Owner.Drag, dt), DragToDamping(Owner.AngularDrag, dt));
+    }
+
+    public void ApplyMass()
+    {
+        if (Owner is { IsKinematic: false }) Body.SetMassInertia(Owner.Mass);
+    }
+
+    /// <summary>Turns the pushes collected since the last step into velocity changes for this step.</summary>
+    public void ApplyPendingPushes(float dt)
+    {
+        var rb = Owner!;
+        var impulse = rb.PendingForce * dt + rb.PendingImpulse;
+        var angularImpulse = rb.PendingTorque * dt + rb.PendingAngularImpulse;
+        var angularChange = rb.PendingAngularAcceleration * dt + rb.PendingAngularVelocityChange;
+        rb.ClearPending();
+        if (impulse == Vector3.Zero && angularImpulse == Vector3.Zero && angularChange == Vector3.Zero) return;
+
+        var velocity = (Vector3)Body.Velocity + impulse / rb.Mass;
+        JVector angular = JVector.Transform(angularImpulse, Body.Data.InverseInertiaWorld);
+        Body.Velocity = rb.LockLinear(velocity);
+        Body.AngularVelocity = rb.LockAngular((Vector3)Body.AngularVelocity + (Vector3)angular + angularChange);
+    }
+
+    /// <summary>Sets the velocities that bring a kinematic body to its target pose by the end of the step.</summary>
+    public void DriveTo(Vector3 position, Quaternion rotation, float dt)
+    {
+        KinematicVelocity = (position - (Vector3)Body.Position) / dt;
+        KinematicAngularVelocity = AngularVelocityBetween(Body.Orientation, rotation, dt);
+        Body.Velocity = KinematicVelocity;
+        Body.AngularVelocity = KinematicAngularVelocity;
+    }
+
+    public void StopKinematic()
+    {
+        if (KinematicVelocity == Vector3.Zero && KinematicAngularVelocity == Vector3.Zero) return;
+        KinematicVelocity = KinematicAngularVelocity = Vector3.Zero;
+        Body.Velocity = JVector.Zero;
+        Body.AngularVelocity = JVector.Zero;
+    }
+
+    public void Teleport(Vector3 position, Quaternion rotation)
+    {
+        Body.Position = position;
+        Body.Orientation = rotation;
+    }
+
+    private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Conjugate(from));
+        if (delta.W < 0) delta = -delta;
+        var axis = new Vector3(delta.X, delta.Y, delta.Z);
+        float sinHalf = axis.Length();
+        if (sinHalf < 1e-7f) return Vector3.Zero;
+        float angle = 2 * MathF.Atan2(sinHalf, delta.W);
+        return axis / sinHalf * (angle / dt);
+    }
+
+    // Drag of d per second shrinks velocity by 1 / (1 + d·dt) each step.
+    private static float DragToDamping(float drag, float dt) => Math.Clamp(1 - 1 / (1 + drag * dt), 0, 1);
+
+    private static MotionAxes ToMotionAxes(RigidbodyConstraints c)
+    {
+        var axes = MotionAxes.All;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
+        return axes;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Rumpus.Engine;
+
+/// <summary>
+/// The physics part of a collider. While enabled on an active object it is a shape of a body:
+/// of the nearest <see cref="Rigidbody"/> on this object or a parent (colliders on a body's
+/// children make one compound body), or of its own static body when there is none.
+/// Trigger colliders never push; they report overlaps through <c>OnTriggerEnter</c> and
+/// <c>OnTriggerExit</c> on the behaviours of both objects. A collider that is disabled, deactivated
+/// or destroyed while overlapping ends its overlaps, so <c>OnTriggerExit</c> follows at the next step.
+/// </summary>
+public abstract partial class Collider
+{
+    private Vector3 _center;
+    private bool _isTrigger;
+
+    internal int PhysicsId;
+    internal BodyLink? Link;
+    internal ColliderShape? Shape;
+
+    /// <summary>Shape placement in the body's frame when the shape was built; a change rebuilds it.</summary>
+    internal ShapePlacement Placement;
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; ShapeChanged(); }
+    }
+
+    /// <summary>A trigger reports overlaps and pushes nothing.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The body this collider belongs to; null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody => Link != null ? Link.Owner : GetComponentInParent<Rigidbody>();
+
+    /// <summary>The bare shape, sized by the object's world scale (absolute values), centred on the origin.</summary>
+    internal abstract RigidBodyShape CreateBaseShape(Vector3 scale);
+
+    public override void OnEnable() => PhysicsWorld.Of(World).Attach(this);
+
+    public override void OnDisable() => Link?.Physics.Detach(this);
+
+    public override void OnDestroy() => Link?.Physics.Detach(this);
+
+    /// <summary>Rebuilds the shape of an attached collider so new sizes and flags apply.</summary>
+    protected void ShapeChanged() => Link?.Physics.Rebuild(this);
+
+    /// <summary>Logs and replaces a size that is not a positive number.</summary>
+    protected float Positive(float value, string what)
+    {
+        if (value > 0 && float.IsFinite(value)) return value;
+        Diagnostics.Log.Error($"{GetType().Name} on '{Object.Name}': {what} must be positive, was {value}");
+        return MinimumSize;
+    }
+
+    internal const float MinimumSize = 1e-3f;
+}

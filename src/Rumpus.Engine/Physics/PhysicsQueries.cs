@@ -1,0 +1,117 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Rumpus.Engine;
+
+/// <summary>Ray casts and overlap tests against the colliders of one physics world.</summary>
+internal sealed class PhysicsQueries
+{
+    private readonly DynamicTree _tree;
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly DynamicTree.RayCastFilterPre _pre;
+    private readonly DynamicTree.RayCastFilterPost _post;
+    private int _layerMask;
+    private bool _skipTriggers;
+
+    public PhysicsQueries(DynamicTree tree)
+    {
+        _tree = tree;
+        // Bound once: the filters read the current query's settings from fields, so casts allocate nothing.
+        _pre = Accepts;
+        _post = static result => result.Lambda > 0 || result.Normal != JVector.Zero;
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool skipTriggers)
+    {
+        hit = default;
+        if (!TryNormalize(direction, out var dir) || !(maxDistance > 0)) return false;
+        _layerMask = layerMask;
+        _skipTriggers = skipTriggers;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? _tree.RayCast(origin, dir, _pre, _post, out var proxy, out var normal, out float lambda)
+            : _tree.RayCast(origin, dir, maxDistance, _pre, _post, out proxy, out normal, out lambda);
+        if (!found || proxy is not ColliderShape shape) return false;
+        hit = new RaycastHit(shape.Owner, origin + dir * lambda, normal, lambda);
+        return true;
+    }
+
+    /// <summary>Adds every hit along the ray to <paramref name="into"/>, nearest first; returns how many.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> into, float maxDistance, int layerMask, bool skipTriggers)
+    {
+        if (!TryNormalize(direction, out var dir) || !(maxDistance > 0)) return 0;
+        _layerMask = layerMask;
+        _skipTriggers = skipTriggers;
+        _candidates.Clear();
+        JVector o = origin, d = dir;
+        _tree.Query(_candidates, o, d);
+        int start = into.Count;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            if (!Accepts(_candidates[i]) || _candidates[i] is not ColliderShape shape) continue;
+            if (!shape.RayCast(o, d, out var normal, out float lambda)) continue;
+            if (lambda <= 0 && normal == JVector.Zero) continue; // the origin is inside it
+            if (lambda > maxDistance) continue;
+            into.Add(new RaycastHit(shape.Owner, origin + dir * lambda, normal, lambda));
+        }
+        _candidates.Clear();
+        int count = into.Count - start;
+        if (count > 1) into.Sort(start, count, NearestFirst.Instance);
+        return count;
+    }
+
+    /// <summary>Adds the colliders that overlap the sphere to <paramref name="into"/>; returns how many.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> into, int layerMask, bool skipTriggers)
+    {
+        if (!(radius > 0)) return 0;
+        _layerMask = layerMask;
+        _skipTriggers = skipTriggers;
+        _candidates.Clear();
+        var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
+        _tree.Query(_candidates, box);
+        var sphere = new SphereSupport(radius);
+        var identity = JQuaternion.Identity;
+        JVector c = center;
+        int start = into.Count;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            if (!Accepts(_candidates[i]) || _candidates[i] is not ColliderShape shape) continue;
+            var body = shape.RigidBody;
+            var orientation = body.Orientation;
+            var position = body.Position;
+            if (NarrowPhase.Overlap(sphere, shape, identity, orientation, c, position)) into.Add(shape.Owner);
+        }
+        _candidates.Clear();
+        return into.Count - start;
+    }
+
+    private bool Accepts(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape shape
+        && CollisionMatrix.InMask(shape.Owner.Object.Layer, _layerMask)
+        && !(_skipTriggers && shape.Owner.IsTrigger);
+
+    private static bool TryNormalize(Vector3 v, out Vector3 unit)
+    {
+        float length = v.Length();
+        unit = length > 1e-12f && float.IsFinite(length) ? v / length : Vector3.Zero;
+        return unit != Vector3.Zero;
+    }
+
+    private readonly struct SphereSupport : ISupportMappable
+    {
+        private readonly float _radius;
+        public SphereSupport(float radius) => _radius = radius;
+
+        public void SupportMap(in JVector direction, out JVector result) =>
+            result = JVector.NormalizeSafe(direction, 1e-12f) * _radius;
+
+        public void GetCenter(out JVector point) => point = JVector.Zero;
+    }
+
+    private sealed class NearestFirst : IComparer<RaycastHit>
+    {
+        public static readonly NearestFirst Instance = new();
+        public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
+    }
+}

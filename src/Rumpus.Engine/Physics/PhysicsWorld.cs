@@ -1,0 +1,364 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JitterWorld = Jitter2.World;
+
+namespace Rumpus.Engine;
+
+/// <summary>
+/// The world's physics: one rigid-body simulation stepped in the engine's physics-step phase,
+/// single-threaded and in the solver's deterministic mode, so the same scene and input give the
+/// same results bit for bit. Each step: transforms moved by code teleport their dynamic bodies
+/// and drive their kinematic ones; the solver steps; dynamic bodies write their transforms;
+/// trigger enter and exit calls follow.
+/// </summary>
+public sealed class PhysicsWorld : IWorldSystem, IDisposable
+{
+    /// <summary>Standard gravity; scenes with a larger world unit set their own.</summary>
+    public static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
+
+    private readonly JitterWorld _world = new();
+    private readonly CollisionMatrix _matrix = new();
+    private readonly TriggerTracker _triggers;
+    private readonly PhysicsQueries _queries;
+    private readonly List<BodyLink> _bodies = new();   // rigid bodies, in registration order
+    private readonly List<BodyLink> _statics = new();  // one per static collider
+    private readonly List<Jitter2.Collision.IDynamicTreeProxy> _overlapCandidates = new();
+    private int _nextColliderId = 1;
+    private int _nextBodyOrder;
+
+    public PhysicsWorld()
+    {
+        _triggers = new TriggerTracker(_matrix);
+        _queries = new PhysicsQueries(_world.DynamicTree);
+        _world.SolveMode = SolveMode.Deterministic;
+        // Sleeping bodies drop out of the narrow phase and would leave their triggers; keep all awake.
+        _world.AllowDeactivation = false;
+        _world.NarrowPhaseFilter = _triggers;
+        _world.BroadPhaseFilter = new LayerFilter(_matrix);
+        Gravity = DefaultGravity;
+    }
+
+    /// <summary>The physics of a world, made on first use.</summary>
+    public static PhysicsWorld Of(World world) => world.GetOrAddSystem<PhysicsWorld>();
+
+    public Vector3 Gravity
+    {
+        get => _world.Gravity;
+        set => _world.Gravity = value;
+    }
+
+    /// <summary>Length of the step the last <see cref="FixedStep"/> ran (0.02 s until then).</summary>
+    public float StepSeconds { get; private set; } = 0.02f;
+
+    /// <summary>Solver substeps per step; more is steadier for fast stacks and slower.</summary>
+    public int Substeps
+    {
+        get => _world.SubstepCount;
+        set => _world.SubstepCount = Math.Max(1, value);
+    }
+
+    /// <summary>Simulated bodies (rigid bodies and static colliders), for reports and tests.</summary>
+    public int BodyCount => _bodies.Count + _statics.Count;
+
+    // ---- layers and queries ----
+
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        if (!CollisionMatrix.IsValidLayer(layerA) || !CollisionMatrix.IsValidLayer(layerB))
+        {
+            Diagnostics.Log.Error($"IgnoreLayerCollision: layers must be 0..31, got {layerA} and {layerB}");
+            return;
+        }
+        _matrix.SetIgnore(layerA, layerB, ignore);
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => !_matrix.Collides(layerA, layerB);
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.AllLayers, bool skipTriggers = true) =>
+        _queries.Raycast(origin, direction, out hit, maxDistance, layerMask, skipTriggers);
+
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> into, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.AllLayers, bool skipTriggers = true) =>
+        _queries.RaycastAll(origin, direction, into, maxDistance, layerMask, skipTriggers);
+
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> into, int layerMask = Physics.AllLayers,
+        bool skipTriggers = true) =>
+        _queries.OverlapSphere(center, radius, into, layerMask, skipTriggers);
+
+    // ---- the step ----
+
+    void IWorldSystem.FixedStep(float fixedDeltaTime) => Step(fixedDeltaTime);
+
+    /// <summary>Runs one physics step of <paramref name="dt"/> seconds (the world calls this in its physics phase).</summary>
+    public void Step(float dt)
+    {
+        if (!(dt > 0)) return;
+        if (dt != StepSeconds)
+        {
+            StepSeconds = dt;
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplySettings();
+        }
+        DropDeadBodies();
+        SyncBodiesFromTransforms(dt);
+        SyncCollidersFromTransforms();
+        ClearTransformFlags();
+        _triggers.BeginStep();
+        FindSolverlessOverlaps();
+        _world.Step(dt, multiThread: false);
+        WriteTransforms();
+        _triggers.Dispatch();
+    }
+
+    private void DropDeadBodies()
+    {
+        for (int i = _bodies.Count - 1; i >= 0; i--)
+        {
+            var link = _bodies[i];
+            var rb = link.Owner!;
+            if (rb.IsDestroyed || !rb.Object.ActiveInHierarchy) RemoveLink(link);
+        }
+    }
+
+    private void SyncBodiesFromTransforms(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var link = _bodies[i];
+            var rb = link.Owner!;
+            var t = link.Transform;
+            if (rb.IsKinematic)
+            {
+                if (rb.HasMovePosition || rb.HasMoveRotation || t.HasChanged)
+                {
+                    var position = rb.HasMovePosition ? rb.MovePositionTarget : t.Position;
+                    var rotation = rb.HasMoveRotation ? rb.MoveRotationTarget : t.Rotation;
+                    link.DriveTo(position, rotation, dt);
+                }
+                else link.StopKinematic();
+                rb.ClearPending();
+            }
+            else
+            {
+                if (t.HasChanged) link.Teleport(t.Position, t.Rotation);
+                link.ApplyPendingPushes(dt);
+            }
+        }
+    }
+
+    // Colliders whose objects moved against their body (or static colliders that moved) are re-placed.
+    private void SyncCollidersFromTransforms()
+    {
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            var link = _statics[i];
+            if (!link.Transform.HasChanged) continue;
+            link.Teleport(link.Transform.Position, link.Transform.Rotation);
+            RefreshPlacement(link.Colliders[0]);
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var colliders = _bodies[i].Colliders;
+            for (int c = 0; c < colliders.Count; c++)
+                if (colliders[c].Transform.HasChanged) RefreshPlacement(colliders[c]);
+        }
+    }
+
+    private void ClearTransformFlags()
+    {
+        for (int i = 0; i < _statics.Count; i++) _statics[i].Transform.HasChanged = false;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var link = _bodies[i];
+            link.Transform.HasChanged = false;
+            for (int c = 0; c < link.Colliders.Count; c++) link.Colliders[c].Transform.HasChanged = false;
+        }
+    }
+
+    private void WriteTransforms()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var link = _bodies[i];
+            var rb = link.Owner!;
+            var t = link.Transform;
+            if (rb.IsKinematic)
+            {
+                // A kinematic body moved by MovePosition lands exactly on its target.
+                if (!rb.HasMovePosition && !rb.HasMoveRotation) continue;
+                if (rb.HasMovePosition) t.Position = rb.MovePositionTarget;
+                if (rb.HasMoveRotation) t.Rotation = rb.MoveRotationTarget;
+                rb.HasMovePosition = rb.HasMoveRotation = false;
+            }
+            else
+            {
+                t.Position = link.Body.Position;
+                t.Rotation = link.Body.Orientation;
+            }
+            t.HasChanged = false;
+        }
+    }
+
+    /// <summary>
+    /// The solver tests only pairs with a dynamic body; a kinematic body in a static or kinematic
+    /// trigger (or a kinematic trigger over a static collider) is found here.
+    /// </summary>
+    private void FindSolverlessOverlaps()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var link = _bodies[i];
+            if (!link.IsKinematic) continue;
+            for (int s = 0; s < link.Colliders.Count; s++)
+            {
+                var shape = link.Colliders[s].Shape!;
+                _overlapCandidates.Clear();
+                var box = shape.WorldBoundingBox;
+                _world.DynamicTree.Query(_overlapCandidates, box);
+                for (int k = 0; k < _overlapCandidates.Count; k++)
+                {
+                    if (_overlapCandidates[k] is not ColliderShape other) continue;
+                    var otherLink = other.Owner.Link!;
+                    if (otherLink == link || otherLink.IsDynamic) continue;
+                    // Two kinematic bodies meet twice in this loop; test the pair once.
+                    if (otherLink.IsKinematic && otherLink.Order < link.Order) continue;
+                    if (!_triggers.IsTriggerPair(shape.Owner, other.Owner)) continue;
+                    if (Overlaps(shape, other)) _triggers.AddOverlap(shape.Owner, other.Owner);
+                }
+            }
+        }
+        _overlapCandidates.Clear();
+    }
+
+    private static bool Overlaps(ColliderShape a, ColliderShape b)
+    {
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        var orientationA = bodyA.Orientation;
+        var orientationB = bodyB.Orientation;
+        var positionA = bodyA.Position;
+        var positionB = bodyB.Position;
+        return Jitter2.Collision.NarrowPhase.Overlap(a, b, orientationA, orientationB, positionA, positionB);
+    }
+
+    // ---- attaching colliders and bodies ----
+
+    internal void Attach(Collider collider)
+    {
+        if (collider.Link != null) return;
+        if (collider.PhysicsId == 0) collider.PhysicsId = _nextColliderId++;
+        var rb = collider.GetComponentInParent<Rigidbody>();
+        BodyLink link;
+        if (rb != null) link = GetOrCreateLink(rb);
+        else
+        {
+            var body = _world.CreateRigidBody();
+            var t = collider.Transform;
+            body.Position = t.Position;
+            body.Orientation = t.Rotation;
+            body.MotionType = MotionType.Static;
+            link = new BodyLink(this, body, t, owner: null, _nextBodyOrder++);
+            _statics.Add(link);
+        }
+        collider.Link = link;
+        link.Colliders.Add(collider);
+        AddShape(collider);
+        link.ApplyMass();
+    }
+
+    internal void Detach(Collider collider)
+    {
+        var link = collider.Link;
+        if (link == null) return;
+        RemoveShape(collider);
+        link.Colliders.Remove(collider);
+        collider.Link = null;
+        if (link.IsStatic)
+        {
+            _statics.Remove(link);
+            _world.Remove(link.Body);
+        }
+        else link.ApplyMass();
+    }
+
+    /// <summary>Builds the collider's shape again (new size, centre, trigger flag or placement).</summary>
+    internal void Rebuild(Collider collider)
+    {
+        if (collider.Link == null) return;
+        RemoveShape(collider);
+        AddShape(collider);
+        collider.Link.ApplyMass();
+    }
+
+    internal BodyLink GetOrCreateLink(Rigidbody rb)
+    {
+        if (rb.Link != null) return rb.Link;
+        var body = _world.CreateRigidBody();
+        var t = rb.Transform;
+        body.Position = t.Position;
+        body.Orientation = t.Rotation;
+        var link = new BodyLink(this, body, t, rb, _nextBodyOrder++);
+        rb.Link = link;
+        _bodies.Add(link);
+        link.ApplyMotionType();
+        var (linear, angular) = rb.TakeInitialVelocity();
+        link.Velocity = linear;
+        link.AngularVelocity = angular;
+        return link;
+    }
+
+    private void RemoveLink(BodyLink link)
+    {
+        var rb = link.Owner!;
+        _bodies.Remove(link);
+        for (int i = 0; i < link.Colliders.Count; i++)
+        {
+            RemoveShape(link.Colliders[i]);
+            link.Colliders[i].Link = null;
+        }
+        _world.Remove(link.Body);
+        rb.Link = null;
+        rb.ClearPending();
+        // Colliders outliving their rigid body become static (or join a body further up).
+        for (int i = 0; i < link.Colliders.Count; i++)
+        {
+            var c = link.Colliders[i];
+            if (!c.IsDestroyed && c.IsActiveAndEnabled) Attach(c);
+        }
+        link.Colliders.Clear();
+    }
+
+    private void AddShape(Collider collider)
+    {
+        var link = collider.Link!;
+        var placement = ShapePlacement.Of(collider, link.Transform.Position, link.Transform.Rotation);
+        var shape = new ColliderShape(collider, collider.CreateBaseShape(placement.Scale), placement.Translation,
+            JMatrix.CreateFromQuaternion(placement.Rotation));
+        collider.Placement = placement;
+        collider.Shape = shape;
+        link.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+    }
+
+    private void RemoveShape(Collider collider)
+    {
+        var shape = collider.Shape;
+        if (shape == null) return;
+        collider.Shape = null;
+        if (shape.RigidBody != null) shape.RigidBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+    }
+
+    private void RefreshPlacement(Collider collider)
+    {
+        var link = collider.Link!;
+        var placement = ShapePlacement.Of(collider, link.Transform.Position, link.Transform.Rotation);
+        if (!placement.Near(collider.Placement)) Rebuild(collider);
+    }
+
+    public void Dispose()
+    {
+        _triggers.Clear();
+        _world.Dispose();
+    }
+}

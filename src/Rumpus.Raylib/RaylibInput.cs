@@ -1,0 +1,61 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Rumpus.Engine;
+using Rl = Raylib_cs.Raylib;
+
+namespace Rumpus.Raylib;
+
+/// <summary>
+/// The window's mouse and keyboard as the game's input: the left button is the finger, positions
+/// have their origin at the bottom left as the game's screen maths expects.
+/// </summary>
+public sealed class RaylibInput : IInputSource
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] _keys =
+    {
+        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
+        (Key.Space, KeyboardKey.Space), (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter),
+        (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete), (Key.Tab, KeyboardKey.Tab),
+        (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
+        (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3), (Key.F4, KeyboardKey.F4),
+        (Key.F5, KeyboardKey.F5), (Key.F6, KeyboardKey.F6), (Key.F7, KeyboardKey.F7), (Key.F8, KeyboardKey.F8),
+        (Key.F9, KeyboardKey.F9), (Key.F10, KeyboardKey.F10), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+    };
+
+    private readonly bool[] _held = new bool[(int)Key.F12 + 1];
+    private readonly bool[] _pressed = new bool[(int)Key.F12 + 1];
+    private readonly StringBuilder _typed = new();
+    private PointerState _pointer;
+    private string _typedText = "";
+
+    public PointerState Pointer => _pointer;
+    public string TypedText => _typedText;
+
+    public void Poll()
+    {
+        var mouse = Rl.GetMousePosition();
+        _pointer.Position = new Vector2(mouse.X, Rl.GetScreenHeight() - mouse.Y);
+        _pointer.WentDown = Rl.IsMouseButtonPressed(MouseButton.Left);
+        _pointer.Held = Rl.IsMouseButtonDown(MouseButton.Left);
+        _pointer.WentUp = Rl.IsMouseButtonReleased(MouseButton.Left);
+
+        foreach (var (key, raylib) in _keys)
+        {
+            _held[(int)key] = Rl.IsKeyDown(raylib);
+            _pressed[(int)key] = Rl.IsKeyPressed(raylib);
+        }
+
+        _typed.Clear();
+        for (int c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed()) _typed.Append(char.ConvertFromUtf32(c));
+        // Only build a new string on frames where something was typed.
+        _typedText = _typed.Length == 0 ? "" : _typed.ToString();
+    }
+
+    public bool IsKeyHeld(Key key) => (uint)key < (uint)_held.Length && _held[(int)key];
+    public bool IsKeyPressed(Key key) => (uint)key < (uint)_pressed.Length && _pressed[(int)key];
+
+    /// <summary>True on the frame the window lost (false) or got (true) the focus back.</summary>
+    public static bool IsFocused => Rl.IsWindowFocused();
+}

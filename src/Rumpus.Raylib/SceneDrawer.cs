@@ -1,0 +1,129 @@
+using System.Numerics;
+using Raylib_cs;
+using Rumpus.Engine.Rendering;
+using Rl = Raylib_cs.Raylib;
+using EngineMesh = Rumpus.Engine.Rendering.Mesh;
+using EngineMaterial = Rumpus.Engine.Rendering.Material;
+using Color = Rumpus.Engine.Rendering.Color;
+
+namespace Rumpus.Raylib;
+
+/// <summary>
+/// Draws mesh renderers and blob shadows for one view: opaque meshes, their outlines, shadows, then
+/// transparent meshes back to front. Engine coordinates go to the GPU unchanged; only the
+/// clockwise-front winding of the left-handed engine means culling GL's "front" faces.
+/// </summary>
+internal sealed class SceneDrawer
+{
+    private const int CullFrontGl = 0, CullBackGl = 1;
+    private const float ShadowLift = 0.08f;
+
+    private readonly GpuResources _gpu;
+    private readonly SceneShaders _shaders;
+    private readonly EngineMesh _shadowQuad = new(MeshFactory.Plane(1f, 1f), "BlobShadow");
+    private readonly Texture _shadowTexture = Texture.SoftDisc(64, 0.15f, "BlobShadow");
+    private readonly EngineMaterial _shadowMaterial = new(Color.Black) { Unlit = true };
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> _outlined = new();
+    private readonly List<TransparentDraw> _transparent = new();
+    // A cached delegate: List.Sort with an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<TransparentDraw> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+
+    public SceneDrawer(GpuResources gpu, SceneShaders shaders)
+    {
+        _gpu = gpu;
+        _shaders = shaders;
+    }
+
+    /// <summary>Draw calls issued since <see cref="ResetStats"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void ResetStats() => DrawCalls = 0;
+
+    public void Draw(in CameraView view, IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<BlobShadow> shadows, RenderSettings settings, int cullingMask)
+    {
+        Rl.BeginMode3D(new Camera3D(new Vector3(0f, 0f, -1f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(view.Projection.ToRaylib());
+        Rlgl.SetMatrixModelView(view.View.ToRaylib());
+        _shaders.SetScene(settings, view.Position, view.ScreenWidth, view.ScreenHeight);
+        _outlined.Clear();
+        _transparent.Clear();
+
+        Rlgl.SetCullFace(CullFrontGl);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is null || (cullingMask & (1 << (r.Object.Layer & 31))) == 0) continue;
+            Matrix4x4 world = r.Transform.LocalToWorld;
+            if (!Visible(view, r.Mesh, world, out float depth)) continue;
+            if (r.Material.IsTransparent)
+            {
+                _transparent.Add(new TransparentDraw(r, world, depth));
+                continue;
+            }
+            DrawSurface(r.Mesh, r.Material, world);
+            if (r.Material.Outline) _outlined.Add((r, world));
+        }
+
+        Rlgl.SetCullFace(CullBackGl);
+        for (int i = 0; i < _outlined.Count; i++)
+        {
+            var (r, world) = _outlined[i];
+            if (!_gpu.TryGet(r.Mesh!, out var gpu)) continue;
+            _shaders.SetOutline(r.Material);
+            DrawMirrorAware(gpu, _shaders.Outline, world, CullBackGl);
+        }
+
+        Rlgl.SetCullFace(CullFrontGl);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < shadows.Count; i++)
+        {
+            var s = shadows[i];
+            if ((cullingMask & (1 << (s.Object.Layer & 31))) == 0) continue;
+            Vector3 scale = s.Transform.LossyScale;
+            Vector3 at = s.Transform.Position + new Vector3(0f, ShadowLift, 0f);
+            float size = s.Radius * 2f;
+            Matrix4x4 world = Matrix4x4.CreateScale(size * MathF.Abs(scale.X), 1f, size * MathF.Abs(scale.Z)) * Matrix4x4.CreateTranslation(at);
+            if (!view.MaySee(at, size * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)))) continue;
+            _shadowMaterial.Alpha = Math.Clamp(s.Opacity, 0f, 1f);
+            _shadowMaterial.Texture = _shadowTexture;
+            DrawSurface(_shadowQuad, _shadowMaterial, world);
+        }
+
+        _transparent.Sort(FarthestFirst);
+        for (int i = 0; i < _transparent.Count; i++)
+            DrawSurface(_transparent[i].Renderer.Mesh!, _transparent[i].Renderer.Material, _transparent[i].World);
+        Rlgl.EnableDepthMask();
+
+        Rlgl.SetCullFace(CullBackGl);
+        Rl.EndMode3D();
+    }
+
+    private void DrawSurface(EngineMesh mesh, EngineMaterial material, Matrix4x4 world)
+    {
+        if (!_gpu.TryGet(mesh, out var gpu)) return;
+        _shaders.SetSurface(material, _gpu.Get(material.Texture));
+        DrawMirrorAware(gpu, _shaders.Lit, world, CullFrontGl);
+    }
+
+    // A mirrored transform (negative scale) turns the winding over, so it culls the other side.
+    private void DrawMirrorAware(Raylib_cs.Mesh gpu, Raylib_cs.Material material, Matrix4x4 world, int cull)
+    {
+        bool mirrored = world.GetDeterminant() < 0f;
+        if (mirrored) Rlgl.SetCullFace(1 - cull);
+        Rl.DrawMesh(gpu, material, world.ToRaylib());
+        if (mirrored) Rlgl.SetCullFace(cull);
+        DrawCalls++;
+    }
+
+    private static bool Visible(in CameraView view, EngineMesh mesh, Matrix4x4 world, out float depth)
+    {
+        Bounds b = mesh.Bounds;
+        Vector3 centre = Vector3.Transform(b.Center, world);
+        float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        depth = Vector3.DistanceSquared(centre, view.Position);
+        return view.MaySee(centre, b.Extents.Length() * scale);
+    }
+
+    private readonly record struct TransparentDraw(MeshRenderer Renderer, Matrix4x4 World, float Depth);
+}

@@ -1,0 +1,241 @@
+using System.Numerics;
+using Rumpus.Engine;
+
+namespace Rumpus.Engine.Tests.Physics;
+
+public class RigidbodyTests
+{
+    [Fact]
+    public void A_dynamic_body_falls_and_lands_on_static_ground()
+    {
+        var scene = new PhysicsScene();
+        scene.Ground();
+        var ball = scene.Ball("Ball", new Vector3(0, 5, 0));
+
+        scene.Steps(10);
+        Assert.True(ball.Transform.Position.Y < 5 && ball.Velocity.Y < 0);
+        scene.Steps(150);
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 1);
+    }
+
+    // Mass 2, one step of 0.02 s: the velocity change each push gives, seen right after that step.
+    [Theory]
+    [InlineData(ForceMode.Force, 100f, 1f)]
+    [InlineData(ForceMode.Acceleration, 100f, 2f)]
+    [InlineData(ForceMode.Impulse, 4f, 2f)]
+    [InlineData(ForceMode.VelocityChange, 4f, 4f)]
+    public void A_push_acts_once_in_the_next_step(ForceMode mode, float amount, float expectedSpeed)
+    {
+        var scene = new PhysicsScene(gravity: Vector3.Zero);
+        var rb = scene.Ball("Ball", Vector3.Zero);
+        rb.Mass = 2;
+        rb.Drag = 0;
+
+        rb.AddForce(new Vector3(amount, 0, 0), mode);
+        scene.Steps(1);
+        Assert.Equal(expectedSpeed, rb.Velocity.X, 3);
+        scene.Steps(3);
+        Assert.Equal(expectedSpeed, rb.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void A_push_off_the_centre_also_spins_the_body()
+    {
+        var scene = new PhysicsScene(gravity: Vector3.Zero);
+        var rb = scene.Ball("Ball", Vector3.Zero);
+
+        rb.AddForceAtPosition(new Vector3(0, 0, 1), new Vector3(0.5f, 0, 0), ForceMode.Impulse);
+        scene.Steps(1);
+
+        Assert.Equal(1, rb.Velocity.Z, 3);
+        Assert.True(rb.AngularVelocity.Y < -0.1f, $"spin {rb.AngularVelocity}");
+    }
+
+    [Fact]
+    public void Switching_to_kinematic_stops_a_falling_body_where_it_is()
+    {
+        var scene = new PhysicsScene();
+        var rb = scene.Ball("Coin", new Vector3(0, 10, 0));
+        scene.Steps(20);
+        var stoppedAt = rb.Transform.Position;
+
+        rb.IsKinematic = true;
+        for (int i = 0; i < 20; i++)
+        {
+            rb.Velocity = new Vector3(3, -5, 0); // code that keeps steering it has no effect now
+            scene.Steps(1);
+        }
+
+        Assert.Equal(stoppedAt, rb.Transform.Position);
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+
+        rb.IsKinematic = false;
+        scene.Steps(5);
+        Assert.True(rb.Transform.Position.Y < stoppedAt.Y);
+    }
+
+    [Fact]
+    public void Frozen_rotation_keeps_a_capsule_upright_when_pushed_off_centre()
+    {
+        var scene = new PhysicsScene();
+        scene.Ground();
+        var rb = scene.Body<CapsuleCollider>("Runner", new Vector3(0, 1, 0), new Vector3(1, 2, 1));
+        rb.FreezeRotation = true;
+
+        for (int i = 0; i < 30; i++)
+        {
+            rb.AddForceAtPosition(new Vector3(20, 0, 0), rb.Position + new Vector3(0, 0.9f, 0));
+            scene.Steps(1);
+        }
+
+        Assert.True(rb.Transform.Position.X > 1, "the push still moves it");
+        Assert.True(Vector3.Dot(rb.Transform.Up, Vector3.UnitY) > 0.9999f, $"up {rb.Transform.Up}");
+    }
+
+    [Fact]
+    public void Frozen_position_axes_hold_against_gravity_and_velocity()
+    {
+        var scene = new PhysicsScene();
+        var rb = scene.Ball("Ball", new Vector3(0, 3, 0));
+        rb.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezePositionZ;
+
+        rb.Velocity = new Vector3(1, 5, 5);
+        scene.Steps(50);
+
+        Assert.Equal(3, rb.Transform.Position.Y, 4);
+        Assert.Equal(0, rb.Transform.Position.Z, 4);
+        Assert.Equal(1, rb.Transform.Position.X, 2);
+    }
+
+    [Fact]
+    public void Moving_the_transform_of_a_dynamic_body_teleports_it()
+    {
+        var scene = new PhysicsScene(gravity: Vector3.Zero);
+        var rb = scene.Ball("Ball", Vector3.Zero);
+        rb.Velocity = new Vector3(1, 0, 0);
+        scene.Steps(1);
+
+        rb.Transform.Position = new Vector3(50, 0, 0);
+        scene.Steps(1);
+
+        Assert.Equal(50.02f, rb.Position.X, 3);
+        Assert.Equal(50.02f, rb.Transform.Position.X, 3);
+        Assert.Equal(1, rb.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void Colliders_on_children_are_shapes_of_the_parent_body()
+    {
+        var scene = new PhysicsScene();
+        scene.Ground();
+        var rb = scene.Ball("Cart", new Vector3(0, 5, 0));
+        var wheel = scene.Box<SphereCollider>("Wheel", new Vector3(3, 5, 0), new Vector3(1), rb.Transform);
+        var log = TriggerLog.On(rb);
+        scene.StaticBox("Zone", new Vector3(3, 1, 0), new Vector3(1, 1, 1), trigger: true);
+
+        scene.Steps(150);
+
+        Assert.Same(rb, wheel.AttachedRigidbody);
+        Assert.Equal(0.5f, wheel.Transform.Position.Y, 1);
+        Assert.Contains("enter Zone", log.Calls);
+    }
+
+    [Fact]
+    public void A_moving_kinematic_platform_carries_its_child_and_what_stands_on_it()
+    {
+        var scene = new PhysicsScene();
+        var platform = scene.Body<BoxCollider>("Platform", Vector3.Zero, new Vector3(10, 1, 10), kinematic: true);
+        var post = scene.Box<BoxCollider>("Post", new Vector3(4, 1.5f, 4), new Vector3(1, 2, 1), platform.Transform);
+        var crate = scene.Body<BoxCollider>("Crate", new Vector3(0, 1, 0), new Vector3(1));
+        scene.Steps(25); // settle
+
+        for (int i = 0; i < 100; i++)
+        {
+            platform.MovePosition(platform.Position + new Vector3(0.04f, 0, 0)); // 2 units per second
+            scene.Steps(1);
+        }
+
+        Assert.Equal(4, platform.Transform.Position.X, 3);
+        Assert.Equal(2, platform.Velocity.X, 2);
+        Assert.Equal(8, post.Transform.Position.X, 3);
+        Assert.True(scene.Physics.Raycast(new Vector3(8, 10, 4), -Vector3.UnitY, out var hit, 20));
+        Assert.Same(post, hit.Collider);
+        // Friction takes the crate up to the platform's speed; it slips only while catching up.
+        Assert.Equal(2, crate.Velocity.X, 1);
+        Assert.True(crate.Transform.Position.X > 2, $"crate at {crate.Transform.Position}");
+        Assert.Equal(1, crate.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void A_kinematic_body_moved_by_its_transform_follows_and_reports_its_velocity()
+    {
+        var scene = new PhysicsScene();
+        var rb = scene.Ball("Lift", Vector3.Zero, kinematic: true);
+
+        rb.Transform.Position = new Vector3(0, 0.1f, 0);
+        scene.Steps(1);
+
+        Assert.Equal(0.1f, rb.Position.Y, 4);
+        Assert.Equal(5, rb.Velocity.Y, 2);
+        scene.Steps(1);
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+        Assert.Equal(0.1f, rb.Position.Y, 4);
+    }
+
+    [Fact]
+    public void A_kinematic_body_turned_by_code_turns_its_body_the_same_way()
+    {
+        var scene = new PhysicsScene(gravity: Vector3.Zero);
+        var rb = scene.Body<BoxCollider>("Wheel", Vector3.Zero, new Vector3(4, 1, 1), kinematic: true);
+        var step = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.02f);
+
+        for (int i = 0; i < 10; i++)
+        {
+            rb.Transform.Rotation = step * rb.Transform.Rotation;
+            scene.Steps(1);
+        }
+
+        Assert.Equal(1, rb.AngularVelocity.Y, 3);
+        Assert.True(MathF.Abs(Quaternion.Dot(rb.Rotation, rb.Transform.Rotation)) > 0.99999f,
+            $"body {rb.Rotation} transform {rb.Transform.Rotation}");
+
+        rb.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1));
+        scene.Steps(1);
+        Assert.Equal(40, rb.AngularVelocity.Y, 2); // the last 0.8 rad in one step of 0.02 s
+        Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1), rb.Rotation)) > 0.99999f);
+        Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1), rb.Transform.Rotation)) > 0.99999f);
+    }
+
+    [Fact]
+    public void Bodies_of_ignored_layers_pass_through_each_other()
+    {
+        var scene = new PhysicsScene();
+        var ground = scene.Ground();
+        ground.Object.Layer = 8;
+        var ghost = scene.Ball("Ghost", new Vector3(-2, 1, 0));
+        ghost.Object.Layer = 9;
+        var ball = scene.Ball("Ball", new Vector3(2, 1, 0));
+        scene.Physics.IgnoreLayerCollision(8, 9);
+
+        scene.Steps(50);
+
+        Assert.True(scene.Physics.GetIgnoreLayerCollision(9, 8));
+        Assert.True(ghost.Transform.Position.Y < -1, "the ghost falls through");
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void Deactivating_a_body_takes_it_out_until_it_is_active_again()
+    {
+        var scene = new PhysicsScene();
+        var rb = scene.Ball("Ball", new Vector3(0, 5, 0));
+        rb.Object.SetActive(false);
+        scene.Steps(20);
+        Assert.Equal(5, rb.Transform.Position.Y);
+        Assert.False(scene.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _));
+
+        rb.Object.SetActive(true);
+        scene.Steps(20);
+        Assert.True(rb.Transform.Position.Y < 5);
+    }
+}

@@ -85,10 +85,10 @@ public sealed partial class NavGrid
         return new Vector3(OriginX + (x + 0.5f) * CellSize, y, OriginZ + (z + 0.5f) * CellSize);
     }
 
-    /// <summary>The surface height under a point when its cell is walkable.</summary>
+    /// <summary>The surface height under a point when its cell was baked walkable (carved or not).</summary>
     public bool TryGetHeight(Vector3 position, out float height)
     {
-        if (TryWorldToCell(position, out int x, out int z) && IsOpen(z * Width + x))
+        if (TryWorldToCell(position, out int x, out int z) && _staticWalkable[z * Width + x])
         {
             height = _heights[z * Width + x];
             return true;

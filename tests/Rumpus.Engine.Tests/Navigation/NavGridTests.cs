@@ -95,6 +95,20 @@ public class NavGridTests
     }
 
     [Fact]
+    public void Agent_radius_keeps_clear_of_cliffs_but_not_of_stairs()
+    {
+        var walkables = new List<Bounds3> { Floor(10, 10), new(new Vector3(10, -1, 0), new Vector3(20, 5, 10)) };
+        for (int i = 0; i < 4; i++) walkables.Add(new Bounds3(new Vector3(20 + i, -1, 0), new Vector3(21 + i, 5 - 0.5f * (i + 1), 10)));
+        walkables.Add(new Bounds3(new Vector3(24, -1, 0), new Vector3(34, 3, 10)));
+        var grid = NavGridBaker.Bake(walkables, Array.Empty<Bounds3>(), Cells(radius: 1.2f));
+
+        Assert.False(grid.IsWalkable(9, 5));    // at the foot of the cliff
+        Assert.False(grid.IsWalkable(10, 5));   // on its edge
+        Assert.True(grid.IsWalkable(12, 5));
+        for (int x = 18; x <= 26; x++) Assert.True(grid.IsWalkable(x, 5), $"stair cell {x} eroded");
+    }
+
+    [Fact]
     public void Blockers_below_a_step_or_above_the_head_leave_the_floor_walkable()
     {
         var kerb = new Bounds3(new Vector3(4, 0, 0), new Vector3(6, 0.3f, 10));

@@ -6,7 +6,7 @@ namespace Rumpus.Bench;
 
 /// <summary>
 /// One physics step of a busy level: 10 running capsules, 200 static blocks and 30 rocks rolling
-/// down a slope (rocks that leave the slope start again at the top).
+/// down a slope (rocks that leave the slope start again at the top), crossing 5 trigger strips.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
@@ -38,6 +38,14 @@ public class PhysicsBenchmarks
                 var block = new SceneObject("Block" + i, slope.Transform);
                 block.Transform.LocalPosition = new Vector3((i % 20 - 9.5f) * 5, 2, (i / 20 - 4.5f) * 12);
                 block.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
+            }
+            for (int i = 0; i < 5; i++)
+            {
+                var strip = new SceneObject("Strip" + i, slope.Transform);
+                strip.Transform.LocalPosition = new Vector3(0, 3, (i - 2) * 24 + 6);
+                var trigger = strip.AddComponent<BoxCollider>();
+                trigger.Size = new Vector3(100, 4, 3);
+                trigger.IsTrigger = true;
             }
             for (int i = 0; i < 10; i++)
             {

@@ -18,7 +18,13 @@ public sealed class ContentSetup
         Rumpus.Game.GameServices.Store = store;
         Rumpus.Game.GameServices.DataFolderPath = folder.Path;
         Rumpus.Content.Demos.TestScene.Register(world);
-        _firstScene = Rumpus.Content.Demos.TestScene.Name;
+        var boot = Rumpus.Content.GameContent.Register(world, new Rumpus.Content.ContentOptions(DemoAds: options.Ads == "demo", Cheat: options.Cheat));
+        _firstScene = options.Demo switch
+        {
+            null => boot,
+            "test" => Rumpus.Content.Demos.TestScene.Name,
+            _ => Rumpus.Content.Demos.TestScene.Name,
+        };
     }
 
     /// <summary>True when the run has done what the command line asked (levels played).</summary>

@@ -77,6 +77,18 @@ internal sealed class BodyLink
         Body.Damping = (DragToDamping(Owner.Drag, dt), DragToDamping(Owner.AngularDrag, dt));
     }
 
+    public void ApplySurface()
+    {
+        float friction = 0, bounciness = 0;
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            friction = MathF.Max(friction, Colliders[i].Friction);
+            bounciness = MathF.Max(bounciness, Colliders[i].Bounciness);
+        }
+        Body.Friction = Colliders.Count > 0 ? friction : Collider.DefaultFriction;
+        Body.Restitution = bounciness;
+    }
+
     public void ApplyMass()
     {
         if (Owner is { IsKinematic: false }) Body.SetMassInertia(Owner.Mass);

@@ -3,18 +3,22 @@ using Jitter2.Collision.Shapes;
 
 namespace Rumpus.Engine;
 
-/// <summary>
+/// <remarks>
 /// The physics part of a collider. While enabled on an active object it is a shape of a body:
 /// of the nearest <see cref="Rigidbody"/> on this object or a parent (colliders on a body's
 /// children make one compound body), or of its own static body when there is none.
 /// Trigger colliders never push; they report overlaps through <c>OnTriggerEnter</c> and
 /// <c>OnTriggerExit</c> on the behaviours of both objects. A collider that is disabled, deactivated
 /// or destroyed while overlapping ends its overlaps, so <c>OnTriggerExit</c> follows at the next step.
-/// </summary>
+/// </remarks>
 public abstract partial class Collider
 {
     private Vector3 _center;
     private bool _isTrigger;
+    private float _friction = DefaultFriction;
+    private float _bounciness;
+
+    public const float DefaultFriction = 0.2f;
 
     internal int PhysicsId;
     internal BodyLink? Link;
@@ -39,6 +43,41 @@ public abstract partial class Collider
             if (_isTrigger == value) return;
             _isTrigger = value;
             ShapeChanged();
+        }
+    }
+
+    /// <summary>
+    /// Resistance to sliding, 0 for ice. The solver keeps one value per body, so a body with several
+    /// colliders uses the largest of theirs.
+    /// </summary>
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            if (!(value >= 0) || !float.IsFinite(value))
+            {
+                Diagnostics.Log.Error($"{GetType().Name} on '{Object.Name}': friction must be 0 or more, was {value}");
+                return;
+            }
+            _friction = value;
+            Link?.ApplySurface();
+        }
+    }
+
+    /// <summary>How much of an impact speed bounces back, 0 to 1 (largest of a body's colliders).</summary>
+    public float Bounciness
+    {
+        get => _bounciness;
+        set
+        {
+            if (!(value >= 0 && value <= 1))
+            {
+                Diagnostics.Log.Error($"{GetType().Name} on '{Object.Name}': bounciness must be 0 to 1, was {value}");
+                return;
+            }
+            _bounciness = value;
+            Link?.ApplySurface();
         }
     }
 

@@ -25,6 +25,7 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
     private readonly List<BodyLink> _bodies = new();   // rigid bodies, in registration order
     private readonly List<BodyLink> _statics = new();  // one per static collider
     private readonly List<Jitter2.Collision.IDynamicTreeProxy> _overlapCandidates = new();
+    private readonly List<Collider> _colliderScratch = new();
     private int _nextColliderId = 1;
     private int _nextBodyOrder;
 
@@ -49,7 +50,7 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         set => _world.Gravity = value;
     }
 
-    /// <summary>Length of the step the last <see cref="FixedStep"/> ran (0.02 s until then).</summary>
+    /// <summary>Length of the step the last <see cref="Step"/> ran (0.02 s until then).</summary>
     public float StepSeconds { get; private set; } = 0.02f;
 
     /// <summary>Solver substeps per step; more is steadier for fast stacks and slower.</summary>
@@ -59,11 +60,9 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         set => _world.SubstepCount = Math.Max(1, value);
     }
 
-    /// <summary>Simulated bodies (rigid bodies and static colliders), for reports and tests.</summary>
-    public int BodyCount => _bodies.Count + _statics.Count;
-
     // ---- layers and queries ----
 
+    /// <summary>Makes objects of two layers pass through each other (or collide again); triggers follow the same table.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
         if (!CollisionMatrix.IsValidLayer(layerA) || !CollisionMatrix.IsValidLayer(layerB))
@@ -76,14 +75,17 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => !_matrix.Collides(layerA, layerB);
 
+    /// <summary>The nearest collider on the ray; see <see cref="Physics.Raycast(Vector3, Vector3, out RaycastHit, float, int, bool)"/>.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = Physics.AllLayers, bool skipTriggers = true) =>
         _queries.Raycast(origin, direction, out hit, maxDistance, layerMask, skipTriggers);
 
+    /// <summary>Every collider on the ray, nearest first, added to <paramref name="into"/>; returns how many.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> into, float maxDistance = float.PositiveInfinity,
         int layerMask = Physics.AllLayers, bool skipTriggers = true) =>
         _queries.RaycastAll(origin, direction, into, maxDistance, layerMask, skipTriggers);
 
+    /// <summary>The colliders touching the sphere, added to <paramref name="into"/>; returns how many.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> into, int layerMask = Physics.AllLayers,
         bool skipTriggers = true) =>
         _queries.OverlapSphere(center, radius, into, layerMask, skipTriggers);
@@ -266,6 +268,7 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         link.Colliders.Add(collider);
         AddShape(collider);
         link.ApplyMass();
+        link.ApplySurface();
     }
 
     internal void Detach(Collider collider)
@@ -280,7 +283,11 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
             _statics.Remove(link);
             _world.Remove(link.Body);
         }
-        else link.ApplyMass();
+        else
+        {
+            link.ApplyMass();
+            link.ApplySurface();
+        }
     }
 
     /// <summary>Builds the collider's shape again (new size, centre, trigger flag or placement).</summary>
@@ -306,7 +313,23 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         var (linear, angular) = rb.TakeInitialVelocity();
         link.Velocity = linear;
         link.AngularVelocity = angular;
+        AdoptColliders(rb);
         return link;
+    }
+
+    // A rigid body added after its colliders woke takes them over from their static (or outer) bodies.
+    private void AdoptColliders(Rigidbody rb)
+    {
+        _colliderScratch.Clear();
+        rb.GetComponentsInChildren(_colliderScratch);
+        for (int i = 0; i < _colliderScratch.Count; i++)
+        {
+            var c = _colliderScratch[i];
+            if (c.Link == null || c.Link.Owner == rb || c.GetComponentInParent<Rigidbody>() != rb) continue;
+            Detach(c);
+            Attach(c);
+        }
+        _colliderScratch.Clear();
     }
 
     private void RemoveLink(BodyLink link)

@@ -8,8 +8,13 @@ public sealed partial class SceneManager
     public void ChangeForm_Gameplay(float time)
     {
         if (isChangingForm) return;
-        BeginChange(time);
         var gm = GameManager.ins!;
+        if (gm.listMinigamesRandom.Count == 0 && gm.levelCheat == Minigame.None)
+        {
+            Log.Error("Lỗi ChangeForm_Gameplay: vòng minigame trống");
+            return;
+        }
+        BeginChange(time);
         var save = DataManager.ins!.gameSave;
         if (gm.levelCheat != Minigame.None)
         {

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text;
 using Rumpus.Engine;
 
-namespace Rumpus.Engine.Tests.Physics;
+namespace Rumpus.Engine.Tests.PhysicsSystem;
 
 public class DeterminismTests
 {

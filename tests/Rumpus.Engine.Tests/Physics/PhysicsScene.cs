@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rumpus.Engine;
 
-namespace Rumpus.Engine.Tests.Physics;
+// Not "...Tests.Physics": a namespace of that name would hide the Physics class from every test namespace beside it.
+namespace Rumpus.Engine.Tests.PhysicsSystem;
 
 /// <summary>A headless world with physics and small builders for bodies and colliders.</summary>
 internal sealed class PhysicsScene

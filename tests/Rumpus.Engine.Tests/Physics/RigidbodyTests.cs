@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rumpus.Engine;
 
-namespace Rumpus.Engine.Tests.Physics;
+namespace Rumpus.Engine.Tests.PhysicsSystem;
 
 public class RigidbodyTests
 {
@@ -225,6 +225,50 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_rigid_body_added_later_takes_over_its_colliders_and_leaves_them_static_when_removed()
+    {
+        var scene = new PhysicsScene();
+        var box = scene.StaticBox("Crate", new Vector3(0, 5, 0), new Vector3(1));
+        scene.Steps(5);
+        Assert.Equal(5, box.Transform.Position.Y);
+
+        var rb = box.Object.AddComponent<Rigidbody>();
+        rb.Velocity = Vector3.Zero;
+        scene.Steps(20);
+        Assert.Same(rb, box.AttachedRigidbody);
+        Assert.True(box.Transform.Position.Y < 4.5f);
+
+        Component.Destroy(rb);
+        scene.Steps(2);
+        float stoppedAt = box.Transform.Position.Y;
+        scene.Steps(10);
+        Assert.Null(box.AttachedRigidbody);
+        Assert.Equal(stoppedAt, box.Transform.Position.Y);
+        Assert.True(scene.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(box, hit.Collider);
+    }
+
+    // The game's scale: characters 12 units tall running at 60 units a second under gravity 80.
+    [Fact]
+    public void A_runner_at_game_speed_stops_at_a_thin_wall_instead_of_passing_it()
+    {
+        var scene = new PhysicsScene(gravity: new Vector3(0, -80, 0));
+        scene.StaticBox("Ground", new Vector3(0, -1, 0), new Vector3(200, 2, 200));
+        scene.StaticBox("Wall", new Vector3(0, 10, 30), new Vector3(75, 20, 2));
+        var runner = scene.Body<CapsuleCollider>("Runner", new Vector3(0, 6, 0), new Vector3(8, 12, 8));
+        runner.FreezeRotation = true;
+
+        for (int i = 0; i < 100; i++)
+        {
+            runner.Velocity = new Vector3(0, runner.Velocity.Y, 60);
+            scene.Steps(1);
+        }
+
+        Assert.InRange(runner.Transform.Position.Z, 24, 25.1f);
+        Assert.Equal(6, runner.Transform.Position.Y, 0);
+    }
+
+    [Fact]
     public void Deactivating_a_body_takes_it_out_until_it_is_active_again()
     {
         var scene = new PhysicsScene();
@@ -237,5 +281,45 @@ public class RigidbodyTests
         rb.Object.SetActive(true);
         scene.Steps(20);
         Assert.True(rb.Transform.Position.Y < 5);
+    }
+}
+
+public class SurfaceTests
+{
+    [Theory]
+    [InlineData(0f, 5f, 5f)]    // ice keeps the slide going
+    [InlineData(1f, 0f, 0.1f)]  // rough ground stops it
+    public void Friction_decides_how_far_a_push_slides(float friction, float minSpeed, float maxSpeed)
+    {
+        var scene = new PhysicsScene();
+        scene.Ground().Friction = friction;
+        var crate = scene.Body<BoxCollider>("Crate", new Vector3(0, 0.5f, 0), new Vector3(1));
+        crate.GetComponent<BoxCollider>()!.Friction = friction;
+        crate.Drag = 0;
+        scene.Steps(10);
+
+        crate.Velocity = new Vector3(5, 0, 0);
+        scene.Steps(50);
+
+        Assert.InRange(crate.Velocity.X, minSpeed - 0.05f, maxSpeed + 0.05f);
+    }
+
+    [Fact]
+    public void A_bouncy_ball_bounces_and_a_dull_one_does_not()
+    {
+        float Peak(float bounciness)
+        {
+            var scene = new PhysicsScene();
+            scene.Ground().Bounciness = bounciness;
+            var ball = scene.Ball("Ball", new Vector3(0, 5, 0));
+            ball.GetComponent<SphereCollider>()!.Bounciness = bounciness;
+            scene.Steps(55); // past the first impact
+            float peak = 0;
+            for (int i = 0; i < 60; i++) { scene.Steps(1); peak = MathF.Max(peak, ball.Transform.Position.Y); }
+            return peak;
+        }
+
+        Assert.True(Peak(0.9f) > 2.5f);
+        Assert.True(Peak(0f) < 0.7f);
     }
 }

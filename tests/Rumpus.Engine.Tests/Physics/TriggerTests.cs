@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rumpus.Engine;
 
-namespace Rumpus.Engine.Tests.Physics;
+namespace Rumpus.Engine.Tests.PhysicsSystem;
 
 public class TriggerTests
 {

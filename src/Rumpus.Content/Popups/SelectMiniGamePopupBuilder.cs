@@ -1,0 +1,38 @@
+using System.Numerics;
+using Rumpus.Content.UI;
+using Rumpus.Engine;
+using Rumpus.Engine.Rendering;
+using Rumpus.Engine.UI;
+using Rumpus.Game;
+
+namespace Rumpus.Content.Popups;
+
+/// <summary>The minigame announcement: a framed picture under a "Next game" banner, the name and difficulty stars.</summary>
+public static class SelectMiniGamePopupBuilder
+{
+    public static Popup_SelectMiniGame Build()
+    {
+        var (root, group) = UiKit.PopupRoot("Popup_SelectMiniGame");
+        var popup = root.AddComponent<Popup_SelectMiniGame>();
+        popup.idPopup = PopupUI.Popup_SelectMiniGame;
+        popup.canvasGroup = group;
+        UiKit.Dimmer(root.Transform);
+        UiKit.Label("Title", root.Transform, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(960f, 160f), "NEXT GAME", 120f, Palette.Gold);
+
+        var frame = UiKit.Panel("frame_container", root.Transform, new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(760f, 760f), Palette.Header, 70f);
+        popup.frame_container = frame.RectTransform;
+        var inner = UiKit.Panel("gameImg_container", frame.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 700f), Palette.Panel, 56f);
+        popup.gameImg_container = inner.RectTransform;
+        var picture = UiKit.Fill("imgMainGame", inner.Transform).Object.AddComponent<Image>();
+        picture.PreserveAspect = true;
+        picture.Color = Color.White;
+        popup.imgMainGame = picture;
+
+        popup.txtGameName = UiKit.Label("txtGameName", root.Transform, new Vector2(0.5f, 0.27f), Vector2.Zero, new Vector2(960f, 140f), "", 100f, Palette.White);
+        var stars = new SceneObject[Constants.MAX_RANK_EACH_MINIGAME];
+        for (int i = 0; i < stars.Length; i++)
+            stars[i] = UiKit.IconImage($"Star{i}", root.Transform, new Vector2(0.5f, 0.19f), new Vector2((i - 2) * 130f, 0f), 120f, UiIcon.Star).Object;
+        popup.listStarDifficulty = stars;
+        return popup;
+    }
+}

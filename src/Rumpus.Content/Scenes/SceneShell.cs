@@ -1,0 +1,60 @@
+using System.Numerics;
+using Rumpus.Content.UI;
+using Rumpus.Engine;
+using Rumpus.Engine.Rendering;
+using Rumpus.Engine.UI;
+using Rumpus.Game;
+
+namespace Rumpus.Content;
+
+/// <summary>
+/// What every scene has: its form controller, the form, popup, indicator and joystick canvases,
+/// the input blocker, the gold and cup counters, a camera and the look of the world.
+/// </summary>
+public static class SceneShell
+{
+    public const int FormOrder = 0, IndicatorOrder = 5, JoystickOrder = 6, PopupOrder = 10, BlockerOrder = 50;
+
+    public static SceneManager Build(World world, bool counters = true)
+    {
+        var flow = new SceneObject("SceneManager").AddComponent<SceneManager>();
+        flow.canvas_Indicator = UiFactory.CreateCanvas("Canvas_Indicator", IndicatorOrder);
+        flow.formCanvas = UiFactory.CreateCanvas("Canvas_Form", FormOrder);
+        flow.canvas_Joystick = UiFactory.CreateCanvas("Canvas_Joystick", JoystickOrder);
+        flow.popupCanvas = UiFactory.CreateCanvas("Canvas_Popup", PopupOrder);
+        var blockerCanvas = UiFactory.CreateCanvas("Canvas_Blocker", BlockerOrder);
+        flow.obj_BlockInput = UiFactory.CreateInputBlocker(blockerCanvas.Transform).Object;
+        flow.obj_BlockInput.SetActive(false);
+        if (counters) AddCounters(flow);
+        return flow;
+    }
+
+    private static void AddCounters(SceneManager flow)
+    {
+        var canvas = flow.formCanvas!.Transform;
+        flow.txt_UIMoney = UiKit.Counter("obj_Gold", canvas, new Vector2(0f, 1f), new Vector2(90f, -40f), UiIcon.Coin, out var gold, out var icon);
+        flow.obj_Gold = gold;
+        flow.iconGold = icon;
+        flow.obj_Gold.Transform.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(60f, -60f);
+        flow.obj_CupTxt = UiKit.Counter("obj_Cup", canvas, new Vector2(1f, 1f), new Vector2(-60f, -60f), UiIcon.Cup, out var cup, out _);
+        flow.obj_Cup = cup;
+    }
+
+    /// <summary>A main camera and the scene's light and fog.</summary>
+    public static Camera Camera(World world, Vector3 position, Vector3 lookAt, Color sky, bool fog = true, float fov = 50f)
+    {
+        var look = RenderSettings.Of(world);
+        look.ClearColor = sky;
+        look.FogEnabled = fog;
+        look.FogColor = sky;
+        look.FogStart = 200f;
+        look.FogEnd = 700f;
+        var cam = new SceneObject("Main Camera") { Tag = Rumpus.Engine.Rendering.Camera.MainCameraTag }.AddComponent<Camera>();
+        cam.FieldOfView = fov;
+        cam.NearClip = 1f;
+        cam.FarClip = 1500f;
+        cam.Transform.Position = position;
+        cam.Transform.LookAt(lookAt);
+        return cam;
+    }
+}

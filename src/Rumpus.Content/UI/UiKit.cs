@@ -1,0 +1,168 @@
+using System.Numerics;
+using Rumpus.Engine;
+using Rumpus.Engine.Rendering;
+using Rumpus.Engine.UI;
+
+namespace Rumpus.Content.UI;
+
+/// <summary>
+/// Builders for the game's look on top of the engine's UI: rounded panels, chunky buttons with
+/// outlined labels and icons, counters, popup frames. Sizes are in the 1080×1920 reference.
+/// </summary>
+public static class UiKit
+{
+    private static Texture? _panel, _circle;
+    private static readonly Dictionary<UiIcon, Texture> _icons = new();
+
+    public static Texture PanelSprite => _panel ??= SpriteFactory.RoundedPanel(128, 128, 40);
+    public static Texture CircleSprite => _circle ??= SpriteFactory.Circle(128);
+
+    public static Texture Icon(UiIcon icon)
+    {
+        if (!_icons.TryGetValue(icon, out var t)) _icons[icon] = t = SpriteFactory.Icon(icon);
+        return t;
+    }
+
+    /// <summary>A rectangle placed by anchor/pivot point and offset.</summary>
+    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var rect = UiFactory.CreateRect(name, parent, size);
+        rect.SetAnchorPoint(anchor, size);
+        rect.AnchoredPosition = offset;
+        return rect;
+    }
+
+    /// <summary>A rectangle that fills its parent.</summary>
+    public static RectTransform Fill(string name, Transform parent)
+    {
+        var rect = UiFactory.CreateRect(name, parent, Vector2.Zero);
+        rect.StretchToParent();
+        return rect;
+    }
+
+    public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius = 40f)
+    {
+        var rect = Rect(name, parent, anchor, offset, size);
+        var image = rect.Object.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        return image;
+    }
+
+    /// <summary>A full-screen dimmer that swallows touches behind a popup.</summary>
+    public static Image Dimmer(Transform parent, Color? color = null)
+    {
+        var image = Fill("Dim", parent).Object.AddComponent<Image>();
+        image.Color = color ?? Palette.Dim;
+        image.RaycastTarget = true;
+        return image;
+    }
+
+    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string value,
+        float fontSize, Color color, bool outline = true, TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        var text = Rect(name, parent, anchor, offset, size).Object.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = align;
+        text.BestFit = true;
+        text.MinSize = (int)(fontSize * 0.5f);
+        text.MaxSize = (int)fontSize;
+        if (outline)
+        {
+            text.OutlineColor = Palette.Outline;
+            text.OutlineWidth = Math.Max(2f, fontSize / 16f);
+        }
+        return text;
+    }
+
+    /// <summary>A chunky button: a darker base under a coloured face, an optional icon and an outlined label.</summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, Color color,
+        string? label, float fontSize = 60f, UiIcon? icon = null)
+    {
+        var rect = Rect(name, parent, anchor, offset, size);
+        var shade = rect.Object.AddComponent<Image>();
+        shade.Color = Color.Lerp(color, Color.Black, 0.35f);
+        shade.CornerRadius = Math.Min(size.Y * 0.35f, 48f);
+        var face = Rect("Face", rect.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(size.X, size.Y - 12f)).Object.AddComponent<Image>();
+        face.Color = color;
+        face.CornerRadius = shade.CornerRadius;
+        face.RaycastTarget = false;
+        var button = rect.Object.AddComponent<Button>();
+        button.TargetGraphic = face;
+        float textLeft = 0f;
+        if (icon is { } i)
+        {
+            float s = size.Y * 0.62f;
+            var iconImage = Rect("Icon", face.Transform, new Vector2(label is null ? 0.5f : 0f, 0.5f),
+                new Vector2(label is null ? 0f : size.Y * 0.25f, 0f), new Vector2(s, s)).Object.AddComponent<Image>();
+            iconImage.Sprite = Icon(i);
+            iconImage.RaycastTarget = false;
+            iconImage.PreserveAspect = true;
+            textLeft = label is null ? 0f : s * 0.5f;
+        }
+        if (label != null)
+        {
+            var text = Label("Text", face.Transform, new Vector2(0.5f, 0.5f), new Vector2(textLeft, 0f), new Vector2(size.X - 30f - textLeft * 2f, size.Y - 20f),
+                label, fontSize, Palette.White);
+            text.RaycastTarget = false;
+        }
+        return button;
+    }
+
+    /// <summary>A round icon-only button (settings, close, arrows).</summary>
+    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 offset, float size, Color color, UiIcon icon)
+    {
+        var rect = Rect(name, parent, anchor, offset, new Vector2(size, size));
+        var back = rect.Object.AddComponent<Image>();
+        back.Sprite = CircleSprite;
+        back.Color = color;
+        var iconImage = Rect("Icon", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f)).Object.AddComponent<Image>();
+        iconImage.Sprite = Icon(icon);
+        iconImage.PreserveAspect = true;
+        iconImage.RaycastTarget = false;
+        var button = rect.Object.AddComponent<Button>();
+        button.TargetGraphic = back;
+        return button;
+    }
+
+    public static Image IconImage(string name, Transform parent, Vector2 anchor, Vector2 offset, float size, UiIcon icon)
+    {
+        var image = Rect(name, parent, anchor, offset, new Vector2(size, size)).Object.AddComponent<Image>();
+        image.Sprite = Icon(icon);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A pill-shaped counter with an icon (gold, cups); returns the value label.</summary>
+    public static Text Counter(string name, Transform parent, Vector2 anchor, Vector2 offset, UiIcon icon, out SceneObject root, out Image iconImage)
+    {
+        var pill = Panel(name, parent, anchor, offset, new Vector2(300f, 96f), new Color(0.1f, 0.1f, 0.2f, 0.55f), 48f);
+        pill.RaycastTarget = false;
+        root = pill.Object;
+        iconImage = IconImage("Icon", pill.Transform, new Vector2(0f, 0.5f), new Vector2(-10f, 0f), 110f, icon);
+        return Label("Value", pill.Transform, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(200f, 80f), "0", 56f, Palette.White);
+    }
+
+    /// <summary>A popup frame: a dimmer, a rounded card with a coloured title strip. Returns the card.</summary>
+    public static Image PopupFrame(Transform popupRoot, Vector2 size, string title, Color titleColor, out Text titleText)
+    {
+        Dimmer(popupRoot);
+        var card = Panel("Card", popupRoot, new Vector2(0.5f, 0.5f), Vector2.Zero, size, Palette.Panel, 56f);
+        card.RaycastTarget = true;
+        var strip = Panel("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 50f), new Vector2(size.X * 0.8f, 150f), titleColor, 60f);
+        titleText = Label("Text", strip.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size.X * 0.75f, 120f), title, 76f, Palette.White);
+        return card;
+    }
+
+    /// <summary>A popup root: full-screen once put under a canvas, with a transparency group for the fade-in.</summary>
+    public static (SceneObject Root, CanvasGroup Group) PopupRoot(string name)
+    {
+        var root = new SceneObject(name).AddComponent<RectTransform>();
+        root.StretchToParent();
+        var group = root.Object.AddComponent<CanvasGroup>();
+        return (root.Object, group);
+    }
+}

@@ -128,6 +128,7 @@ public class NavGridTests
         var path = new List<Vector3>();
         Assert.True(open.FindPath(new Vector3(1, 0, 2), new Vector3(37, 0, 31), path));
         Assert.Equal(new[] { new Vector3(1, 0, 2), new Vector3(37, 0, 31) }, path);
+        Assert.True(open.Pathfinder.LastExpanded < 60, $"{open.Pathfinder.LastExpanded} cells expanded on open ground");
 
         var walled = FloorWithWall();
         Assert.True(walled.FindPath(new Vector3(5, 0, 5), new Vector3(15, 0, 5), path));

@@ -18,6 +18,8 @@ public class NavigationBenchmarks
     private NavGrid _open = null!;
     private NavGrid _serpentine = null!;
     private NavGrid _scattered = null!;
+    private NavGrid _scatteredPlain = null!;
+    private NavGrid _serpentinePlain = null!;
     private Bounds3[] _floor = null!;
     private Bounds3[] _serpentineWalls = null!;
 
@@ -49,10 +51,18 @@ public class NavigationBenchmarks
         }
         _scattered = NavGridBaker.Bake(_floor, rocks, Settings);
 
+        // The same grids searched by plain A*, for comparison with jump point search.
+        _scatteredPlain = NavGridBaker.Bake(_floor, rocks, Settings);
+        _scatteredPlain.Pathfinder.UseJumpSearch = false;
+        _serpentinePlain = NavGridBaker.Bake(_floor, _serpentineWalls, Settings);
+        _serpentinePlain.Pathfinder.UseJumpSearch = false;
+
         // Warm the search buffers so the measured queries show the steady state.
         _open.FindPath(Corner, FarCorner, _path);
         _serpentine.FindPath(Corner, FarCorner, _path);
         _scattered.FindPath(Corner, FarCorner, _path);
+        _scatteredPlain.FindPath(Corner, FarCorner, _path);
+        _serpentinePlain.FindPath(Corner, FarCorner, _path);
     }
 
     [Benchmark]
@@ -63,6 +73,12 @@ public class NavigationBenchmarks
 
     [Benchmark]
     public int ScatteredRocks() => _scattered.FindPath(Corner, FarCorner, _path) ? _path.Count : -1;
+
+    [Benchmark]
+    public int SerpentineWallsPlainAStar() => _serpentinePlain.FindPath(Corner, FarCorner, _path) ? _path.Count : -1;
+
+    [Benchmark]
+    public int ScatteredRocksPlainAStar() => _scatteredPlain.FindPath(Corner, FarCorner, _path) ? _path.Count : -1;
 
     [Benchmark]
     public int CarveAndFree()

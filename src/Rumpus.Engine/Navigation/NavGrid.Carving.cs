@@ -54,6 +54,7 @@ public sealed partial class NavGrid
             _carveCounts[index] = after;
             if (!_staticWalkable[index] || (before == 0) == (after == 0)) continue;
             _open[index] = after == 0;
+            SetOpenBit(index, after == 0);
             changed = true;
         }
         if (changed) Version++;

@@ -44,6 +44,7 @@ public sealed partial class NavGrid
         for (int i = 0, w = 0; i < staticWalkable.Length; i++)
             if (staticWalkable[i]) _walkableCells[w++] = i;
         BuildLinks();
+        BuildBits();
     }
 
     /// <summary>A grid with no cells: every query fails.</summary>
@@ -108,7 +109,8 @@ public sealed partial class NavGrid
     public bool FindPath(Vector3 start, Vector3 end, List<Vector3> into, bool allowPartial = false) =>
         Pathfinder.FindPath(start, end, into, allowPartial);
 
-    internal float HeightAt(int index) => _heights[index];
+    /// <summary>True when some neighbouring walkable cells are more than a step apart; such grids skip jump search.</summary>
+    internal bool HasHeightBreaks { get; private set; }
 
     internal bool IsOpen(int index) => _open[index];
 
@@ -160,6 +162,7 @@ public sealed partial class NavGrid
                     Span(ref lo, ref hi, nz * Width + x);
                 }
                 if (hi - lo <= step) mask |= (byte)(1 << d);
+                else HasHeightBreaks = true;
             }
             _links[index] = mask;
         }

@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Rumpus.Engine.Navigation;
 
 /// <summary>
-/// A* over the cells of one grid (8 neighbours, no corner cutting) followed by string pulling.
-/// Every buffer is kept between queries, stamped per search instead of cleared.
+/// A* over the cells of one grid (8 neighbours, no corner cutting), as jump point search where the
+/// grid allows it, followed by string pulling. Every buffer is kept between queries, stamped per
+/// search instead of cleared.
 /// </summary>
-internal sealed class NavPathfinder
+internal sealed partial class NavPathfinder
 {
     private const float Diagonal = 1.41421356f;
     // A hair over 1 breaks ties toward the goal, so open areas are not flooded; paths stay within 0.1 % of the best.
@@ -34,6 +35,12 @@ internal sealed class NavPathfinder
     /// <summary>Cells expanded by the last search (for tests and benchmarks).</summary>
     public int LastExpanded { get; private set; }
 
+    /// <summary>Jump point search on grids without height breaks; off, every query runs plain A* (for comparison).</summary>
+    public bool UseJumpSearch { get; set; } = true;
+
+    /// <summary>Cost, in cells, of the path the last query found.</summary>
+    public float LastCost { get; private set; }
+
     public bool FindPath(Vector3 start, Vector3 end, List<Vector3> into, bool allowPartial)
     {
         into.Clear();
@@ -45,12 +52,17 @@ internal sealed class NavPathfinder
         int width = _grid.Width;
         int startCell = sz * width + sx, goalCell = ez * width + ex;
 
-        int reached = Search(startCell, goalCell, ex, ez);
+        int reached;
+        bool jumps = UseJumpSearch && !_grid.HasHeightBreaks;
+        if (jumps && JumpSearch(startCell, goalCell, ex, ez)) reached = goalCell;
+        else if (jumps && !allowPartial) return false;
+        else reached = Search(startCell, goalCell, ex, ez);   // also finds the nearest reachable cell
         bool complete = reached == goalCell;
         if (!complete && !allowPartial) return false;
         if (!complete) to = _grid.CellToWorld(reached % width, reached / width);
+        LastCost = _cost[reached];
 
-        for (int c = reached; c != startCell; c = _parent[c]) _cells.Add(c);
+        for (int c = reached; c != startCell; c = _parent[c]) AddRun(c, _parent[c]);
         _cells.Add(startCell);
         _cells.Reverse();
         Smooth(from, to, into);

@@ -200,6 +200,42 @@ public class NavGridTests
     }
 
     [Fact]
+    public void Jump_search_finds_paths_as_short_as_plain_search_on_random_grids()
+    {
+        var random = new Random(2024);
+        var path = new List<Vector3>();
+        int compared = 0;
+        for (int round = 0; round < 200; round++)
+        {
+            // Sizes either side of 64 and 128 cells cross the bit words of the scans.
+            int width = random.Next(20, 150), depth = random.Next(20, 150);
+            double density = random.NextDouble() * 0.4;
+            var rocks = new List<Bounds3>();
+            for (int z = 0; z < depth; z++)
+            for (int x = 0; x < width; x++)
+                if (random.NextDouble() < density) rocks.Add(Wall(x, z, x + 1, z + 1));
+            var grid = NavGridBaker.Bake(new[] { Floor(width, depth) }, rocks, Cells());
+            int cx = random.Next(width - 5), cz = random.Next(depth - 5);
+            grid.Carve(1, Wall(cx, cz, cx + random.Next(1, 6), cz + random.Next(1, 6)));
+            if (!grid.RandomPoint(new RandomSource(round), out var start) || !grid.RandomPoint(new RandomSource(round + 999), out var end)) continue;
+
+            grid.Pathfinder.UseJumpSearch = false;
+            bool plain = grid.FindPath(start, end, path);
+            float plainCost = grid.Pathfinder.LastCost;
+            grid.Pathfinder.UseJumpSearch = true;
+            bool jumped = grid.FindPath(start, end, path);
+
+            Assert.Equal(plain, jumped);
+            if (!jumped) continue;
+            compared++;
+            Assert.True(MathF.Abs(grid.Pathfinder.LastCost - plainCost) <= plainCost * 0.002f + 1e-3f,
+                $"round {round}: jump search cost {grid.Pathfinder.LastCost}, plain {plainCost}");
+            for (int i = 1; i < path.Count; i++) Assert.True(grid.HasLineOfSight(path[i - 1], path[i]), $"round {round}: leg {i} blocked");
+        }
+        Assert.True(compared > 120, $"only {compared} rounds had a path");
+    }
+
+    [Fact]
     public void Repeated_path_queries_allocate_nothing_after_warm_up()
     {
         var grid = FloorWithWall();

@@ -3,10 +3,10 @@ namespace Rumpus.Engine.Navigation;
 internal sealed partial class NavPathfinder
 {
     /// <summary>
-    /// Jump point search: the same shortest paths as A* on a grid where every move between open
-    /// cells is allowed, expanding only the cells where an optimal path may turn. Straight and
-    /// diagonal runs are scanned without touching the open list. Grids with height breaks between
-    /// open cells do not meet its assumption and use the plain search.
+    /// Jump point search: the same shortest paths as A* on a grid whose moves depend only on which
+    /// cells are open, expanding only the cells where an optimal path may turn; straight runs are
+    /// scanned 64 cells at a time. Grids with height breaks between open cells do not meet that
+    /// assumption and use the plain search.
     /// </summary>
     private bool JumpSearch(int startCell, int goalCell, int ex, int ez)
     {

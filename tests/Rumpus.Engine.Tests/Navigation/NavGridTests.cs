@@ -253,7 +253,7 @@ public class NavGridTests
     }
 
     [Fact]
-    public void Bad_settings_or_no_surfaces_give_an_empty_grid_that_answers_false()
+    public void Bad_settings_or_no_surfaces_give_an_empty_grid_and_too_many_cells_a_coarser_one()
     {
         var empty = Bake(Array.Empty<Bounds3>());
         var bad = Bake(new[] { Floor(10, 10) }, settings: Cells(cellSize: 0));
@@ -265,5 +265,9 @@ public class NavGridTests
             Assert.False(grid.RandomPoint(new RandomSource(1), out _));
             grid.Carve(1, Floor(10, 10));
         }
+
+        var coarse = Bake(new[] { Floor(20, 20) }, settings: Cells() with { MaxCells = 100 });
+        Assert.True(coarse.Width * coarse.Depth <= 100);
+        Assert.True(coarse.IsWalkable(coarse.Width / 2, coarse.Depth / 2));
     }
 }

@@ -12,8 +12,6 @@ namespace Rumpus.Content.Tests.Characters;
 public class CharacterPrefabTests
 {
     private static readonly ContentTables Tables = ContentTables.Load(ContentTables.DefaultFolder);
-    // Skin descriptions are plain data (templates build only when worn), so one catalog serves every test.
-    private static readonly Data_Skin[][] Catalog = [.. new[] { SkinSlot.Full, SkinSlot.Hair, SkinSlot.Hand, SkinSlot.Body }.Select(s => SkinCatalog.Build(Tables, s))];
 
     private readonly World _world = new(3);
     private readonly GameManager _gm;
@@ -32,7 +30,7 @@ public class CharacterPrefabTests
         }
         _gm = GameManager.ins!;
         _gm.listColorsChar = [.. Tables.CharacterColors];
-        (_gm.arrayDataSkin_Full, _gm.arrayDataSkin_Hair, _gm.arrayDataSkin_Hand, _gm.arrayDataSkin_Body) = (Catalog[0], Catalog[1], Catalog[2], Catalog[3]);
+        SkinCatalog.Fill(_gm, Tables);
     }
 
     private CharacterParts Build()

@@ -1,5 +1,7 @@
 using Rumpus.Engine;
+using System.Text.Json.Nodes;
 using Rumpus.Engine.Storage;
+using Rumpus.Game;
 
 namespace Rumpus.App;
 
@@ -11,27 +13,43 @@ public sealed class ContentSetup
 {
     private readonly AppOptions _options;
     private readonly string _firstScene;
+    private readonly RunStats _stats;
+    private readonly RunReport _report;
 
     public ContentSetup(World world, AppOptions options, DataFolder folder, IKeyValueStore store, RunReport report)
     {
         _options = options;
+        _report = report;
+        _stats = new RunStats(world);
+        RunStats.Current = _stats;
         Rumpus.Game.GameServices.Store = store;
         Rumpus.Game.GameServices.DataFolderPath = folder.Path;
-        Rumpus.Content.Demos.TestScene.Register(world);
+        Rumpus.Content.Demos.DemoCatalog.Register(world);
         var boot = Rumpus.Content.GameContent.Register(world, new Rumpus.Content.ContentOptions(DemoAds: options.Ads == "demo", Cheat: options.Cheat));
-        _firstScene = options.Demo switch
-        {
-            null => boot,
-            "test" => Rumpus.Content.Demos.TestScene.Name,
-            _ => Rumpus.Content.Demos.TestScene.Name,
-        };
+        _firstScene = options.Demo is null ? boot : Rumpus.Content.Demos.DemoCatalog.SceneOf(options.Demo);
     }
 
     /// <summary>True when the run has done what the command line asked (levels played).</summary>
-    public bool IsDone => false;
+    public bool IsDone => _options.Levels is { } n && _stats.Levels.Count >= n;
 
     public void LoadFirstScene(World world) => world.Scenes.Load(_firstScene);
 
     /// <summary>Adds the game's figures to the report at quit.</summary>
-    public void Finish() { }
+    public void Finish()
+    {
+        _stats.Flush();
+        var levels = new JsonArray();
+        foreach (var l in _stats.Levels)
+        {
+            levels.Add(new JsonObject
+            {
+                ["minigame"] = l.minigame, ["rank"] = l.rank, ["map"] = l.map, ["win"] = l.win,
+                ["goldBefore"] = l.goldBefore, ["goldAfter"] = l.goldAfter, ["seconds"] = l.seconds,
+            });
+        }
+        _report.Extra["levels"] = levels;
+        _report.Extra["wins"] = _stats.Levels.Count(l => l.win);
+        _report.Extra["losses"] = _stats.Levels.Count(l => !l.win);
+        if (DataManager.Exists) _report.Extra["gold"] = DataManager.ins!.gameSave.gold;
+    }
 }

@@ -136,9 +136,9 @@ public sealed unsafe class RaylibCanvasPainter : ICanvasPainter, IDisposable
     public Vector2 MeasureText(string text, float fontSize)
     {
         if (string.IsNullOrEmpty(text)) return Vector2.Zero;
-        TextLayout layout = _texts.Get(text);
-        float height = fontSize + (layout.Lines.Length - 1) * fontSize * TextLayoutCache.LineSpacing;
-        return new Vector2(layout.Width * fontSize / FontAtlas.BaseSize, height);
+        var (width, lines) = _texts.Measure(text);
+        float height = fontSize + (lines - 1) * fontSize * TextLayoutCache.LineSpacing;
+        return new Vector2(width * fontSize / FontAtlas.BaseSize, height);
     }
 
     public void PushClip(Rect rect)

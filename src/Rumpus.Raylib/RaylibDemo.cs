@@ -13,17 +13,27 @@ public static class RaylibDemo
     private const string Caption = "免费体验 获取 装备 Level 1";
     private const int WarmupFrames = 30, MeasuredFrames = 300;
 
-    /// <summary>Runs the demo for a few hundred frames; returns a one-line timing summary.</summary>
-    public static string Run(string screenshotPath)
+    /// <summary>
+    /// Runs the demo for a few hundred frames; returns a one-line timing summary.
+    /// <paramref name="instancedBlocks"/> draws the block field as one instanced set instead of separate meshes.
+    /// </summary>
+    public static string Run(string screenshotPath, bool instancedBlocks = false)
     {
         var world = new World(7);
         world.Clock.VSyncCount = 0;
         world.Clock.TargetFrameRate = -1;
-        using var window = new RaylibWindow(world.Clock);
+        RaylibWindow opened;
+        try { opened = new RaylibWindow(world.Clock); }
+        catch (InvalidOperationException ex)
+        {
+            Log.Error($"Demo: {ex.Message}");
+            return $"no window: {ex.Message}";
+        }
+        using var window = opened;
         using var renderer = new RaylibRenderer(world);
         world.AddSystem(renderer);
         Transform hero;
-        using (world.BeginBuild()) hero = RaylibDemoScene.Build(world);
+        using (world.BeginBuild()) hero = RaylibDemoScene.Build(world, instancedBlocks);
         Texture icon = RenderIcon(renderer, hero);
 
         var times = new double[MeasuredFrames];

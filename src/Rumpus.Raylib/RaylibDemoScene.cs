@@ -13,7 +13,7 @@ namespace Rumpus.Raylib;
 /// <summary>The backend's test field: lit ground, primitives, outlined characters with blob shadows, a grid of blocks.</summary>
 internal static class RaylibDemoScene
 {
-    public static Transform Build(World world)
+    public static Transform Build(World world, bool instancedBlocks)
     {
         var look = RenderSettings.Of(world);
         look.FogEnabled = true;
@@ -57,16 +57,24 @@ internal static class RaylibDemoScene
         Add("Glass", MeshFactory.Sphere(5f), new Material(new Color(0.6f, 0.9f, 1f)) { Alpha = 0.45f }, new Vector3(22f, 5f, 12f));
         Add("Glow", MeshFactory.Box(new Vector3(4f, 4f, 4f)), new Material(new Color(0.2f, 0.2f, 0.2f)) { Emission = new Color(1f, 0.6f, 0.1f) }, new Vector3(-32f, 2f, 12f));
 
-        // A field of blocks for the draw-call budget: 336 separate meshes, most of them in view.
+        // A field of blocks for the draw-call budget: 336 blocks, as separate meshes or one instanced set.
         var block = new Mesh(MeshFactory.Box(new Vector3(6f, 4f, 6f)), "Block");
+        var field = instancedBlocks ? new SceneObject("Blocks").AddComponent<InstancedRenderer>() : null;
+        if (field != null) field.Mesh = block;
         for (int z = 0; z < 24; z++)
         {
             for (int x = 0; x < 14; x++)
             {
                 float h = 0.7f + 0.3f * ((x * 7 + z * 3) % 5) / 4f;
-                var b = Add("Block", null, new Material(Color.Lerp(new Color(0.9f, 0.85f, 0.7f), new Color(0.55f, 0.7f, 0.95f), (x + z) % 3 / 2f)),
-                    new Vector3(-65f + x * 10f, 2f, 80f + z * 12f), block);
-                b.Transform.LocalScale = new Vector3(1f, h, 1f);
+                var tint = Color.Lerp(new Color(0.9f, 0.85f, 0.7f), new Color(0.55f, 0.7f, 0.95f), (x + z) % 3 / 2f);
+                var at = new Vector3(-65f + x * 10f, 2f, 80f + z * 12f);
+                if (field != null)
+                {
+                    field.Instances.Add(Matrix4x4.CreateScale(1f, h, 1f) * Matrix4x4.CreateTranslation(at));
+                    field.Tints.Add(tint);
+                    continue;
+                }
+                Add("Block", null, new Material(tint), at, block).Transform.LocalScale = new Vector3(1f, h, 1f);
             }
         }
         BuildCanvas();

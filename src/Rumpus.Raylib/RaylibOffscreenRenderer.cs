@@ -15,6 +15,7 @@ internal sealed unsafe class RaylibOffscreenRenderer : IOffscreenRenderer
     private readonly SceneDrawer _drawer;
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<BlobShadow> _noShadows = new();
+    private readonly List<InstancedRenderer> _instanced = new();
 
     public RaylibOffscreenRenderer(SceneDrawer drawer) => _drawer = drawer;
 
@@ -22,6 +23,7 @@ internal sealed unsafe class RaylibOffscreenRenderer : IOffscreenRenderer
     {
         var texture = new EngineTexture(view.ScreenWidth, view.ScreenHeight, $"Icon {root.Object.Name}");
         _renderers.Clear();
+        _instanced.Clear();
         Collect(root, isRoot: true);
         RenderTexture2D target = Rl.LoadRenderTexture(view.ScreenWidth, view.ScreenHeight);
         if (target.Id == 0)
@@ -31,7 +33,7 @@ internal sealed unsafe class RaylibOffscreenRenderer : IOffscreenRenderer
         }
         Rl.BeginTextureMode(target);
         Rl.ClearBackground(background.ToRaylib());
-        _drawer.Draw(view, _renderers, _noShadows, lighting, ~0);
+        _drawer.Draw(view, _renderers, _instanced, _noShadows, lighting, ~0);
         Rl.EndTextureMode();
 
         Image image = Rl.LoadImageFromTexture(target.Texture);
@@ -45,6 +47,7 @@ internal sealed unsafe class RaylibOffscreenRenderer : IOffscreenRenderer
         Rl.UnloadRenderTexture(target);
         texture.Apply();
         _renderers.Clear();
+        _instanced.Clear();
         return texture;
     }
 
@@ -54,7 +57,10 @@ internal sealed unsafe class RaylibOffscreenRenderer : IOffscreenRenderer
         if (!isRoot && !t.Object.ActiveSelf) return;
         var components = t.Object.Components;
         for (int i = 0; i < components.Count; i++)
+        {
             if (components[i] is MeshRenderer { Enabled: true, IsDestroyed: false } r) _renderers.Add(r);
+            else if (components[i] is InstancedRenderer { Enabled: true, IsDestroyed: false } ir) _instanced.Add(ir);
+        }
         for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), isRoot: false);
     }
 }

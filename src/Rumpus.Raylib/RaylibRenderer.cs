@@ -54,7 +54,7 @@ public sealed class RaylibRenderer : IWorldSystem, IDisposable
             var camera = _cameras[i];
             if (camera.ClearFlags == CameraClearFlags.SolidColor)
                 Rl.ClearBackground((camera.ClearColor ?? settings.ClearColor).ToRaylib());
-            _drawer.Draw(camera.View, registry.Renderers, registry.Shadows, settings, camera.CullingMask);
+            _drawer.Draw(camera.View, registry.Renderers, registry.Instanced, registry.Shadows, settings, camera.CullingMask);
         }
         DrawWorldTexts(registry.Texts);
         _world.GetSystem<UiSystem>()?.Draw(Painter);

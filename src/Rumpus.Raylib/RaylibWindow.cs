@@ -16,13 +16,20 @@ public sealed class RaylibWindow : IDisposable
     private int _appliedFps = int.MinValue;
     private int _appliedVSync = -1;
 
+    /// <exception cref="InvalidOperationException">when no window can be opened.</exception>
     public RaylibWindow(GameClock clock, int width = DefaultWidth, int height = DefaultHeight, bool fullscreen = false)
     {
+        // Without a display raylib's start crashes the process instead of failing: refuse first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("no display to open the window on (DISPLAY is not set)");
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (clock.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(Math.Max(160, width), Math.Max(160, height), Title);
+        // raylib only logs a failed start; any GPU call after it would crash the process.
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
         Rl.SetWindowMinSize(160, 160);
         Rl.SetExitKey(KeyboardKey.Null);
         _appliedVSync = clock.VSyncCount > 0 ? 1 : 0;

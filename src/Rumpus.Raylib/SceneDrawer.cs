@@ -9,7 +9,7 @@ using Color = Rumpus.Engine.Rendering.Color;
 namespace Rumpus.Raylib;
 
 /// <summary>
-/// Draws mesh renderers and blob shadows for one view: opaque meshes, their outlines, shadows, then
+/// Draws mesh renderers and blob shadows for one view: opaque meshes, instanced meshes, outlines, shadows, then
 /// transparent meshes back to front. Engine coordinates go to the GPU unchanged; only the
 /// clockwise-front winding of the left-handed engine means culling GL's "front" faces.
 /// </summary>
@@ -25,6 +25,8 @@ internal sealed class SceneDrawer
     private readonly EngineMaterial _shadowMaterial = new(Color.Black) { Unlit = true };
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> _outlined = new();
     private readonly List<TransparentDraw> _transparent = new();
+    private readonly Matrix4x4[] _instanceMatrices = new Matrix4x4[SceneShaders.MaxInstances];
+    private readonly Vector4[] _instanceTints = new Vector4[SceneShaders.MaxInstances];
     // A cached delegate: List.Sort with an IComparer wraps it in a new delegate on every call.
     private static readonly Comparison<TransparentDraw> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
@@ -39,7 +41,8 @@ internal sealed class SceneDrawer
 
     public void ResetStats() => DrawCalls = 0;
 
-    public void Draw(in CameraView view, IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<BlobShadow> shadows, RenderSettings settings, int cullingMask)
+    public void Draw(in CameraView view, IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<InstancedRenderer> instanced,
+        IReadOnlyList<BlobShadow> shadows, RenderSettings settings, int cullingMask)
     {
         Rl.BeginMode3D(new Camera3D(new Vector3(0f, 0f, -1f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(view.Projection.ToRaylib());
@@ -62,6 +65,13 @@ internal sealed class SceneDrawer
             }
             DrawSurface(r.Mesh, r.Material, world);
             if (r.Material.Outline) _outlined.Add((r, world));
+        }
+
+        for (int i = 0; i < instanced.Count; i++)
+        {
+            var r = instanced[i];
+            if (r.Mesh is null || (cullingMask & (1 << (r.Object.Layer & 31))) == 0) continue;
+            DrawInstances(r);
         }
 
         Rlgl.SetCullFace(CullBackGl);
@@ -98,11 +108,34 @@ internal sealed class SceneDrawer
         Rl.EndMode3D();
     }
 
+    // Batches of instances; each instance's world matrix in raylib's layout and its tint.
+    private void DrawInstances(InstancedRenderer r)
+    {
+        if (r.Instances.Count == 0 || !_gpu.TryGet(r.Mesh!, out var gpu)) return;
+        _shaders.Instanced.SetSurface(r.Material, _gpu.Get(r.Material.Texture));
+        Matrix4x4 parent = r.Transform.LocalToWorld;
+        bool tinted = r.Tints.Count == r.Instances.Count;
+        for (int first = 0; first < r.Instances.Count; first += SceneShaders.MaxInstances)
+        {
+            int n = Math.Min(SceneShaders.MaxInstances, r.Instances.Count - first);
+            for (int k = 0; k < n; k++)
+            {
+                _instanceMatrices[k] = (r.Instances[first + k] * parent).ToRaylib();
+                _instanceTints[k] = tinted ? ToVector(r.Tints[first + k]) : Vector4.One;
+            }
+            _shaders.SetInstanceTints(_instanceTints, n);
+            Rl.DrawMeshInstanced(gpu, _shaders.Instanced.Material, _instanceMatrices, n);
+            DrawCalls++;
+        }
+    }
+
+    private static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);
+
     private void DrawSurface(EngineMesh mesh, EngineMaterial material, Matrix4x4 world)
     {
         if (!_gpu.TryGet(mesh, out var gpu)) return;
-        _shaders.SetSurface(material, _gpu.Get(material.Texture));
-        DrawMirrorAware(gpu, _shaders.Lit, world, CullFrontGl);
+        _shaders.Lit.SetSurface(material, _gpu.Get(material.Texture));
+        DrawMirrorAware(gpu, _shaders.Lit.Material, world, CullFrontGl);
     }
 
     // A mirrored transform (negative scale) turns the winding over, so it culls the other side.

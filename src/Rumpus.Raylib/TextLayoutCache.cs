@@ -43,6 +43,39 @@ internal sealed class TextLayoutCache
         return layout;
     }
 
+    /// <summary>
+    /// Widest line at the base size and the line count, without caching: wrapping measures many
+    /// throw-away substrings that would only crowd out the texts actually drawn.
+    /// </summary>
+    public (float Width, int Lines) Measure(string text)
+    {
+        if (_layouts.TryGetValue(text, out var cached))
+        {
+            if (cached.AtlasVersion != _atlas.Version) Measure(cached);
+            return (cached.Width, cached.Lines.Length);
+        }
+        _scratch.Clear();
+        foreach (Rune rune in text.EnumerateRunes()) _scratch.Add(rune.Value);
+        _atlas.Require(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_scratch));
+        _atlas.RebuildIfNeeded();
+        float width = 0f, line = 0f;
+        int lines = 1;
+        for (int i = 0; i < _scratch.Count; i++)
+        {
+            int cp = _scratch[i];
+            if (cp == '\r') continue;
+            if (cp == '\n')
+            {
+                width = MathF.Max(width, line);
+                line = 0f;
+                lines++;
+                continue;
+            }
+            line += _atlas.Advance(cp == '\t' ? ' ' : cp);
+        }
+        return (MathF.Max(width, line), lines);
+    }
+
     private TextLayout Build(string text)
     {
         _scratch.Clear();

@@ -3,6 +3,33 @@ namespace Rumpus.Raylib;
 /// <summary>GLSL 330 sources of the scene shaders. Positions and normals stay in engine (left-handed) world space.</summary>
 internal static class ToonShaderSource
 {
+    public const int MaxInstances = 128;
+
+    // The instance matrix is pinned to location 8: left to the linker it can land on the normals' slot.
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 instanceTints[128];
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor * instanceTints[gl_InstanceID];
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            gl_Position = mvp * world;
+        }
+        """;
+
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;

@@ -61,5 +61,10 @@ public sealed class NavMeshSurface : Behaviour
         return NavGridBaker.Bake(walkables, blockers, Settings);
     }
 
-    private static bool IsOn(object source) => source is not Behaviour b || b.Enabled;
+    private static bool IsOn(object source) => source switch
+    {
+        Collider c => c.IsNavigationSurface,
+        Behaviour b => b.Enabled,
+        _ => true,
+    };
 }

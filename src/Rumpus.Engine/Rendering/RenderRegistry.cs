@@ -7,6 +7,7 @@ namespace Rumpus.Engine.Rendering;
 internal sealed class RenderRegistry : IWorldSystem
 {
     public readonly List<MeshRenderer> Renderers = new();
+    public readonly List<InstancedRenderer> Instanced = new();
     public readonly List<Camera> Cameras = new();
     public readonly List<BlobShadow> Shadows = new();
     public readonly List<WorldText> Texts = new();

@@ -17,7 +17,8 @@ public sealed class InputCaret : Graphic
         var rect = text.RectTransform.ScreenRect;
         float scale = MathF.Abs(text.Transform.LossyScale.X);
         float size = text.LaidOutFontSize * scale;
-        float width = _field.Value.Length == 0 ? 0f : context.Painter.MeasureText(text.LaidOutText, size).X;
+        // The field's own value, not the label's last layout: the label draws after the caret.
+        float width = _field.Value.Length == 0 ? 0f : context.Painter.MeasureText(_field.Value, size).X;
         int column = (int)text.Alignment % 3;
         float x = column switch
         {

@@ -8,8 +8,9 @@ namespace Rumpus.Engine.UI;
 /// the parent's rectangle, the pivot a fraction of this one; <see cref="AnchoredPosition"/> is the
 /// pivot measured from the anchor reference point. The transform keeps hierarchy, scale and
 /// rotation, and its local position is kept in step: writing either side moves the object, and a
-/// resized parent keeps the anchored position. Under a screen-space canvas world positions are
-/// screen pixels (origin lower-left).
+/// resized parent keeps the anchored position. The first sync adopts whatever local position the
+/// transform had (<see cref="UiFactory"/> places new objects at anchored position zero). Under a
+/// screen-space canvas world positions are screen pixels (origin lower-left).
 /// </summary>
 public sealed class RectTransform : Component
 {

@@ -17,7 +17,7 @@ public static class SpriteFactory
     private static readonly Color LightGold = Color.FromBytes(255, 226, 120);
     private static readonly Color Grey = Color.FromBytes(150, 160, 175), RibbonRed = Color.FromBytes(230, 60, 70);
 
-    /// <summary>A white rectangle with rounded corners (radius in pixels), to tint.</summary>
+    /// <summary>A white rectangle with rounded corners (radius in pixels), to tint; show it sliced with the radius as border.</summary>
     public static Texture RoundedPanel(int width, int height, int radius)
     {
         float unit = MathF.Max(width, height);

@@ -42,9 +42,6 @@ public sealed class Text : Graphic
     /// <summary>The font size in canvas units chosen by the last layout (differs from <see cref="FontSize"/> under best fit).</summary>
     public float LaidOutFontSize => _laidScale > 0 ? _pixelSize / _laidScale : FontSize;
 
-    /// <summary>The text as last drawn: lines joined by line breaks.</summary>
-    internal string LaidOutText => _laidOut;
-
     internal override void Paint(UiPaintContext context, float groupAlpha)
     {
         if (string.IsNullOrEmpty(Value)) return;

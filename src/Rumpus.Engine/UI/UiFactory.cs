@@ -24,6 +24,7 @@ public static class UiFactory
     {
         var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
         rect.SizeDelta = size;
+        rect.AnchoredPosition = Vector2.Zero;
         return rect;
     }
 

@@ -72,6 +72,22 @@ public class DrawingTests
     }
 
     [Fact]
+    public void Sliced_images_keep_their_corners_and_stretch_the_rest()
+    {
+        var ui = new UiFixture();
+        var panel = UiFactory.CreateImage("panel", ui.Root, new Vector2(400, 200), Color.White, new Texture(64, 64, "panel"));
+        panel.Type = ImageType.Sliced;
+        panel.SliceBorder = 16;
+        panel.RectTransform.SetAnchorPoint(Vector2.Zero, new Vector2(400, 200));
+        ui.Frame();
+        var calls = ui.Draw();
+        Assert.Equal(9, calls.Count);
+        Assert.Equal(new Rect(0, 1920 - 200, 16, 16), calls[0].Rect);
+        Assert.Equal(new Rect(16, 1920 - 184, 368, 168), calls[4].Rect);
+        Assert.Equal(new Rect(384, 1920 - 16, 16, 16), calls[8].Rect);
+    }
+
+    [Fact]
     public void Turned_images_use_a_rotating_painter_when_there_is_one()
     {
         var ui = new UiFixture();

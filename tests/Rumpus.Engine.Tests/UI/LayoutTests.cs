@@ -58,6 +58,17 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_new_child_sits_at_the_centre_of_a_parent_with_any_pivot()
+    {
+        var ui = new UiFixture();
+        var popup = UiFactory.CreateRect("popup", ui.Root, new Vector2(600, 220));
+        popup.SetAnchorPoint(new Vector2(0.5f, 0), new Vector2(600, 220));
+        var label = UiFactory.CreateRect("label", popup.Transform, new Vector2(100, 100));
+        Assert.Equal(Vector2.Zero, label.AnchoredPosition);
+        Assert.Equal(new Vector2(540, 110), label.ScreenPosition);
+    }
+
+    [Fact]
     public void Transform_writes_and_local_scale_drive_the_rect()
     {
         var ui = new UiFixture(540, 960);

@@ -1,0 +1,23 @@
+using Rumpus.Engine;
+
+namespace Rumpus.Content.Demos;
+
+/// <summary>The demo scenes `--demo NAME` opens.</summary>
+public static class DemoCatalog
+{
+    public static void Register(World world)
+    {
+        TestScene.Register(world);
+        PhysicsDemo.Register(world);
+        NavDemo.Register(world);
+        UiDemo.Register(world);
+    }
+
+    public static string SceneOf(string demo) => demo switch
+    {
+        "physics" => PhysicsDemo.Name,
+        "nav" => NavDemo.Name,
+        "ui" => UiDemo.Name,
+        _ => TestScene.Name,
+    };
+}

@@ -1,0 +1,79 @@
+using Rumpus.Engine;
+
+namespace Rumpus.Game;
+
+/// <summary>One level as the run report shows it.</summary>
+public sealed record LevelRecord(string minigame, int rank, int map, bool win, int goldBefore, int goldAfter, double seconds);
+
+/// <summary>
+/// Watches the run for the report: a level begins when a minigame scene loads, is decided when its
+/// end-of-level popup is asked for, and is closed (gold after payment) when the next scene loads.
+/// </summary>
+public sealed class RunStats
+{
+    private readonly List<LevelRecord> _levels = new();
+    private readonly World _world;
+    private Open? _open;
+
+    private sealed class Open
+    {
+        public Minigame Minigame;
+        public int Rank, Map, GoldBefore;
+        public double StartTime;
+        public bool? Win;
+        public double Seconds;
+    }
+
+    public RunStats(World world)
+    {
+        _world = world;
+        world.Scenes.Loaded += OnSceneLoaded;
+    }
+
+    public static RunStats? Current { get; set; }
+
+    public IReadOnlyList<LevelRecord> Levels => _levels;
+
+    /// <summary>Levels decided so far, including the one being paid now.</summary>
+    public int DecidedLevels => _levels.Count + (_open?.Win != null ? 1 : 0);
+
+    /// <summary>Called when a match is decided (the end-of-level popup is asked for).</summary>
+    public void MatchDecided(bool isWin)
+    {
+        if (_open is null || _open.Win != null) return;
+        _open.Win = isWin;
+        _open.Seconds = _world.Clock.TimeAsDouble - _open.StartTime;
+    }
+
+    /// <summary>Closes the open level at quit, with the gold as it stands.</summary>
+    public void Flush() => Close();
+
+    private void OnSceneLoaded(string scene)
+    {
+        Close();
+        int underscore = scene.IndexOf('_');
+        if (underscore <= 0 || !int.TryParse(scene.AsSpan(0, underscore), out int value)) return;
+        if (!GameManager.Exists || !DataManager.Exists) return;
+        var minigame = (Minigame)value;
+        var gm = GameManager.ins!;
+        var save = DataManager.ins!.gameSave;
+        int rank = MinigameRules.Rank(gm, save);
+        _open = new Open
+        {
+            Minigame = minigame,
+            Rank = rank,
+            Map = MinigameRules.MapIndex(gm, save, minigame, rank),
+            GoldBefore = save.gold,
+            StartTime = _world.Clock.TimeAsDouble,
+        };
+    }
+
+    private void Close()
+    {
+        var open = _open;
+        _open = null;
+        if (open?.Win is not { } win) return;
+        int gold = DataManager.Exists ? DataManager.ins!.gameSave.gold : open.GoldBefore;
+        _levels.Add(new LevelRecord(EnumNameTable<Minigame>.Name(open.Minigame), open.Rank, open.Map, win, open.GoldBefore, gold, Math.Round(open.Seconds, 2)));
+    }
+}

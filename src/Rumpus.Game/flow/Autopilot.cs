@@ -1,0 +1,98 @@
+using System.Numerics;
+using Rumpus.Engine;
+using Rumpus.Engine.UI;
+
+namespace Rumpus.Game;
+
+/// <summary>
+/// Plays as the player: presses the most wanted marked button on screen (the rewarded-video card
+/// is left to run), and during a match hands the steering to the minigame's player brain.
+/// It presses through the same scripted pointer the window's mouse would drive.
+/// </summary>
+public sealed class Autopilot : Behaviour
+{
+    /// <summary>Real seconds between two presses, so screens have time to settle.</summary>
+    public float pressInterval = 0.6f;
+
+    public ScriptedInput input = null!;
+
+    /// <summary>Tells whether something outside the scene graph (a video card) is on screen.</summary>
+    public Func<bool>? isBusy;
+
+    /// <summary>Steers during a match; null while no match runs.</summary>
+    public static Func<Autopilot, bool>? steer;
+
+    private readonly List<AutopilotHint> _hints = new();
+    private float _nextPress;
+    private bool _holding;
+
+    public override void Update()
+    {
+        if (isBusy?.Invoke() == true) { Release(); return; }
+        float now = Time.UnscaledTime;
+        if (now >= _nextPress && PressBest())
+        {
+            _nextPress = now + pressInterval;
+            return;
+        }
+        if (steer != null && steer(this)) return;
+        Release();
+    }
+
+    /// <summary>Holds the pointer at a screen point (pixels, origin bottom-left).</summary>
+    public void Hold(Vector2 screenPoint)
+    {
+        if (!_holding) input.Press(screenPoint);
+        else input.MoveTo(screenPoint);
+        _holding = true;
+    }
+
+    public void Release()
+    {
+        if (!_holding) return;
+        input.Release();
+        _holding = false;
+    }
+
+    private bool PressBest()
+    {
+        _hints.Clear();
+        World.FindObjectsOfType(_hints);
+        AutopilotHint? best = null;
+        for (int i = 0; i < _hints.Count; i++)
+        {
+            var h = _hints[i];
+            if (!h.IsActiveAndEnabled || !Usable(h)) continue;
+            if (best is null || h.priority > best.priority) best = h;
+        }
+        if (best is null) return false;
+        var rect = best.GetComponent<RectTransform>();
+        if (rect is null) return false;
+        Release();
+        Tap(rect.ScreenRect.Center);
+        return true;
+    }
+
+    private static bool Usable(AutopilotHint hint)
+    {
+        var button = hint.GetComponent<Selectable>();
+        if (button is null || !button.IsInteractable()) return false;
+        for (var t = hint.Transform; t != null; t = t.Parent)
+        {
+            var group = t.Object.GetComponent<CanvasGroup>();
+            if (group != null && (!group.Interactable || group.Alpha < 0.5f)) return false;
+        }
+        return true;
+    }
+
+    private void Tap(Vector2 point) => StartRoutine(TapRoutine(point));
+
+    // Down on one frame, up on a later one, as a finger would.
+    private System.Collections.IEnumerator TapRoutine(Vector2 point)
+    {
+        input.Press(point);
+        yield return null;
+        yield return null;
+        input.Release();
+    }
+}

@@ -24,7 +24,7 @@ public static class BootScene
 
     private static void Build(World world, ContentOptions options)
     {
-        if (!PluginManager.ins.IsAlive()) BuildManagers(world, options);
+        EnsureManagers(world, options);
         var flow = SceneShell.Build(world);
         SceneShell.Camera(world, new Vector3(0f, 20f, -60f), new Vector3(0f, 10f, 0f), Color.FromBytes(120, 200, 255), fog: false);
         var loading = LoadingFormBuilder.Build(flow.formCanvas!.Transform);
@@ -35,8 +35,10 @@ public static class BootScene
         if (GameManager.Exists) GameManager.ins!.obj_SplashScreen = Splash(world);
     }
 
-    private static void BuildManagers(World world, ContentOptions options)
+    /// <summary>Builds the persistent managers unless they already run.</summary>
+    public static void EnsureManagers(World world, ContentOptions options)
     {
+        if (PluginManager.ins.IsAlive()) return;
         var root = new SceneObject("PluginManager");
         var plugin = root.AddComponent<PluginManager>();
         if (GameServices.DataFolderPath is { } folder)

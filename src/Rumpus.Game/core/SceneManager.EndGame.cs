@@ -20,6 +20,7 @@ public sealed partial class SceneManager
         var popup = Prepare(ref popup_EndGame, Templates?.popup_EndGame);
         if (popup is null) return null;
         popup.isWin = isWin;
+        RunStats.Current?.MatchDecided(isWin);
         if (timeDelay > 0) Delay(timeDelay, popup.Show);
         else popup.Show();
         return popup;

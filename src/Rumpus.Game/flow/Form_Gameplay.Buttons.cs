@@ -5,11 +5,6 @@ namespace Rumpus.Game;
 
 public sealed partial class Form_Gameplay
 {
-    /// <summary>Opens the settings popup; set by the scene's content, none until that popup exists.</summary>
-    public Func<PopupBase?>? openSettings;
-
-    private PopupBase? popupSettings;
-
     /// <summary>The start area reports a pointer going down: the match starts and the finger keeps steering.</summary>
     public void Btn_StartGame()
     {
@@ -19,9 +14,10 @@ public sealed partial class Form_Gameplay
         if (touchRotateSingle != null)
         {
             touchRotateSingle.dragging = true;
-            touchRotateSingle.mousePos = Input.PointerPosition;
+            var pointer = Input.PointerPosition;
+            touchRotateSingle.mousePos = new System.Numerics.Vector3(pointer.X, pointer.Y, 0f);
         }
-        Round?.StartGame();
+        minigameManager.StartGame();
         // The booster is sold only before the start and in the first five seconds.
         Delay(5f, HideBoosterAfterStart);
     }
@@ -51,16 +47,21 @@ public sealed partial class Form_Gameplay
         player.isBooster = true;
         player.timeRunToWin *= 0.75f;
         var colors = GameManager.Exists ? GameManager.ins!.listColorsChar : [];
-        var color = (uint)player.idColor < (uint)colors.Length ? colors[player.idColor] : Rumpus.Engine.Rendering.Color.White;
-        player.ShowBoosterEffects(color);
+        int idColor = player.modelChar?.IdColor ?? 0;
+        var color = (uint)idColor < (uint)colors.Length ? colors[idColor] : Rumpus.Engine.Rendering.Color.White;
+        if (player.modelChar is IBoosterLook look) look.ShowBoosterLook(color);
+        else player.modelChar?.ShowTrailBooster(true);
+        if (player.effect_SpeedUp is ITintableEffect tinted) tinted.SetStartColor(color);
+        player.effect_SpeedUp?.Play();
         tran_BtnBooster?.Object.SetActive(false);
     }
 
     public void Btn_Setting()
     {
         if (timeClick < 0) return;
-        if (popupSettings.IsAlive() && popupSettings!.Object.ActiveSelf) return;
+        var flow = SceneManager.ins;
+        if (flow == null || (flow.popup_Settings.IsAlive() && flow.popup_Settings!.Object.ActiveSelf)) return;
         SoundManager.PlayClick();
-        popupSettings = openSettings?.Invoke();
+        flow.ShowPopup_Settings();
     }
 }

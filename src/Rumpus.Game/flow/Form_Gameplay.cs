@@ -36,12 +36,12 @@ public sealed partial class Form_Gameplay : FormBase
     public SceneObject? obj_BtnSettings;
     public Transform? tran_BtnBooster;
     public SceneObject? obj_BtnStartGame;
-    public ITouchSteering? touchRotateSingle;
+    public TouchRotateSingle? touchRotateSingle;
     public SceneObject? confetiFx;
     public SoundObject? soundLast10Serconds;
     public SceneObject? obj_Tutorial;
-    public IGameplayPlayer? player;
-    public Behaviour? indicatorPlayer;
+    public Player? player;
+    public ICharacterIndicator? indicatorPlayer;
     public Minigame_Manager? minigameManager;
     public float timeClick = -1f;
 
@@ -53,17 +53,6 @@ public sealed partial class Form_Gameplay : FormBase
 
     public Minigame Minigame => (Minigame)minigameCur;
 
-    /// <summary>The manager as the form drives it; null (and logged) when it does not take part in rounds.</summary>
-    public IMinigameRound? Round
-    {
-        get
-        {
-            if (minigameManager is IMinigameRound round) return round;
-            if (minigameManager != null) Log.Error($"Lỗi Form_Gameplay: {minigameManager.GetType().Name} không điều khiển được ván");
-            return null;
-        }
-    }
-
     public override void Awake()
     {
         if (!GameManager.Exists || !DataManager.Exists)
@@ -73,6 +62,7 @@ public sealed partial class Form_Gameplay : FormBase
         }
         if (ins.IsAlive() && ins != this) SceneObject.Destroy(ins!.Object);
         ins = this;
+        Player.RequestRevive = OfferRevive;
         var gm = GameManager.ins!;
         var save = DataManager.ins!.gameSave;
         rankCur = MinigameRules.Rank(gm, save);
@@ -87,6 +77,9 @@ public sealed partial class Form_Gameplay : FormBase
     {
         if (ins == this) ins = null;
     }
+
+    // The dead player asks for a revive through the scene's form controller.
+    private static void OfferRevive(Action reborn) => SceneManager.ins?.ShowPopup_Revive(reborn);
 
     public override void Show()
     {
@@ -120,8 +113,11 @@ public sealed partial class Form_Gameplay : FormBase
         }
 
         if (minigameManager == null) minigameManager = MakeMap(data);
-        if (player != null) Round?.AddPlayer(player, indicatorPlayer);
+        if (minigameManager == null) return;
+        // The player is always entry 0 of the roster; every manager relies on it.
+        if (player != null) minigameManager.listChars.Add(player);
         else Log.Error("Lỗi Form_Gameplay: cảnh không có người chơi");
+        if (indicatorPlayer != null) minigameManager.listIndicators.Add(indicatorPlayer);
     }
 
     private Data_Minigame? Data(GameManager gm) =>
@@ -197,7 +193,7 @@ public sealed partial class Form_Gameplay : FormBase
                     obj_TimeUp.SetActive(true);
                     Delay(2.5f, HideTimeUp);
                 }
-                Round?.EndGame();
+                minigameManager?.EndGame();
                 yield break;
             }
             if (txt_Time != null) txt_Time.Value = CounterText.Of(timeCur);

@@ -111,7 +111,9 @@ public class GameplayFormTests
         Assert.True(r.Player.isBooster);
         Assert.False(r.Form.isClickBooster);
         Assert.Equal(0.75f, r.Player.timeRunToWin, 4);
-        Assert.Equal(r.F.Gm.listColorsChar[1], r.Player.BoosterColor);
+        Assert.Equal(r.F.Gm.listColorsChar[1], r.Model.BoosterColor);
+        Assert.Equal(r.F.Gm.listColorsChar[1], r.Burst.Color);
+        Assert.Equal(1, r.Burst.Plays);
         Assert.False(r.Booster.ActiveSelf);
     }
 
@@ -153,11 +155,16 @@ public class GameplayFormTests
         r.F.RunFor(0.6);
         r.Form.Btn_StartGame();
         Assert.Equal(0, r.Manager.Starts);
-        r.Tap(r.Form.Btn_StartGame);
+        r.Pointer.Press(new System.Numerics.Vector2(300f, 400f));
+        r.F.Step();
+        r.Form.Btn_StartGame();
         Assert.Equal(1, r.Manager.Starts);
         Assert.False(r.StartArea.ActiveSelf);
+        // The finger that started the match steers without lifting.
         Assert.True(r.Steering.dragging);
-        Assert.Equal(new System.Numerics.Vector2(300f, 400f), r.Steering.mousePos);
+        Assert.Equal(new System.Numerics.Vector3(300f, 400f, 0f), r.Steering.mousePos);
+        r.Pointer.Release();
+        r.F.Step();
         r.Tap(r.Form.Btn_StartGame);
         Assert.Equal(1, r.Manager.Starts);
     }

@@ -9,24 +9,44 @@ using Rumpus.Game;
 
 namespace Rumpus.Game.Tests.flow;
 
-internal sealed class FakePlayer : IGameplayPlayer
+/// <summary>A model that records the booster look it was given.</summary>
+internal sealed class FakeModel : ICharacterModel, IBoosterLook
 {
-    public bool isFinish { get; set; }
-    public bool isAnimationDyning { get; set; }
-    public bool isBooster { get; set; }
-    public float timeRunToWin { get; set; } = 1f;
-    public int idColor { get; set; } = 1;
     public Color? BoosterColor;
-    public void ShowBoosterEffects(Color color) => BoosterColor = color;
+    public bool Trail;
+    public Rumpus.Engine.Animation.Animator? Animator => null;
+    public Collider_AttackChar? AttackCollider => null;
+    public int IdColor => 1;
+    public void SetFaceIds(int idBrown, int idEye, int idLid, int idMounth) { }
+    public void ReloadFace() { }
+    public void ShowAnimation(bool visible) { }
+    public void ShowDeath(bool visible) { }
+    public void ReloadModelDeath(ColliderKillChar kind) { }
+    public void LockModelDeath(ColliderKillChar kind) { }
+    public void ShowTrailBooster(bool visible) => Trail = visible;
+    public void SetSkinIds(int idSkin_Full, int idSkin_Hair, int idSkin_Hand, int idSkin_Body) { }
+    public void WearSkinByIDCur(bool isRemoveOld) { }
+    public void WearSkinByGameSave(bool isRemoveOld) { }
+    public void ShowBoosterLook(Color color) { BoosterColor = color; Trail = true; }
 }
 
-internal sealed class FakeManager : Minigame_Manager, IMinigameRound
+internal sealed class FakeBurst : IPlayableEffect, ITintableEffect
 {
-    public readonly List<IGameplayPlayer> listChars = new();
-    public int Starts, Ends;
-    public void AddPlayer(IGameplayPlayer player, Behaviour? indicator) => listChars.Add(player);
+    public Color? Color;
+    public int Plays;
+    public void Play() => Plays++;
+    public void Stop() { }
+    public void SetStartColor(Color color) => Color = color;
+}
 
-    public void StartGame()
+/// <summary>A manager that only keeps the phase flags, so the form and popups are what runs.</summary>
+internal sealed class FakeManager : Minigame_Manager
+{
+    public int Starts, Ends;
+
+    public override void InitGame() { }
+
+    public override void StartGame()
     {
         Starts++;
         if (isGameplay_Start) return;
@@ -34,17 +54,13 @@ internal sealed class FakeManager : Minigame_Manager, IMinigameRound
         Form_Gameplay.ins?.UIStartGame();
     }
 
-    public void EndGame()
+    public override void EndGame()
     {
         Ends++;
         isGameplay_End = true;
     }
-}
 
-internal sealed class FakeSteering : ITouchSteering
-{
-    public bool dragging { get; set; }
-    public Vector2 mousePos { get; set; }
+    protected override void GameplayStep() { }
 }
 
 /// <summary>Answers every rewarded video at once with the scripted state.</summary>
@@ -73,8 +89,10 @@ internal sealed class RoundFixture : IDisposable
     public readonly GameFixture F;
     public readonly Form_Gameplay Form;
     public readonly FakeManager Manager;
-    public readonly FakePlayer Player = new();
-    public readonly FakeSteering Steering = new();
+    public readonly Player Player;
+    public readonly FakeModel Model = new();
+    public readonly FakeBurst Burst = new();
+    public readonly TouchRotateSingle Steering;
     public readonly VideoBridge Bridge = new();
     public SceneObject TimeUp = null!, Booster = null!, Settings = null!, StartArea = null!;
     public ScriptedInput Pointer => (ScriptedInput)F.World.Input;
@@ -119,7 +137,10 @@ internal sealed class RoundFixture : IDisposable
             StartArea = Form.obj_BtnStartGame = Child(root, "obj_BtnStartGame");
             Form.obj_Tutorial = Child(root, "obj_Tutorial");
             Form.soundLast10Serconds = Sound(root, "soundLast10Serconds");
-            Form.touchRotateSingle = Steering;
+            Steering = Form.touchRotateSingle = Child(root, "touchRotateSingle").AddComponent<TouchRotateSingle>();
+            Player = new SceneObject("Player").AddComponent<Player>();
+            Player.modelChar = Model;
+            Player.effect_SpeedUp = Burst;
             Form.player = Player;
             Manager = new SceneObject("Manager").AddComponent<FakeManager>();
             Manager.minigame = minigame;

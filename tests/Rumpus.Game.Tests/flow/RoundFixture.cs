@@ -171,6 +171,8 @@ internal sealed class RoundFixture : IDisposable
         p.txt_MultiMoney = Child(root, "txt_MultiMoney").AddComponent<Text>();
         p.obj_Fail_BtnHomeOnMid = Child(p.LosePanel, "obj_Fail_BtnHomeOnMid");
         p.obj_Fail_BtnHomeOnTop = Child(p.LosePanel, "obj_Fail_BtnHomeOnTop");
+        p.twn_IconSkin = Child(p.WinPanel, "twn_IconSkin").AddComponent<Rumpus.Engine.Tweening.TweenAnimation>();
+        p.twn_IconSkin.AutoPlay = false;
         p.soundWin = Sound(root, "soundWin");
         p.soundLose = Sound(root, "soundLose");
         return p;

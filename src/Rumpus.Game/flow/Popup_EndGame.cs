@@ -116,7 +116,9 @@ public sealed partial class Popup_EndGame : PopupBase
         }
         else
         {
-            // Nothing to offer: no gauge to fill, straight to the claim buttons.
+            // Nothing to offer: no picture, no gauge to fill, straight to the claim buttons.
+            rect_BGOfferSkin?.Object.SetActive(false);
+            txt_progress?.Object.SetActive(false);
             save.progressSkin = 0;
             ShowButtonOffer();
         }

@@ -39,6 +39,8 @@ public static class BootScene
     public static void EnsureManagers(World world, ContentOptions options)
     {
         if (PluginManager.ins.IsAlive()) return;
+        // On the desktop a vibration is a short camera shake.
+        Rumpus.Engine.Effects.CameraShake.BindVibration();
         var root = new SceneObject("PluginManager");
         var plugin = root.AddComponent<PluginManager>();
         if (GameServices.DataFolderPath is { } folder)

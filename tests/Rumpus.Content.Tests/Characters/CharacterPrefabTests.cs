@@ -153,4 +153,16 @@ public class CharacterPrefabTests
         Assert.Same(c.AttackHitBox, c.Model.collider_AttackChar!.Object);
         Assert.Equal(Vector3.Zero, c.Root.Transform.Position);
     }
+
+    [Fact]
+    public void A_display_character_carries_its_home_component_and_a_change_skin_burst()
+    {
+        CharacterFormHome home;
+        using (_world.BeginBuild()) home = CharacterPrefab.CreateDisplay();
+        Assert.NotNull(home.modelChar);
+        Assert.NotNull(home.effect_ChangeSkin);
+        Assert.False(home.effect_ChangeSkin!.IsEmitting);
+        home.modelChar!.WearSkinByIDCur(false);
+        Assert.Equal(0, home.modelChar.idSkin_Body);
+    }
 }

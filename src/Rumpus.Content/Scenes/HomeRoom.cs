@@ -20,7 +20,7 @@ public static class HomeRoom
     /// <summary>The turntable and, on it, the three characters; character k stands where a turn of k × 120° brings it to the front.</summary>
     public static (Transform Turntable, CharacterFormHome[] Chars) Build()
     {
-        BuildRoom();
+        Playroom();
         var turntable = new SceneObject("tran_RotateChars").Transform;
         var disc = Solid("Disc", MeshFactory.Cylinder(TurntableRadius, 2f, 40), Color.FromBytes(255, 250, 240), new Vector3(0f, 1f, 0f), turntable);
         disc.Material.Outline = true;
@@ -40,13 +40,14 @@ public static class HomeRoom
         return (turntable, chars);
     }
 
-    private static void BuildRoom()
+    /// <summary>The room itself (floor, rug, wall, toys), also the stage of the first-launch choice.</summary>
+    public static void Playroom()
     {
         Solid("Floor", MeshFactory.Plane(600f, 600f), Color.FromBytes(255, 228, 186), Vector3.Zero, null);
         Solid("Rug", MeshFactory.Cylinder(40f, 0.2f, 48), Color.FromBytes(255, 176, 120), new Vector3(0f, 0.1f, 0f), null);
         var wall = Solid("BackWall", MeshFactory.Box(new Vector3(600f, 220f, 4f)), Color.FromBytes(190, 226, 255), new Vector3(0f, 110f, -90f), null);
         // The wall stands edge-on to the light from above: a glow keeps it as bright as the sky.
-        wall.Material.Emission = Color.FromBytes(120, 150, 180);
+        wall.Material.Emission = Color.FromBytes(60, 75, 95);
         Solid("Skirting", MeshFactory.Box(new Vector3(600f, 6f, 6f)), Color.White, new Vector3(0f, 3f, -87f), null);
         // Toys about the room give the eye something to rest on either side of the stage.
         Toy(MeshFactory.RoundedBox(new Vector3(14f, 14f, 14f), 2f), Palette.Red, new Vector3(-46f, 7f, -40f), 20f);
@@ -91,7 +92,7 @@ public static class HomeRoom
         return root;
     }
 
-    private static MeshRenderer Solid(string name, MeshData mesh, Color color, Vector3 localPosition, Transform? parent)
+    public static MeshRenderer Solid(string name, MeshData mesh, Color color, Vector3 localPosition, Transform? parent)
     {
         var r = new SceneObject(name, parent).AddComponent<MeshRenderer>();
         r.Mesh = new Mesh(mesh, name);

@@ -1,10 +1,15 @@
 using BenchmarkDotNet.Running;
 
 // `dotnet run -c Release --project bench/Rumpus.Bench -- --filter '*'` runs every benchmark;
-// `-- loop` runs the quick headless-loop measurement without BenchmarkDotNet.
+// `-- loop` runs the quick headless-loop measurement without BenchmarkDotNet, `-- characters` the racers'.
 if (args.Length > 0 && args[0] == "loop")
 {
     Rumpus.Bench.HeadlessLoopMeasurement.Run();
+    return;
+}
+if (args.Length > 0 && args[0] == "characters")
+{
+    Rumpus.Bench.CharacterStepMeasurement.Run();
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -32,7 +32,24 @@ public sealed class ContentSetup
     /// <summary>True when the run has done what the command line asked (levels played).</summary>
     public bool IsDone => _options.Levels is { } n && _stats.Levels.Count >= n;
 
-    public void LoadFirstScene(World world) => world.Scenes.Load(_firstScene);
+    public void LoadFirstScene(World world)
+    {
+        if (_options.Autopilot) StartAutopilot(world);
+        world.Scenes.Load(_firstScene);
+    }
+
+    // The autopilot presses through a scripted pointer; the window's mouse is ignored meanwhile.
+    private static void StartAutopilot(World world)
+    {
+        var input = new ScriptedInput();
+        world.Input = input;
+        var obj = new SceneObject("Autopilot");
+        obj.KeepAlive();
+        var pilot = obj.AddComponent<Autopilot>();
+        pilot.input = input;
+        pilot.isBusy = () => Rumpus.Engine.Platform.PlatformServices.JavaBridge is QX.DesktopAdsBridge { IsPlaying: true };
+        world.FlushPending();
+    }
 
     /// <summary>Adds the game's figures to the report at quit.</summary>
     public void Finish()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Rumpus.Engine.Rendering;
+using Rumpus.Engine.UI;
 using Rl = Raylib_cs.Raylib;
 using Color = Rumpus.Engine.Rendering.Color;
 using Rectangle = Raylib_cs.Rectangle;
@@ -9,7 +10,7 @@ using EngineTexture = Rumpus.Engine.Rendering.Texture;
 namespace Rumpus.Raylib;
 
 /// <summary>The UI canvas's 2D drawing on raylib: rounded rectangles, images, fills, text and scissor clips.</summary>
-public sealed unsafe class RaylibCanvasPainter : ICanvasPainter, IDisposable
+public sealed unsafe class RaylibCanvasPainter : IRotatingCanvasPainter, IDisposable
 {
     private const int RoundSegments = 6;
     private static readonly Vector2[] OutlineOffsets =
@@ -45,6 +46,16 @@ public sealed unsafe class RaylibCanvasPainter : ICanvasPainter, IDisposable
         Texture2D t = _gpu.Get(texture);
         var source = new Rectangle(uvRect.X * t.Width, uvRect.Y * t.Height, uvRect.Width * t.Width, uvRect.Height * t.Height);
         Rl.DrawTexturePro(t, source, ToRaylib(rect), Vector2.Zero, 0f, tint.ToRaylib());
+    }
+
+    public void DrawTextureRotated(EngineTexture? texture, Rect rect, Color tint, Rect uvRect, float degrees, Vector2 pivot)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        Texture2D t = texture is null ? _gpu.White : _gpu.Get(texture);
+        var source = new Rectangle(uvRect.X * t.Width, uvRect.Y * t.Height, uvRect.Width * t.Width, uvRect.Height * t.Height);
+        // Raylib places the destination at the pivot and turns clockwise on its y-down screen.
+        var at = new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height);
+        Rl.DrawTexturePro(t, source, at, pivot - rect.Position, -degrees, tint.ToRaylib());
     }
 
     public void DrawFilled(EngineTexture? texture, Rect rect, Color tint, FillMethod method, FillOrigin origin, float amount, bool clockwise = true)

@@ -1,6 +1,7 @@
 using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
 using Rumpus.Engine.UI;
+using Rumpus.Raylib.Effects;
 using Rl = Raylib_cs.Raylib;
 
 namespace Rumpus.Raylib;
@@ -18,6 +19,7 @@ public sealed class RaylibRenderer : IWorldSystem, IDisposable
     private readonly GpuResources _gpu = new();
     private readonly SceneShaders _shaders = new();
     private readonly SceneDrawer _drawer;
+    private readonly EffectDrawer _effects;
     private readonly List<Camera> _cameras = new();
     private int _frames;
 
@@ -25,6 +27,7 @@ public sealed class RaylibRenderer : IWorldSystem, IDisposable
     {
         _world = world;
         _drawer = new SceneDrawer(_gpu, _shaders);
+        _effects = new EffectDrawer(_gpu);
         Painter = new RaylibCanvasPainter(_gpu);
         Offscreen = new RaylibOffscreenRenderer(_drawer);
         Graphics.Offscreen = Offscreen;
@@ -55,6 +58,7 @@ public sealed class RaylibRenderer : IWorldSystem, IDisposable
             if (camera.ClearFlags == CameraClearFlags.SolidColor)
                 Rl.ClearBackground((camera.ClearColor ?? settings.ClearColor).ToRaylib());
             _drawer.Draw(camera.View, registry.Renderers, registry.Instanced, registry.Shadows, settings, camera.CullingMask);
+            _effects.Draw(_world, camera.View, camera.CullingMask);
         }
         DrawWorldTexts(registry.Texts);
         _world.GetSystem<UiSystem>()?.Draw(Painter);
@@ -101,6 +105,7 @@ public sealed class RaylibRenderer : IWorldSystem, IDisposable
     {
         if (Graphics.Offscreen == Offscreen) Graphics.Offscreen = null;
         Painter.Dispose();
+        _effects.Dispose();
         _shaders.Dispose();
         _gpu.Dispose();
     }

@@ -1,2 +1,2 @@
-// Scenes run in World.Current and the game's managers are single instances held in statics, so tests run one at a time.
+// The game's managers are single instances held in statics, so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

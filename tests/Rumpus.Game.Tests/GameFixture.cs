@@ -23,12 +23,7 @@ internal sealed class GameFixture
         World = new World(7);
         Store = store ?? new MemoryKeyValueStore();
         GameServices.Store = Store;
-        SceneManager.ins = null;
-        PluginManager.ins = null;
-        Singleton<GameManager>.ResetForTests();
-        Singleton<DataManager>.ResetForTests();
-        Singleton<SoundManager>.ResetForTests();
-        Singleton<Enums>.ResetForTests();
+        Singletons.Forget();
         var root = new SceneObject("Managers");
         using (World.BeginBuild())
         {

@@ -11,6 +11,9 @@ public static class DemoCatalog
         PhysicsDemo.Register(world);
         NavDemo.Register(world);
         UiDemo.Register(world);
+        PopupGallery.Register(world);
+        EffectsDemo.Register(world);
+        AnimDemo.Register(world);
     }
 
     public static string SceneOf(string demo) => demo switch
@@ -18,6 +21,9 @@ public static class DemoCatalog
         "physics" => PhysicsDemo.Name,
         "nav" => NavDemo.Name,
         "ui" => UiDemo.Name,
+        "popups" => PopupGallery.Name,
+        "effects" => EffectsDemo.Name,
+        "anim" => AnimDemo.Name,
         _ => TestScene.Name,
     };
 }

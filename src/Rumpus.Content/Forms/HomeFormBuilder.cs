@@ -137,7 +137,7 @@ public static class HomeFormBuilder
             unlock.OnClick.AddListener(() => form.Btn_UnlockSkinByIDChar(id));
             var follow = unlock.Object.AddComponent<UiFollowWorld>();
             follow.target = chars[k].Transform;
-            follow.worldOffset = new Vector3(0f, Characters.DisplayCharacter.Height + 4f, 0f);
+            follow.worldOffset = new Vector3(0f, Characters.CharacterPrefab.BodyHeight + 4f, 0f);
             chars[k].obj_BtnUnlockSkin = unlock.Object;
             // The button follows its character: shown and hidden with it as well.
             chars[k].Object.AddComponent<ActiveLink>().linked = unlock.Object;

@@ -9,5 +9,8 @@ public static class PopupTemplates
     public static void Fill(GameManager gm)
     {
         gm.popup_SelectMiniGame = new Prefab<PopupBase>("Popup_SelectMiniGame", SelectMiniGamePopupBuilder.Build);
+        gm.popup_Settings = new Prefab<PopupBase>("Popup_Settings", SettingsPopupBuilder.Build);
+        gm.popup_Rate = new Prefab<PopupBase>("Popup_Rate", RatePopupBuilder.Build);
+        gm.popup_TurnOnInternet = new Prefab<PopupBase>("Popup_TurnOnInternet", TurnOnInternetPopupBuilder.Build);
     }
 }

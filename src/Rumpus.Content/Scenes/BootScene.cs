@@ -24,7 +24,7 @@ public static class BootScene
 
     private static void Build(World world, ContentOptions options)
     {
-        if (!PluginManager.ins.IsAlive()) BuildManagers(world, options);
+        EnsureManagers(world, options);
         var flow = SceneShell.Build(world);
         SceneShell.Camera(world, ChoiceStage.CameraPosition, ChoiceStage.CameraLookAt, HomeRoom.Sky, fog: false, fov: 40f);
         var (stands, models) = ChoiceStage.Build();
@@ -36,8 +36,12 @@ public static class BootScene
         if (GameManager.Exists) GameManager.ins!.obj_SplashScreen = Splash(world);
     }
 
-    private static void BuildManagers(World world, ContentOptions options)
+    /// <summary>Builds the persistent managers unless they already run.</summary>
+    public static void EnsureManagers(World world, ContentOptions options)
     {
+        if (PluginManager.ins.IsAlive()) return;
+        // On the desktop a vibration is a short camera shake.
+        Rumpus.Engine.Effects.CameraShake.BindVibration();
         var root = new SceneObject("PluginManager");
         var plugin = root.AddComponent<PluginManager>();
         if (GameServices.DataFolderPath is { } folder)

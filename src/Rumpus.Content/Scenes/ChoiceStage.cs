@@ -25,8 +25,9 @@ public static class ChoiceStage
             stand.Transform.Position = new Vector3((1 - i) * Spacing, 0f, 10f);
             var podium = HomeRoom.Solid("Podium", MeshFactory.Cylinder(5.5f, 3f, 32), i == 0 ? Color.FromBytes(255, 250, 240) : Color.FromBytes(255, 214, 120), new Vector3(0f, 1.5f, 0f), stand.Transform);
             podium.Material.Outline = true;
-            models[i] = DisplayCharacter.Build($"Model{i + 1}", stand.Transform);
-            models[i].Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+            var parts = CharacterPrefab.Create(stand.Transform);
+            parts.Root.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+            models[i] = parts.Model;
             stand.SetActive(false);
             stands[i] = stand;
         }

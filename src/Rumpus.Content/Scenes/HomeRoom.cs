@@ -1,9 +1,9 @@
 using System.Numerics;
 using Rumpus.Content.Characters;
-using Rumpus.Content.UI;
+using Rumpus.Engine.Effects;
+using Palette = Rumpus.Content.UI.Palette;
 using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
-using Rumpus.Engine.Tweening;
 using Rumpus.Game;
 
 namespace Rumpus.Content;
@@ -30,11 +30,12 @@ public static class HomeRoom
         {
             float yaw = -k * Form_Home.TurnDegrees * MathF.PI / 180f;
             var local = Vector3.Transform(new Vector3(0f, 2f, SlotRadius), Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f));
-            var model = DisplayCharacter.Build($"Char{k}", turntable);
-            model.Transform.LocalPosition = local;
-            var c = model.Object.AddComponent<CharacterFormHome>();
-            c.modelChar = model;
-            c.effect_ChangeSkin = ChangeSkinEffect(model.Transform);
+            var parts = CharacterPrefab.Create(turntable);
+            parts.Root.Name = $"Char{k}";
+            parts.Root.Transform.LocalPosition = local;
+            var c = parts.Root.AddComponent<CharacterFormHome>();
+            c.modelChar = parts.Model;
+            c.effect_ChangeSkin = ChangeSkinEffect(parts.Root.Transform);
             chars[k] = c;
         }
         return (turntable, chars);
@@ -65,31 +66,27 @@ public static class HomeRoom
         toy.Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
     }
 
-    /// <summary>A ring of sparkles that burst out and fade each time the effect is shown; the form tints them.</summary>
-    private static SceneObject ChangeSkinEffect(Transform parent)
+    /// <summary>A burst of sparkles around the character, played (and tinted) by the form when a skin changes.</summary>
+    private static ParticleSystem ChangeSkinEffect(Transform parent)
     {
-        var root = new SceneObject("effect_ChangeSkin", parent);
-        root.Transform.LocalPosition = new Vector3(0f, DisplayCharacter.Height * 0.5f, 0f);
-        var grow = root.AddComponent<TweenAnimation>();
-        grow.Kind = TweenAnimationKind.Scale;
-        grow.FromVector = new Vector3(0.3f);
-        grow.ToVector = new Vector3(1.6f);
-        grow.Duration = 0.6f;
-        grow.Ease = Ease.OutCubic;
-        var spark = MeshFactory.Sphere(1.2f, 10, 6);
-        for (int i = 0; i < 10; i++)
-        {
-            float a = i * MathF.PI * 2f / 10f;
-            var r = Solid("Spark", spark, Color.White, new Vector3(MathF.Cos(a) * 8f, MathF.Sin(a) * 8f, 2f), root.Transform);
-            r.Material.Unlit = true;
-            var fade = r.Object.AddComponent<TweenAnimation>();
-            fade.Kind = TweenAnimationKind.Fade;
-            fade.FromValue = 1f;
-            fade.ToValue = 0f;
-            fade.Duration = 0.6f;
-        }
-        root.SetActive(false);
-        return root;
+        var fx = new SceneObject("effect_ChangeSkin", parent).AddComponent<ParticleSystem>();
+        fx.Transform.LocalPosition = new Vector3(0f, CharacterPrefab.BodyHeight * 0.5f, 0f);
+        fx.Loop = false;
+        fx.PlayOnEnable = false;
+        fx.Duration = 1f;
+        fx.RateOverTime = 0f;
+        fx.Bursts = [new ParticleBurst(0f, 40)];
+        fx.MaxParticles = 40;
+        fx.Shape = EmissionShape.Sphere;
+        fx.ShapeRadius = 4f;
+        fx.StartSpeed = new FloatRange(14f, 24f);
+        fx.StartLifetime = new FloatRange(0.45f, 0.8f);
+        fx.StartSize = new FloatRange(1.2f, 2.4f);
+        fx.ColorOverLife = ColorGradient.FadeOut(0.4f);
+        fx.SizeOverLife = FloatCurve.Linear(1f, 0.3f);
+        fx.Drag = 3f;
+        fx.Additive = true;
+        return fx;
     }
 
     public static MeshRenderer Solid(string name, MeshData mesh, Color color, Vector3 localPosition, Transform? parent)

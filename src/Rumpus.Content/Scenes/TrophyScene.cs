@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rumpus.Content.Characters;
 using Rumpus.Content.UI;
+using Palette = Rumpus.Content.UI.Palette;
 using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
 using Rumpus.Engine.Tweening;
@@ -27,10 +28,11 @@ public static class TrophyScene
         HomeRoom.Playroom();
         var podium = HomeRoom.Solid("Podium", MeshFactory.Cylinder(9f, 4f, 36), GoldColor, new Vector3(0f, 2f, 0f), null);
         podium.Material.Outline = true;
-        var player = DisplayCharacter.Build("Player", null);
-        player.Transform.Position = new Vector3(0f, 4f, 0f);
-        player.WearSkinByGameSave(false);
-        Cup(player.Transform);
+        var player = CharacterPrefab.Create();
+        player.Root.Name = "Player";
+        player.Root.Transform.Position = new Vector3(0f, 4f, 0f);
+        player.Model.WearSkinByGameSave(false);
+        Cup(player.Root.Transform);
 
         var canvas = flow.formCanvas!.Transform;
         var title = UiKit.Label("Title", canvas, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(980f, 220f), "CHAMPION!", 170f, Palette.Gold);
@@ -49,7 +51,7 @@ public static class TrophyScene
     private static void Cup(Transform player)
     {
         var cup = new SceneObject("Cup", player);
-        cup.Transform.LocalPosition = new Vector3(0f, DisplayCharacter.Height + 2f, 0f);
+        cup.Transform.LocalPosition = new Vector3(0f, CharacterPrefab.BodyHeight + 2f, 0f);
         Piece("Base", MeshFactory.Cylinder(2.6f, 0.8f, 24), new Vector3(0f, 0.4f, 0f), cup.Transform);
         Piece("Stem", MeshFactory.Cylinder(0.7f, 2.6f, 16), new Vector3(0f, 2f, 0f), cup.Transform);
         Piece("Bowl", MeshFactory.Cylinder(3f, 4.2f, 28), new Vector3(0f, 5.2f, 0f), cup.Transform);

@@ -61,6 +61,8 @@ public sealed class Routine
                 Stop();
                 return;
             }
+            // The body may have stopped its own routine (or its owner) while it ran.
+            if (IsDone) return;
             if (!more)
             {
                 _stack.Pop();

@@ -41,8 +41,11 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>Added to the point the camera sees from (a shake), leaving its transform to whoever places it.</summary>
+    public Vector3 ViewOffset { get; set; }
+
     /// <summary>This camera's maths for the world's current screen size.</summary>
-    public CameraView View => new(Transform.Position, Transform.Rotation, FieldOfView, NearClip, FarClip, World.ScreenWidth, World.ScreenHeight);
+    public CameraView View => new(Transform.Position + ViewOffset, Transform.Rotation, FieldOfView, NearClip, FarClip, World.ScreenWidth, World.ScreenHeight);
 
     public bool Draws(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
 

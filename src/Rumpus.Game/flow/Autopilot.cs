@@ -19,7 +19,7 @@ public sealed class Autopilot : Behaviour
     /// <summary>Tells whether something outside the scene graph (a video card) is on screen.</summary>
     public Func<bool>? isBusy;
 
-    /// <summary>Steers during a match; null while no match runs.</summary>
+    /// <summary>A minigame's own steering for the autopilot; without one it holds the finger down (run ahead).</summary>
     public static Func<Autopilot, bool>? steer;
 
     private readonly List<AutopilotHint> _hints = new();
@@ -35,8 +35,20 @@ public sealed class Autopilot : Behaviour
             _nextPress = now + pressInterval;
             return;
         }
-        if (steer != null && steer(this)) return;
+        if (MatchRunning() && (steer?.Invoke(this) ?? HoldAhead())) return;
         Release();
+    }
+
+    private static bool MatchRunning()
+    {
+        var m = GameManager.Exists ? GameManager.ins!.minigameManager : null;
+        return m.IsAlive() && m!.isGameplay_Start && !m.isGameplay_End && !(SceneManager.ins.IsAlive() && SceneManager.ins!.IsOpenPopUp());
+    }
+
+    private bool HoldAhead()
+    {
+        Hold(new Vector2(World.ScreenWidth * 0.5f, World.ScreenHeight * 0.3f));
+        return true;
     }
 
     /// <summary>Holds the pointer at a screen point (pixels, origin bottom-left).</summary>

@@ -39,7 +39,7 @@ public sealed partial class Form_Home
     public void Btn_Setting()
     {
         SoundManager.PlayClick();
-        OpenSettings();
+        SceneManager.ins?.ShowPopup_Settings();
     }
 
     public void Btn_NoAds()
@@ -66,9 +66,8 @@ public sealed partial class Form_Home
         btn_play?.Object.SetActive(visible);
     }
 
-    // The economy's popups (shop, settings, ad-free offer, spin wheel) are not in the game yet: each opener says so.
+    // The skin shop, the ad-free offer and the spin wheel are not in the game yet: each opener says so.
     private PopupBase? OpenSkinShop() => ComingSoon("Skin shop");
-    private PopupBase? OpenSettings() => ComingSoon("Settings");
     private PopupBase? OpenNoAds() => ComingSoon("No Ads offer");
     private void OpenSpinWheel() => Rumpus.Engine.Diagnostics.Log.Info("Form_Home: the spin wheel is due but not in the game yet");
 

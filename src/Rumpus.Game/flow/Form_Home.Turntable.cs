@@ -23,7 +23,6 @@ public sealed partial class Form_Home
 
     private float turnAngle;
     private float turnTarget;
-    private readonly List<MeshRenderer> effectRenderers = new();
 
     /// <summary>Entries of the offer list shown on positions 1 and 2; −1 when none.</summary>
     public int IdOfferSkin2 => idOfferSkin2;
@@ -158,15 +157,13 @@ public sealed partial class Form_Home
         idCharSelect = id;
     }
 
-    /// <summary>Tints the change-skin effect's meshes and plays it from the start (its animations restart when it is shown).</summary>
-    private void PlayChangeSkin(CharacterFormHome c, Color colour)
+    /// <summary>Plays the change-skin burst in the character's colour.</summary>
+    private static void PlayChangeSkin(CharacterFormHome c, Color colour)
     {
         if (c.effect_ChangeSkin is not { } effect) return;
-        effectRenderers.Clear();
-        effect.GetComponentsInChildren(effectRenderers, includeInactive: true);
-        for (int i = 0; i < effectRenderers.Count; i++) effectRenderers[i].Material.Color = colour;
-        effect.SetActive(false);
-        effect.SetActive(true);
+        effect.StartColor = colour;
+        effect.Object.SetActive(true);
+        effect.Play();
     }
 
     private void TurnTo(float angle, float seconds)

@@ -8,21 +8,14 @@ namespace Rumpus.Content.Tests.Scenes;
 
 public class HomeAndTrophyFlowTests
 {
-    private static void RunFor(World world, double seconds)
-    {
-        for (int i = 0; i < (int)(seconds * 60); i++) world.Tick(1 / 60.0);
-    }
-
     [Fact]
     public void A_later_launch_opens_the_built_home_form_and_the_trophy_scene_leads_back_home()
     {
         var store = new MemoryKeyValueStore();
         store.SetString(DataManager.SaveKey, Json.Serialize(new GameSave { isNew = false, username = "Mia" }));
-        GameServices.Store = store;
-        GameServices.DataFolderPath = null;
-        var world = new World(5) { ScreenWidth = 540, ScreenHeight = 960 };
-        world.Scenes.Load(GameContent.Register(world, new ContentOptions(DemoAds: false)));
-        RunFor(world, 6.5);
+        var boot = new BootFixture(store);
+        var world = boot.World;
+        boot.RunFor(6.5);
 
         Assert.Equal(HomeScene.Name, world.Scenes.ActiveSceneName);
         var home = world.FindObjectOfType<Form_Home>()!;
@@ -32,7 +25,7 @@ public class HomeAndTrophyFlowTests
         Assert.True(home.listChars[1].Object.ActiveSelf, "the content offers enough locked full sets for two offered characters");
 
         home.ClickToNextSkin(true);
-        RunFor(world, 0.6);
+        boot.RunFor(0.6);
         Assert.Equal(Form_Home.TurnDegrees, home.TurnAngle, 2);
 
         home.Btn_OpenSceneNangCup();
@@ -41,7 +34,7 @@ public class HomeAndTrophyFlowTests
         var buttons = new List<Button>();
         world.FindObjectsOfType(buttons);
         buttons.Single(b => b.Object.Name == "Btn_Home").OnClick.Invoke();
-        RunFor(world, 1);
+        boot.RunFor(1);
         Assert.Equal(HomeScene.Name, world.Scenes.ActiveSceneName);
         Assert.True(world.FindObjectOfType<Form_Home>()!.isOpened);
     }

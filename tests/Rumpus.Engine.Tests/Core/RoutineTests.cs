@@ -98,6 +98,20 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_routine_may_stop_itself_or_its_owner_while_it_runs()
+    {
+        var (world, host) = Setup();
+        Routine? self = null;
+        IEnumerator StopsItself() { yield return null; host.StopRoutine(self); }
+        IEnumerator DisablesOwner() { yield return null; host.Object.SetActive(false); yield return null; }
+        self = host.StartRoutine(StopsItself());
+        host.StartRoutine(DisablesOwner());
+        world.Tick(1 / 60.0);
+        world.Tick(1 / 60.0);
+        Assert.True(self.IsDone);
+    }
+
+    [Fact]
     public void Stop_all_routines_of_a_behaviour()
     {
         var (world, host) = Setup();

@@ -6,6 +6,7 @@ using Rumpus.Engine.Tests.Storage;
 
 namespace Rumpus.Engine.Tests.Platform;
 
+[Collection(SerialLogCollection.Name)]
 public sealed class PlatformServiceTests : IDisposable
 {
     private readonly LogCapture _log = new();

@@ -2,7 +2,7 @@ using Rumpus.Engine.Tweening;
 
 namespace Rumpus.Engine.Tests.Tweening;
 
-[Collection("Tweening")]
+[Collection(SerialLogCollection.Name)]
 public class SequenceTests : IDisposable
 {
     private readonly TweenFixture _f = new();

@@ -5,7 +5,7 @@ using Rumpus.Engine.UI;
 
 namespace Rumpus.Engine.Tests.Tweening;
 
-[Collection("Tweening")]
+[Collection(SerialLogCollection.Name)]
 public class TweenAnimationTests : IDisposable
 {
     private readonly TweenFixture _f = new();

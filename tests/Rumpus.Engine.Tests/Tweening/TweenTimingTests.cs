@@ -3,7 +3,7 @@ using Rumpus.Engine.Tweening;
 
 namespace Rumpus.Engine.Tests.Tweening;
 
-[Collection("Tweening")]
+[Collection(SerialLogCollection.Name)]
 public class TweenTimingTests : IDisposable
 {
     private readonly TweenFixture _f = new();

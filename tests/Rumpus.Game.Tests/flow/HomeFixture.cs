@@ -49,7 +49,7 @@ internal sealed class HomeFixture
                 c.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, -10f);
                 c.modelChar = c.Object.AddComponent<ModelChar>();
                 c.obj_BtnUnlockSkin = new SceneObject($"Unlock{i}");
-                c.effect_ChangeSkin = new SceneObject($"Effect{i}");
+                c.effect_ChangeSkin = new SceneObject($"Effect{i}").AddComponent<Rumpus.Engine.Effects.ParticleSystem>();
                 Home.listChars[i] = c;
             }
             Home.modelChar = Home.listChars[0].modelChar;

@@ -1,4 +1,5 @@
 using Rumpus.Engine;
+using Rumpus.Engine.Effects;
 using Rumpus.Engine.UI;
 
 namespace Rumpus.Game;
@@ -11,5 +12,5 @@ public sealed class CharacterFormHome : Behaviour
     public SceneObject? obj_CharSelected;
     public Image? img_ArrowCharSelected;
     /// <summary>Played when the skin changes.</summary>
-    public SceneObject? effect_ChangeSkin;
+    public ParticleSystem? effect_ChangeSkin;
 }

@@ -1,6 +1,7 @@
 using Rumpus.Engine;
 using Rumpus.Engine.Animation;
 using Rumpus.Engine.Diagnostics;
+using Rumpus.Engine.Effects;
 using Rumpus.Engine.Rendering;
 
 namespace Rumpus.Game;
@@ -9,7 +10,7 @@ namespace Rumpus.Game;
 /// A character's look: the animated body, the face parts, the skin pieces on the bones, the body
 /// material and the death models. Worn skins are indices into the slot tables of <see cref="GameManager"/>.
 /// </summary>
-public sealed partial class ModelChar : Behaviour, IAnimationEventReceiver
+public sealed partial class ModelChar : Behaviour, IAnimationEventReceiver, ICharacterModel
 {
     public Data_Skin? dataSkin;
     public int idSkin_Full = -1;
@@ -18,11 +19,11 @@ public sealed partial class ModelChar : Behaviour, IAnimationEventReceiver
     public int idSkin_Body;
     public int idColor;
     /// <summary>Arrow under the character showing its facing, tinted with its colour.</summary>
-    public MeshRenderer? sprite_ArrowForward;
+    public WorldSprite? sprite_ArrowForward;
     /// <summary>The attack hit box; the owner switches its object on for each swing.</summary>
-    public Collider? collider_AttackChar;
+    public Collider_AttackChar? collider_AttackChar;
     public SceneObject[] obj_shoes = [];
-    public SceneObject? effect_TrailBooster;
+    public ParticleSystem? effect_TrailBooster;
     /// <summary>Renderers that receive the body texture.</summary>
     public MeshRenderer[] meshBody = [];
     /// <summary>Renderers tinted with the character's colour.</summary>
@@ -39,12 +40,38 @@ public sealed partial class ModelChar : Behaviour, IAnimationEventReceiver
     public SceneObject? obj_Death;
     public ModelDeath[] listModelDeath = [];
     /// <summary>The owning character; none on display models.</summary>
-    public ICharacterAnimationEvents? character;
+    public Character? character;
     public Animator? animator;
     /// <summary>Entry k is the slot of bone <see cref="CharSkin_Skeleton"/> value k.</summary>
     public SkinModel[] listSkinModel = [];
 
     public override void Awake() => ReloadFace();
+
+    public Animator? Animator => animator;
+    public Collider_AttackChar? AttackCollider => collider_AttackChar;
+    public int IdColor => idColor;
+
+    public void SetFaceIds(int idBrown, int idEye, int idLid, int idMounth)
+    {
+        this.idBrown = idBrown;
+        this.idEye = idEye;
+        this.idLid = idLid;
+        this.idMounth = idMounth;
+    }
+
+    public void SetSkinIds(int idSkin_Full, int idSkin_Hair, int idSkin_Hand, int idSkin_Body)
+    {
+        this.idSkin_Full = idSkin_Full;
+        this.idSkin_Hair = idSkin_Hair;
+        this.idSkin_Hand = idSkin_Hand;
+        this.idSkin_Body = idSkin_Body;
+    }
+
+    public void ShowAnimation(bool visible) => obj_Animation?.SetActive(visible);
+
+    public void ShowDeath(bool visible) => obj_Death?.SetActive(visible);
+
+    public void ShowTrailBooster(bool visible) => effect_TrailBooster?.Object.SetActive(visible);
 
     /// <summary>Dresses the model by its four skin ids, after applying the slot rules.</summary>
     public void WearSkinByIDCur(bool isRemoveOld)
@@ -127,7 +154,7 @@ public sealed partial class ModelChar : Behaviour, IAnimationEventReceiver
             }
             idColor = s.idColor;
         }
-        if (sprite_ArrowForward is not null) Tint(sprite_ArrowForward, CharColor(idColor));
+        if (sprite_ArrowForward is not null) sprite_ArrowForward.Color = CharColor(idColor);
     }
 
     /// <summary>Shows, in each face part, only the object its id selects; an id outside the list hides the part.</summary>

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Rumpus.Content.UI;
+using Rumpus.Engine;
+using Rumpus.Engine.Rendering;
+using Rumpus.Engine.UI;
+using Rumpus.Game;
+
+namespace Rumpus.Content.Popups;
+
+/// <summary>The settings popup: three switches, the home button variants, privacy, and the debug panel.</summary>
+public static class SettingsPopupBuilder
+{
+    private static Texture? _on, _off;
+
+    public static Popup_Settings Build()
+    {
+        var (root, group) = UiKit.PopupRoot("Popup_Settings");
+        var popup = root.AddComponent<Popup_Settings>();
+        popup.idPopup = PopupUI.Popup_Settings;
+        popup.canvasGroup = group;
+        popup.on = _on ??= SwitchSprite(true);
+        popup.off = _off ??= SwitchSprite(false);
+        var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 1180f), "SETTINGS", Palette.Blue, out _);
+        var c = card.Transform;
+        UiKit.RoundButton("BtnClose", c, new Vector2(1f, 1f), new Vector2(30f, 30f), 120f, Palette.Red, UiIcon.Cross).OnClick.AddListener(popup.BtnClose);
+
+        popup.btnMusic = Switch(c, "Music", 0, popup.BtnReloadMusic);
+        popup.btnSound = Switch(c, "Sound", 1, popup.BtnReloadSound);
+        popup.btnVibrate = Switch(c, "Vibration", 2, popup.BtnVibration);
+
+        var home = UiKit.Rect("obj_Home", c, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(800f, 200f));
+        var privacy = UiKit.Button("BtnPrivacy", home.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 130f), Palette.Purple, "Privacy", 54f);
+        privacy.OnClick.AddListener(privacy.Object.AddComponent<PrivacyLink>().OnToUrl);
+        popup.obj_Home = home.Object;
+
+        popup.obj_Gameplay_BtnHomeOnMid = HomeButton(c, popup, "obj_Gameplay_BtnHomeOnMid", new Vector2(0.5f, 0.22f), true);
+        popup.obj_Gameplay_BtnHomeOnTop = HomeButton(c, popup, "obj_Gameplay_BtnHomeOnTop", new Vector2(0.5f, 0.93f), true);
+        popup.obj_Gameplay_BtnHomeDisable = HomeButton(c, popup, "obj_Gameplay_BtnHomeDisable", new Vector2(0.5f, 0.22f), false);
+        UiKit.Label("Version", c, new Vector2(0.5f, 0.05f), Vector2.Zero, new Vector2(500f, 50f), "v" + Forms.LoadingFormBuilder.Version, 34f, Palette.Grey, outline: false);
+        CheatPanel(root.Transform, popup);
+        return popup;
+    }
+
+    private static Button Switch(Transform card, string name, int row, Action onClick)
+    {
+        float y = -240f - row * 170f;
+        UiKit.Label(name + "Label", card, new Vector2(0f, 1f), new Vector2(90f, y), new Vector2(420f, 110f), name, 64f, Palette.Ink, outline: false, align: TextAnchor.MiddleLeft);
+        var rect = UiKit.Rect("btn" + name, card, new Vector2(1f, 1f), new Vector2(-90f, y), new Vector2(240f, 110f));
+        var image = rect.Object.AddComponent<Image>();
+        var button = rect.Object.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    private static SceneObject HomeButton(Transform card, Popup_Settings popup, string name, Vector2 anchor, bool enabled)
+    {
+        var button = UiKit.Button(name, card, anchor, Vector2.Zero, new Vector2(520f, 140f), enabled ? Palette.Orange : Palette.Grey, "Home", 60f, UiIcon.Home);
+        button.Interactable = enabled;
+        if (enabled) button.OnClick.AddListener(popup.BtnHome);
+        button.Object.SetActive(false);
+        return button.Object;
+    }
+
+    private static void CheatPanel(Transform root, Popup_Settings popup)
+    {
+        var panel = UiKit.Panel("obj_Cheat", root, new Vector2(0.5f, 0.03f), Vector2.Zero, new Vector2(1000f, 330f), new Color(0.1f, 0.1f, 0.2f, 0.85f), 30f);
+        panel.RaycastTarget = true;
+        var p = panel.Transform;
+        UiKit.Label("Title", p, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(600f, 50f), "DEBUG", 40f, Palette.Gold);
+
+        var hide = UiKit.Rect("toggle_HideUI", p, new Vector2(0f, 1f), new Vector2(30f, -70f), new Vector2(280f, 70f));
+        hide.Object.AddComponent<Image>().Color = Palette.Grey;
+        var hideOn = UiKit.Panel("On", hide.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(270f, 60f), Palette.Green, 20f);
+        UiKit.Label("Text", hide.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 60f), "Hide UI", 36f, Palette.White);
+        var hideToggle = hide.Object.AddComponent<Toggle>();
+        hideToggle.OnGraphic = hideOn;
+        hideToggle.OnValueChanged.AddListener(_ => popup.Btn_HideUI());
+        popup.toggle_HideUI = hideToggle;
+
+        var dropRect = UiKit.Panel("dropdown_Minigame", p, new Vector2(0f, 1f), new Vector2(340f, -70f), new Vector2(300f, 70f), Palette.Panel, 16f);
+        var caption = UiKit.Label("Caption", dropRect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 60f), "", 36f, Palette.Ink, outline: false);
+        var drop = dropRect.Object.AddComponent<Dropdown>();
+        drop.CaptionText = caption;
+        drop.ItemHeight = 60f;
+        drop.SetOptions(Enumerable.Range(1, 10).Select(i => i.ToString()).ToList());
+        drop.OnValueChanged.AddListener(_ => popup.Btn_CheatMinigame());
+        popup.dropdown_Minigame = drop;
+
+        popup.input_Rank = Field(p, "input_Rank", "Rank", 0, popup.Btn_CheatRank);
+        popup.input_Map = Field(p, "input_Map", "Map", 1, popup.Btn_CheatMap);
+        popup.input_Level = Field(p, "input_Level", "Level", 2, popup.Btn_CheatLevel);
+
+        var gold = UiKit.Rect("toggle_CheatGold", p, new Vector2(1f, 1f), new Vector2(-30f, -70f), new Vector2(280f, 70f));
+        gold.Object.AddComponent<Image>().Color = Palette.Grey;
+        var goldOn = UiKit.Panel("On", gold.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(270f, 60f), Palette.Gold, 20f);
+        UiKit.Label("Text", gold.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 60f), "+99999", 36f, Palette.White);
+        var goldToggle = gold.Object.AddComponent<Toggle>();
+        goldToggle.OnGraphic = goldOn;
+        goldToggle.OnValueChanged.AddListener(_ => popup.Btn_CheatGold());
+        popup.toggle_CheatGold = goldToggle;
+        popup.obj_Cheat = panel.Object;
+        panel.Object.SetActive(false);
+    }
+
+    private static InputField Field(Transform panel, string name, string caption, int column, Action onEnd)
+    {
+        float x = 30f + column * 320f;
+        UiKit.Label(name + "Caption", panel, new Vector2(0f, 0f), new Vector2(x, 110f), new Vector2(120f, 60f), caption, 34f, Palette.White, outline: false);
+        var box = UiKit.Panel(name, panel, new Vector2(0f, 0f), new Vector2(x + 130f, 110f), new Vector2(160f, 70f), Palette.Panel, 16f);
+        var text = UiKit.Label("Text", box.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 60f), "", 40f, Palette.Ink, outline: false);
+        var input = box.Object.AddComponent<InputField>();
+        input.TextComponent = text;
+        input.CharacterLimit = 3;
+        input.OnEndEdit.AddListener(_ => onEnd());
+        return input;
+    }
+
+    private static Texture SwitchSprite(bool on)
+    {
+        const int w = 240, h = 110;
+        var t = new Texture(w, h, on ? "SwitchOn" : "SwitchOff");
+        var track = on ? Palette.Green : Palette.Grey;
+        float r = h / 2f, knobX = on ? w - r : r;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float cx = Math.Clamp(x + 0.5f, r, w - r);
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(cx, r));
+                float knob = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(knobX, r));
+                var c = knob < r - 8f ? Color.White : d < r ? track : Color.Clear;
+                t.SetPixel(x, y, c);
+            }
+        t.Apply();
+        return t;
+    }
+}

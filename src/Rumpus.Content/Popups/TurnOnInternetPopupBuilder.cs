@@ -1,0 +1,23 @@
+using System.Numerics;
+using Rumpus.Content.UI;
+using Rumpus.Engine;
+using Rumpus.Engine.UI;
+using Rumpus.Game;
+
+namespace Rumpus.Content.Popups;
+
+/// <summary>The connectivity notice: the game waits until the network is back.</summary>
+public static class TurnOnInternetPopupBuilder
+{
+    public static Popup_TurnOnInternet Build()
+    {
+        var (root, group) = UiKit.PopupRoot("Popup_TurnOnInternet");
+        var popup = root.AddComponent<Popup_TurnOnInternet>();
+        popup.idPopup = PopupUI.None;
+        popup.canvasGroup = group;
+        var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 700f), "NO INTERNET", Palette.Red, out _).Transform;
+        UiKit.Label("Ask", card, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 200f), "Turn on the internet to keep playing.", 56f, Palette.Ink, outline: false).Wrap = true;
+        UiKit.Button("BtnOK", card, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(480f, 140f), Palette.Green, "OK", 64f).OnClick.AddListener(popup.BtnOK);
+        return popup;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Rumpus.Engine;
+using Rumpus.Engine.UI;
+
+namespace Rumpus.Game;
+
+/// <summary>
+/// Turns the finger's drag into the steering vectors: the drag is measured from where the press
+/// began, like a joystick centred under the finger; screen right is world +x, screen up world +z.
+/// On the desktop the mouse is the finger, arrow keys or WASD steer and Space holds the press.
+/// A press that begins over the UI does not steer unless the gameplay form hands it over by
+/// setting <see cref="dragging"/>.
+/// </summary>
+public sealed class TouchRotateSingle : Behaviour
+{
+    /// <summary>Length in pixels of the drag a steering key stands for.</summary>
+    public const float KeySteerPixels = 100f;
+
+    public bool dragging;
+    public Vector3 mousePos;
+    public Vector3 direction;
+
+    /// <summary>Steering vector (drag x, 0, drag y); kept after the finger lifts.</summary>
+    public static Vector3 eulerRotation;
+
+    /// <summary>Forward-only steering vector (drag x, 0, |drag y|).</summary>
+    public static Vector3 eulerRotation_Forward;
+
+    // The current press began over the UI and was then handed to steering.
+    private static bool pressHandedOver;
+
+    /// <summary>Whether the player holds the press that makes the character run.</summary>
+    public static bool IsHeld
+    {
+        get
+        {
+            if (Input.KeyHeld(Key.Space)) return true;
+            return Input.PointerHeld && (pressHandedOver || !PressStartedOverUI);
+        }
+    }
+
+    private static bool PressStartedOverUI => UiSystem.Of(World.Current).Events.PressStartedOverUI;
+
+    public override void Awake()
+    {
+        // A new scene starts without steering.
+        eulerRotation = eulerRotation_Forward = Vector3.Zero;
+        pressHandedOver = false;
+    }
+
+    public override void Update()
+    {
+        var m = GameManager.Exists ? GameManager.ins!.minigameManager : null;
+        if (m is null || !m.isGameplay_Start) return;
+        bool overUI = PressStartedOverUI;
+        var pointer = Input.PointerPosition;
+        var position = new Vector3(pointer.X, pointer.Y, 0);
+        if (Input.PointerDown)
+        {
+            pressHandedOver = false;
+            if (!overUI)
+            {
+                dragging = true;
+                mousePos = position;
+            }
+        }
+        if (Input.PointerHeld)
+        {
+            if (dragging)
+            {
+                if (overUI) pressHandedOver = true;
+                direction = position - mousePos;
+                Steer(direction.X, direction.Y);
+            }
+            else if (!overUI)
+            {
+                dragging = true;
+                mousePos = position;
+            }
+        }
+        if (Input.PointerUp)
+        {
+            dragging = false;
+            pressHandedOver = false;
+        }
+        SteerByKeys();
+    }
+
+    private static void Steer(float x, float y)
+    {
+        eulerRotation = new Vector3(x, 0, y);
+        eulerRotation_Forward = new Vector3(x, 0, MathF.Abs(y));
+    }
+
+    private static void SteerByKeys()
+    {
+        float x = Axis(Key.Right, Key.D) - Axis(Key.Left, Key.A);
+        float y = Axis(Key.Up, Key.W) - Axis(Key.Down, Key.S);
+        if (x != 0 || y != 0) Steer(x * KeySteerPixels, y * KeySteerPixels);
+    }
+
+    private static float Axis(Key a, Key b) => Input.KeyHeld(a) || Input.KeyHeld(b) ? 1f : 0f;
+}

@@ -1,0 +1,58 @@
+using Rumpus.Engine;
+using Rumpus.Engine.UI;
+
+namespace Rumpus.Game;
+
+/// <summary>A character's on-screen marker: icon for the player, name for bots, tinted in its colour, crowned while leading.</summary>
+public sealed class Indicator : Behaviour, ICharacterIndicator
+{
+    /// <summary>Delay before a reborn character's marker shows again.</summary>
+    public const float RebornShowDelay = 0.1f;
+
+    public LocationIndicator? locationIndicator;
+    public Character? data;
+    /// <summary>Images tinted with the character's colour.</summary>
+    public Image[] imageRenders = [];
+    public Image? iconPlayer;
+    public Image? img_BGScore;
+    public Text? txt_Score;
+    public SceneObject? obj_Crown1, obj_Crown2;
+    public Text? txt_NamePlayer;
+
+    public void setUpIndicator(Character Char)
+    {
+        data = Char;
+        Char.indicator = this;
+        bool isPlayer = Char.idChar == 0;
+        if (locationIndicator is not null)
+        {
+            locationIndicator.targetTransform = Char.tran_IndicatorTarget;
+            if (!locationIndicator.Enabled) locationIndicator.Enabled = true;
+        }
+        iconPlayer?.Object.SetActive(isPlayer);
+        txt_NamePlayer?.Object.SetActive(!isPlayer);
+        var colour = ModelChar.CharColor(Char.modelChar?.IdColor ?? 0);
+        for (int i = 0; i < imageRenders.Length; i++) imageRenders[i].Color = colour;
+        if (txt_NamePlayer is not null)
+        {
+            txt_NamePlayer.Color = colour;
+            txt_NamePlayer.Value = Char.username ?? string.Empty;
+        }
+        Object.SetActive(true);
+    }
+
+    public void OnDeath() => Object.SetActive(false);
+
+    public void OnReborn()
+    {
+        if (data is null) return;
+        setUpIndicator(data);
+        Delay(RebornShowDelay, () => Object.SetActive(true));
+    }
+
+    public void UpdateTop1(bool isTop1)
+    {
+        obj_Crown1?.SetActive(isTop1);
+        obj_Crown2?.SetActive(isTop1);
+    }
+}

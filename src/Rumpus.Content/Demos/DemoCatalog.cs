@@ -14,6 +14,8 @@ public static class DemoCatalog
         PopupGallery.Register(world);
         EffectsDemo.Register(world);
         AnimDemo.Register(world);
+        ModelGallery.Register(world);
+        RoundDemo.Register(world);
         Minigames.WackyRun.WackyRunDemo.Register(world);
     }
 
@@ -25,6 +27,8 @@ public static class DemoCatalog
         "popups" => PopupGallery.Name,
         "effects" => EffectsDemo.Name,
         "anim" => AnimDemo.Name,
+        "models" => ModelGallery.Name,
+        "round" => RoundDemo.Name,
         "wackyrun" => Minigames.WackyRun.WackyRunDemo.Name,
         _ => TestScene.Name,
     };

@@ -15,16 +15,23 @@ public static class WackyRunDemo
     {
         BootScene.EnsureManagers(world, new ContentOptions(DemoAds: false));
         var stage = WackyRunScene.Build(world, Map);
-        if (stage.Manager is null) return;
         var director = new SceneObject("DemoDirector").AddComponent<DemoDirector>();
         director.stage = stage;
     }
 
-    /// <summary>Starts the race when the intro ends and hands the camera to a bot in the middle lanes.</summary>
+    /// <summary>Shows the form, starts the race when the intro ends and hands the camera to a bot in the middle lanes.</summary>
     public sealed class DemoDirector : Behaviour
     {
         public const int FollowedBot = 5;
         public WackyRunStage? stage;
+
+        public override void Start()
+        {
+            // No boot sequence here: it would show the form again when it finishes.
+            DataManager.ins?.LoadData();
+            GameManager.ins?.StopAllRoutines();
+            stage?.Form.Show();
+        }
 
         public override void Update()
         {

@@ -16,6 +16,8 @@ public static class WackyRunMapBuilder
 {
     public const float FloorThickness = 4f, RailHeight = 5f, TriggerHeight = 24f, TriggerDepth = 4f;
     public const float StartNodeHeight = 2f;
+    /// <summary>The course stays clear for a few traps ahead and fades into the sky beyond.</summary>
+    public const float FogStart = 220f, FogEnd = 900f;
     /// <summary>Far below everything: whoever falls off the course drowns.</summary>
     public const float DeepWaterY = -60f;
     /// <summary>The camera rig's intro pose: high above the finish, looking back along the course.</summary>
@@ -36,6 +38,11 @@ public static class WackyRunMapBuilder
         manager.prefab_Indicator = cast.Indicator;
         manager.pos_CameraIntro = new Vector3(-WackyRunPlan.LaneX(0), CameraIntroOffset.Y, plan.FinishZ * 0.6f);
 
+        var look = RenderSettings.Of(World.Current);
+        look.ClearColor = plan.Theme.Sky;
+        look.FogStart = FogStart;
+        look.FogEnd = FogEnd;
+
         var t = root.Transform;
         manager.nodes_Start = StartNodes(t);
         var decor = new CourseMesh();
@@ -50,13 +57,16 @@ public static class WackyRunMapBuilder
         return manager;
     }
 
+    /// <summary>Where roster slot <paramref name="lane"/> starts: every map's start line is the same.</summary>
+    public static Vector3 StartNode(int lane) => new(WackyRunPlan.LaneX(lane), StartNodeHeight, WackyRunTuning.StartZ);
+
     private static Transform[] StartNodes(Transform root)
     {
         var nodes = new Transform[WackyRunTuning.Lanes];
         for (int i = 0; i < nodes.Length; i++)
         {
             var node = new SceneObject($"Node_Start_{i}", root).Transform;
-            node.Position = new Vector3(WackyRunPlan.LaneX(i), StartNodeHeight, WackyRunTuning.StartZ);
+            node.Position = StartNode(i);
             nodes[i] = node;
         }
         return nodes;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rumpus.Content.Characters;
 using Rumpus.Engine;
+using Rumpus.Engine.Animation;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Minigames.WackyRun;
@@ -11,6 +12,12 @@ public static class WackyRunRacers
     /// <summary>Heavy enough that a rising wall or a landing neighbour does not fling it.</summary>
     public const float Mass = 10f;
     public const float KnockBackSpeed = 30f;
+
+    // One controller serves every figure; the boot may have wired the figures' animations already.
+    private static readonly Lazy<AnimatorController> Animations = new(CharacterAnimations.CreateController);
+
+    /// <summary>Gives new figures their states and clips unless the game's animation set-up already does.</summary>
+    public static void EnsureAnimations() => CharacterPrefab.configureAnimator ??= static a => a.Controller = Animations.Value;
 
     public static Prefab<AIBot> BotPrefab() => new("AIBot", () => Create<AIBot>("AIBot"));
 

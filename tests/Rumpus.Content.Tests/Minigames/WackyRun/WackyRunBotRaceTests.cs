@@ -1,4 +1,3 @@
-using Rumpus.Content.Characters;
 using Rumpus.Content.Minigames.WackyRun;
 using Rumpus.Content.Tests.Characters;
 using Rumpus.Engine;
@@ -28,8 +27,6 @@ public class WackyRunBotRaceTests(ITestOutputHelper output)
         var world = new World(5);
         GameServices.Store = new MemoryKeyValueStore();
         GameServices.DataFolderPath = null;
-        var controller = CharacterAnimations.CreateController();
-        CharacterPrefab.configureAnimator ??= a => a.Controller = controller;
         WackyRunStage stage;
         using (world.BeginBuild())
         {
@@ -37,7 +34,13 @@ public class WackyRunBotRaceTests(ITestOutputHelper output)
             stage = WackyRunScene.Build(world, id);
         }
         world.Tick(Step);
+        // The boot sequence is not under test: it would show the form a second time.
+        GameManager.ins!.StopAllRoutines();
+        stage.Form.Show();
+        world.Tick(Step);
         var manager = stage.Manager!;
+        Assert.Equal(id, manager.Object.Name);
+        Assert.Same(stage.Player, manager.listChars[0]);
         Assert.Equal(10, manager.listChars.Count);
         manager.StartGame();
 

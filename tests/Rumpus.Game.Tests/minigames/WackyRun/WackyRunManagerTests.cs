@@ -41,7 +41,7 @@ public class WackyRunManagerTests
 
         race.Rig.actionStartGame!.Invoke();
         Assert.True(race.Manager.isGameplay_Intro);
-        Assert.Equal(1, race.Form.introCalls);
+        Assert.True(race.Form.obj_Tutorial!.ActiveSelf);
     }
 
     [Fact]
@@ -61,11 +61,14 @@ public class WackyRunManagerTests
         using var race = new WackyRunRace();
         race.Start();
         race.Manager.StartGame();
-        Assert.Equal(1, race.Form.startCalls);
+        Assert.True(race.Form.Obj_Time!.ActiveSelf);
+        Assert.Equal(29, race.Form.timeCur);
         race.Manager.EndGame();
         race.Manager.EndGame();
-        race.Seconds(3.1f);
-        Assert.Equal(new[] { (false, 0f) }, race.Flow.endGameRequests);
+        race.Seconds(2.9f);
+        Assert.Null(race.Decided);
+        race.Seconds(0.2f);
+        Assert.False(race.Decided);
     }
 
     [Fact]
@@ -86,7 +89,7 @@ public class WackyRunManagerTests
         Assert.Equal(Char_State.Win, b.state_Apply);
         Assert.Equal(new Character[] { a, b }, race.Manager.listCharsWon);
         Assert.Equal(180f, a.tran_Rotate!.EulerAngles.Y, 2);
-        Assert.Empty(race.Flow.endGameRequests);
+        Assert.Null(race.Decided);
     }
 
     [Theory]
@@ -102,11 +105,11 @@ public class WackyRunManagerTests
         race.Frames(steps - 1);
         Assert.Equal(Char_State.Run, race.Player.state_Apply);
         Assert.True(race.Form.confetiFx!.ActiveSelf);
-        Assert.Empty(race.Flow.endGameRequests);
+        Assert.Null(race.Decided);
         race.Frames(1);
         Assert.Equal(Char_State.Win, race.Player.state_Apply);
         Assert.Equal(4, race.Rig.state);
-        Assert.Equal(new[] { (true, 3f) }, race.Flow.endGameRequests);
+        Assert.True(race.Decided);
     }
 
     [Fact]
@@ -132,16 +135,19 @@ public class WackyRunManagerTests
         race.Seconds(1.3f);
         Assert.Equal(Char_State.Win, finisher.state_Apply);
         Assert.Equal(Char_State.Win, race.Player.state_Apply);
+        var winPopup = race.Flow.popup_EndGame;
         race.Seconds(3f);
-        Assert.Equal(new[] { (true, 3f) }, race.Flow.endGameRequests);
+        Assert.Same(winPopup, race.Flow.popup_EndGame);
+        Assert.True(race.Decided);
     }
 
     [Fact]
     public void Places_follow_z_among_the_living_from_counter_26_until_the_first_finish()
     {
         using var race = new WackyRunRace(maxCharacter: 4);
-        race.Start(timeCur: 27);
+        race.Start(timeCur: 28);
         race.Frames(1);
+        Assert.Equal(27, race.Form.timeCur);
         Assert.All(race.Chars, c => Assert.Equal(100, c.top));
 
         race.Form.timeCur = 26;

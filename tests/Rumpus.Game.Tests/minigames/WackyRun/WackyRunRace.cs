@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rumpus.Engine;
 using Rumpus.Engine.Diagnostics;
+using Rumpus.Engine.UI;
+using Rumpus.Game.Tests.flow;
 using Rumpus.Game.Tests.characters;
 
 namespace Rumpus.Game.Tests.minigames.WackyRun;
@@ -41,9 +43,16 @@ internal sealed class WackyRunRace : IDisposable
         using (Game.World.BeginBuild())
         {
             Flow = new SceneObject("SceneManager").AddComponent<SceneManager>();
-            Form = new SceneObject("Form_Gameplay").AddComponent<Form_Gameplay>();
-            Form.confetiFx = new SceneObject("Confetti");
+            Flow.popupCanvas = new SceneObject("PopupCanvas").AddComponent<Canvas>();
+            Game.Gm.popup_EndGame = new Prefab<PopupBase>("Popup_EndGame", RoundFixture.BuildEndGame);
+            var form = new SceneObject("Form_Gameplay");
+            Form = form.AddComponent<Form_Gameplay>();
+            Form.minigameCur = (int)Minigame.WackyRun;
+            Form.confetiFx = new SceneObject("Confetti", form.Transform);
             Form.confetiFx.SetActive(false);
+            Form.obj_Tutorial = new SceneObject("obj_Tutorial", form.Transform);
+            Form.obj_Tutorial.SetActive(false);
+            Form.Obj_Time = new SceneObject("Obj_Time", form.Transform);
             var rigParent = new SceneObject("CameraRig");
             Rig = new SceneObject("Camera", rigParent.Transform).AddComponent<camFollower>();
             Rig.angleIntroGame = new Vector3(30f, 180f, 0f);
@@ -81,17 +90,22 @@ internal sealed class WackyRunRace : IDisposable
             Manager.listChars.Add(Player);
         }
         Game.World.Tick(Step);
+        // The boot sequence is not under test here.
+        Game.Gm.StopAllRoutines();
     }
 
     public List<Character> Chars => Manager.listChars;
     public AIBot Bot(int g) => (AIBot)Manager.listChars[g];
 
-    /// <summary>Skips the intro and starts the race with the counter at <paramref name="timeCur"/>.</summary>
+    /// <summary>Skips the intro and starts the race; the countdown's first step takes the counter to <paramref name="timeCur"/> − 1.</summary>
     public void Start(int timeCur = 30)
     {
         Form.timeCur = timeCur;
         Manager.StartGame();
     }
+
+    /// <summary>The end-of-level popup asked for in this scene, if any, and whether it is a win.</summary>
+    public bool? Decided => Flow.popup_EndGame.IsAlive() ? Flow.popup_EndGame!.isWin : null;
 
     public void Frames(int n)
     {

@@ -71,6 +71,9 @@ public sealed class TrapMotion : Behaviour
         }
     }
 
+    /// <summary>Where in the cycle (0..1) the row will be <paramref name="seconds"/> from now.</summary>
+    public float CycleAhead(float seconds) => CycleAt(_time + seconds);
+
     /// <summary>Where in the cycle (0..1) the row is after <paramref name="seconds"/> of its own time.</summary>
     public float CycleAt(float seconds)
     {

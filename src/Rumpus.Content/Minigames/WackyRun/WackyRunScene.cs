@@ -41,6 +41,7 @@ public static class WackyRunScene
         var flow = SceneShell.Build(world);
         Physics.Gravity = Gravity;
         WackyRunRacers.EnsureAnimations();
+        WackyRunAutopilot.Install();
         var canvas = flow.canvas_Indicator?.Transform;
         var cast = new WackyRunCast(WackyRunRacers.BotPrefab(), new Prefab<Behaviour>("Indicator", () => NameTagPrefab.Create(canvas)));
         var form = GameplayFormBuilder.Build(flow, Minigame.WackyRun, id => WackyRunMaps.Instantiate(mapId ?? id, cast));

@@ -30,7 +30,29 @@ public static class WackyRunTraps
     public static readonly Color Frame = Color.FromBytes(70, 70, 90);
     public static readonly Color Water = Color.FromBytes(40, 150, 235);
 
+    /// <summary>A runner is this tall: a trap lower than this is in its way.</summary>
+    public const float RunnerHeight = 12f;
+
     private static float HalfWidth => WackyRunPlan.CourseWidth * 0.5f;
+
+    /// <summary>How far along the course a row's danger reaches, front to back.</summary>
+    public static float Depth(TrapKind kind) => kind switch
+    {
+        TrapKind.Hammer => HammerHead.Z,
+        TrapKind.Blade => BladeSize.Z + 1f,
+        TrapKind.Sweeper => 2f * SweeperRadius,
+        TrapKind.Bridge => 2f * WackyRunPlan.BridgeHalfLength,
+        _ => WallThickness,
+    };
+
+    /// <summary>Whether a row of this kind lets a runner through at point <paramref name="x"/> (0..1) of its cycle.</summary>
+    public static bool IsOpen(TrapKind kind, TrapMotion motion, float x) => kind switch
+    {
+        TrapKind.Hammer => HammerLift * (1f - TrapMotion.SlamDepth(x)) > RunnerHeight,
+        TrapKind.Blade => BladeLift * (1f - TrapMotion.SlamDepth(x)) > RunnerHeight,
+        TrapKind.Sweeper => SweeperAxle - SweeperRadius * MathF.Cos(x * MathF.Tau) - SweeperBar > RunnerHeight,
+        _ => TrapMotion.Plateau(x, motion.restShare, motion.easeShare) < 0.05f,
+    };
 
     public static SceneObject Build(TrapRow row, Transform parent, CourseMesh frame, WackyRunTheme theme) => row.Kind switch
     {
@@ -169,6 +191,9 @@ public static class WackyRunTraps
         body.IsKinematic = true;
         body.UseGravity = false;
         var motion = obj.AddComponent<TrapMotion>();
+        var info = obj.AddComponent<WackyRunTrapRow>();
+        info.kind = row.Kind;
+        info.motion = motion;
         motion.move = move;
         motion.period = row.Period;
         motion.phase = row.Phase;

@@ -12,7 +12,7 @@ public class WackyRunMapTests
     private const float BotSpeed = 57f;
     /// <summary>Thirty counter steps of 0.9 s, the first taken at the start.</summary>
     private const float LevelSeconds = 27f;
-    private const float RunnerHeight = 12f, RunnerDepth = 6f, PlayerSpeed = 60f;
+    private const float RunnerDepth = 6f, PlayerSpeed = 60f;
 
     public static IEnumerable<object[]> MapIds() => WackyRunMaps.Ids.Select(id => new object[] { id });
 
@@ -86,10 +86,16 @@ public class WackyRunMapTests
     [MemberData(nameof(MapIds))]
     public void Every_trap_row_opens_long_enough_for_a_runner_to_pass_by_timing(string id)
     {
+        var world = new World(1);
         var plan = WackyRunMaps.Plan(id)!;
+        WackyRunMapBuilder.Build(plan, new WackyRunCast(null, null));
+        var rows = new List<WackyRunTrapRow>();
+        world.FindObjectsOfType(rows);
+        Assert.Equal(plan.Rows.Count, rows.Count);
         foreach (var row in plan.Rows)
         {
-            float window = LongestSafeWindow(row);
+            var motion = rows.Single(r => r.Transform.Position.Z == row.Z && r.kind == row.Kind).motion!;
+            float window = LongestSafeWindow(row, motion);
             float needed = PassTime(row.Kind) + 0.2f;
             Assert.True(window >= needed, $"{id}: {row.Kind} at z {row.Z} is safe for {window:0.00} s, a runner needs {needed:0.00} s");
         }
@@ -120,45 +126,19 @@ public class WackyRunMapTests
         Assert.All(renderers, r => Assert.InRange(r.Mesh!.Data.VertexCount, 1, 65535));
     }
 
-    private static float PassTime(TrapKind kind) => kind switch
-    {
-        TrapKind.Hammer => (WackyRunTraps.HammerHead.Z + RunnerDepth) / PlayerSpeed,
-        TrapKind.Blade => (WackyRunTraps.BladeSize.Z + RunnerDepth) / PlayerSpeed,
-        TrapKind.Sweeper => (2f * WackyRunTraps.SweeperRadius + RunnerDepth) / PlayerSpeed,
-        TrapKind.Bridge => (2f * WackyRunPlan.BridgeHalfLength + RunnerDepth) / PlayerSpeed,
-        _ => (WackyRunTraps.WallThickness + RunnerDepth) / PlayerSpeed,
-    };
+    private static float PassTime(TrapKind kind) => (WackyRunTraps.Depth(kind) + RunnerDepth) / PlayerSpeed;
 
     // Longest stretch of one cycle (seen twice round, so a window across the cycle's end counts whole) in which the row lets a runner through.
-    private static float LongestSafeWindow(TrapRow row)
+    private static float LongestSafeWindow(TrapRow row, TrapMotion motion)
     {
         const int samples = 2000;
         float best = 0f, run = 0f;
         for (int i = 0; i < samples * 2; i++)
         {
             float x = (i % samples) / (float)samples;
-            run = IsSafe(row.Kind, x) ? run + row.Period / samples : 0f;
+            run = WackyRunTraps.IsOpen(row.Kind, motion, x) ? run + row.Period / samples : 0f;
             best = MathF.Max(best, MathF.Min(run, row.Period));
         }
         return best;
-    }
-
-    private static bool IsSafe(TrapKind kind, float x)
-    {
-        switch (kind)
-        {
-            case TrapKind.Hammer:
-                return WackyRunTraps.HammerLift * (1f - TrapMotion.SlamDepth(x)) > RunnerHeight;
-            case TrapKind.Blade:
-                return WackyRunTraps.BladeLift * (1f - TrapMotion.SlamDepth(x)) > RunnerHeight;
-            case TrapKind.Sweeper:
-                float bar = WackyRunTraps.SweeperAxle - WackyRunTraps.SweeperRadius * MathF.Cos(x * MathF.Tau);
-                return bar - WackyRunTraps.SweeperBar > RunnerHeight;
-            case TrapKind.Bridge:
-                return TrapMotion.Plateau(x, WackyRunTraps.BridgeUpShare, WackyRunTraps.BridgeEaseShare) < 0.05f;
-            default:
-                var motion = new TrapMotion();
-                return TrapMotion.Plateau(x, motion.restShare, motion.easeShare) < 0.05f;
-        }
     }
 }

@@ -20,8 +20,8 @@ public static class WackyRunMapBuilder
     public const float FogStart = 220f, FogEnd = 900f;
     /// <summary>Far below everything: whoever falls off the course drowns.</summary>
     public const float DeepWaterY = -60f;
-    /// <summary>The camera rig's intro pose: high above the finish, looking back along the course.</summary>
-    public static readonly Vector3 CameraIntroOffset = new(0f, 160f, 0f);
+    /// <summary>The camera rig's intro pose: high above the course's middle, looking back to the start.</summary>
+    public const float CameraIntroHeight = 160f, CameraIntroAlong = 0.6f;
 
     private static readonly Color StartPad = Color.FromBytes(80, 84, 110);
     private static readonly Color Line = Color.White;
@@ -36,7 +36,8 @@ public static class WackyRunMapBuilder
         manager.amountAIReviveFree = plan.Tuning.BotRevives;
         manager.prefab_AIBot = cast.Bot;
         manager.prefab_Indicator = cast.Indicator;
-        manager.pos_CameraIntro = new Vector3(-WackyRunPlan.LaneX(0), CameraIntroOffset.Y, plan.FinishZ * 0.6f);
+        // The rig's parent follows the player in the first lane: centre the view on the course.
+        manager.pos_CameraIntro = new Vector3(-WackyRunPlan.LaneX(0), CameraIntroHeight, plan.FinishZ * CameraIntroAlong);
 
         var look = RenderSettings.Of(World.Current);
         look.ClearColor = plan.Theme.Sky;

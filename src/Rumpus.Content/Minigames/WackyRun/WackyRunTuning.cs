@@ -12,7 +12,7 @@ public sealed record WackyRunTuning(
     float WallShare,
     int BotRevives)
 {
-    public const int Ranks = 5;
+    public const int Ranks = Rumpus.Game.Constants.MAX_RANK_EACH_MINIGAME;
     public const int MapsPerRank = 2;
 
     /// <summary>Rank 0 is a gentle jog with one trap between checkpoints; rank 4 has two, faster, and a longer course.</summary>

@@ -36,6 +36,7 @@ public static class HomeRoom
             var c = parts.Root.AddComponent<CharacterFormHome>();
             c.modelChar = parts.Model;
             c.effect_ChangeSkin = ChangeSkinEffect(parts.Root.Transform);
+            DisplayPose.Play(parts.Animator, k == 0 ? CharacterStates.IdleHome : CharacterStates.Idle);
             chars[k] = c;
         }
         return (turntable, chars);

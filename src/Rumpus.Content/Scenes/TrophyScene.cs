@@ -32,6 +32,7 @@ public static class TrophyScene
         player.Root.Name = "Player";
         player.Root.Transform.Position = new Vector3(0f, 4f, 0f);
         player.Model.WearSkinByGameSave(false);
+        DisplayPose.Play(player.Animator, CharacterStates.NangCupIdle);
         Cup(player.Root.Transform);
 
         var canvas = flow.formCanvas!.Transform;

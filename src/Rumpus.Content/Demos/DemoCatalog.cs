@@ -14,6 +14,7 @@ public static class DemoCatalog
         PopupGallery.Register(world);
         EffectsDemo.Register(world);
         AnimDemo.Register(world);
+        ModelGallery.Register(world);
         RoundDemo.Register(world);
     }
 
@@ -25,6 +26,7 @@ public static class DemoCatalog
         "popups" => PopupGallery.Name,
         "effects" => EffectsDemo.Name,
         "anim" => AnimDemo.Name,
+        "models" => ModelGallery.Name,
         "round" => RoundDemo.Name,
         _ => TestScene.Name,
     };

@@ -114,7 +114,7 @@ public sealed partial class ModelChar : Behaviour, IAnimationEventReceiver, ICha
     /// <summary>Takes the four skin ids from the save record, then dresses the model.</summary>
     public void WearSkinByGameSave(bool isRemoveOld)
     {
-        var save = DataManager.ins?.gameSave;
+        var save = DataManager.Exists ? DataManager.ins!.gameSave : null;
         if (save is not null)
         {
             idSkin_Full = save.idSkin_Full;

@@ -15,6 +15,7 @@ public static class DemoCatalog
         EffectsDemo.Register(world);
         AnimDemo.Register(world);
         ModelGallery.Register(world);
+        RoundDemo.Register(world);
     }
 
     public static string SceneOf(string demo) => demo switch
@@ -26,6 +27,7 @@ public static class DemoCatalog
         "effects" => EffectsDemo.Name,
         "anim" => AnimDemo.Name,
         "models" => ModelGallery.Name,
+        "round" => RoundDemo.Name,
         _ => TestScene.Name,
     };
 }

@@ -75,10 +75,7 @@ public static class BootScene
         gm.isEnableCheat = options.Cheat;
         gm.listColorsChar = t.CharacterColors.ToArray();
         gm.listUsernames = t.BotNames.ToArray();
-        gm.arrayDataSkin_Full = t.BuildDataSkins(Data.SkinSlot.Full);
-        gm.arrayDataSkin_Hair = t.BuildDataSkins(Data.SkinSlot.Hair);
-        gm.arrayDataSkin_Hand = t.BuildDataSkins(Data.SkinSlot.Hand);
-        gm.arrayDataSkin_Body = t.BuildDataSkins(Data.SkinSlot.Body);
+        Characters.Skins.SkinCatalog.Fill(gm, t);
         gm.arrayDatasMinigame = t.Minigames.ToArray();
         // Only minigames whose scenes exist go into the rotation and the reel.
         gm.listMinigamesRandom = t.MinigameRotation.Where(GameContent.Playable.Contains).ToList();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
+using Rumpus.Engine.Tweening;
 using Rumpus.Engine.UI;
 
 namespace Rumpus.Content.UI;
@@ -172,5 +173,31 @@ public static class UiKit
         root.StretchToParent();
         var group = root.Object.AddComponent<CanvasGroup>();
         return (root.Object, group);
+    }
+
+    /// <summary>A looping grow-and-shrink on <paramref name="target"/>, one beat every <paramref name="seconds"/>.</summary>
+    public static TweenAnimation Pulse(SceneObject target, float scale, float seconds, bool autoPlay = true, bool realTime = false)
+    {
+        var anim = target.AddComponent<TweenAnimation>();
+        anim.Kind = TweenAnimationKind.Scale;
+        anim.FromVector = Vector3.One;
+        anim.ToVector = new Vector3(scale, scale, 1f);
+        anim.Duration = seconds * 0.5f;
+        anim.Loops = -1;
+        anim.LoopType = LoopType.Yoyo;
+        anim.Ease = Ease.InOutSine;
+        anim.AutoPlay = autoPlay;
+        anim.IgnoreTimeScale = realTime;
+        return anim;
+    }
+
+    /// <summary>A sound maker with its own source, playing one entry of the sound table.</summary>
+    public static Game.SoundObject Sound(string name, Transform parent, string soundName)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.AddComponent<Engine.Audio.AudioSource>();
+        var sound = obj.AddComponent<Game.SoundObject>();
+        sound.listDataSound = new[] { GameContent.Sound(soundName) };
+        return sound;
     }
 }

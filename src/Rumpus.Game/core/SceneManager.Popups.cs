@@ -1,3 +1,5 @@
+using Rumpus.Engine;
+
 namespace Rumpus.Game;
 
 public sealed partial class SceneManager
@@ -5,7 +7,7 @@ public sealed partial class SceneManager
     public Popup_SelectMiniGame? popup_SelectMiniGame;
 
     /// <summary>A match is decided once the scene has an end-of-level popup.</summary>
-    public static bool IsMatchDecided => false;
+    public static bool IsMatchDecided => ins.IsAlive() && ins!.popup_EndGame.IsAlive();
 
     public Popup_SelectMiniGame? ShowPopup_SelectMiniGame()
     {

@@ -1,0 +1,41 @@
+using Rumpus.Engine;
+
+namespace Rumpus.Game;
+
+public sealed partial class SceneManager
+{
+    /// <summary>The trophy ceremony's scene, loaded when a run of levels is complete.</summary>
+    public const string Scene_NangCup = "Scene_NangCup";
+
+    public Popup_EndGame? popup_EndGame;
+    public Popup_Revive? popup_Revive;
+
+    /// <summary>
+    /// Opens the end-of-level popup as a win or a loss after <paramref name="timeDelay"/> seconds.
+    /// A match is decided once: any later request in this scene is dropped, also while the first is still waiting out its delay.
+    /// </summary>
+    public Popup_EndGame? ShowPopup_EndGame(bool isWin, float timeDelay)
+    {
+        if (popup_EndGame.IsAlive()) return null;
+        var popup = Prepare(ref popup_EndGame, Templates?.popup_EndGame);
+        if (popup is null) return null;
+        popup.isWin = isWin;
+        RunStats.Current?.MatchDecided(isWin);
+        if (timeDelay > 0) Delay(timeDelay, popup.Show);
+        else popup.Show();
+        return popup;
+    }
+
+    /// <summary>Offers the dead player a revive; <paramref name="actionRevive"/> brings the player back.</summary>
+    public Popup_Revive? ShowPopup_Revive(Action? actionRevive)
+    {
+        var popup = Prepare(ref popup_Revive, Templates?.popup_Revive);
+        if (popup is null) return null;
+        popup.actionRevive = actionRevive;
+        popup.Show();
+        return popup;
+    }
+
+    /// <summary>Loads the trophy scene; the scene's physics and pause flags stand still meanwhile.</summary>
+    public void LoadScene_NangCup() => async = World.Scenes.LoadAsync(Scene_NangCup);
+}

@@ -1,0 +1,71 @@
+using Rumpus.Engine;
+using Rumpus.Engine.Diagnostics;
+
+namespace Rumpus.Game;
+
+public sealed partial class Form_Gameplay
+{
+    /// <summary>The start area reports a pointer going down: the match starts and the finger keeps steering.</summary>
+    public void Btn_StartGame()
+    {
+        if (!Input.PointerDown || minigameManager == null || minigameManager.isGameplay_Start) return;
+        SoundManager.PlayClick();
+        obj_BtnStartGame?.SetActive(false);
+        if (touchRotateSingle != null)
+        {
+            touchRotateSingle.dragging = true;
+            var pointer = Input.PointerPosition;
+            touchRotateSingle.mousePos = new System.Numerics.Vector3(pointer.X, pointer.Y, 0f);
+        }
+        minigameManager.StartGame();
+        // The booster is sold only before the start and in the first five seconds.
+        Delay(5f, HideBoosterAfterStart);
+    }
+
+    private void HideBoosterAfterStart()
+    {
+        if (PluginManager.ins.IsAlive() && PluginManager.ins!.isShowBooster) tran_BtnBooster?.Object.SetActive(false);
+    }
+
+    public void Btn_Booster()
+    {
+        if (timeClick < 0 || isClickBooster) return;
+        isClickBooster = true;
+        SoundManager.PlayClick();
+        SceneManager.ins?.BlockInput(0.5f);
+        VideoReward.Request(this, GiveBooster);
+    }
+
+    private void GiveBooster()
+    {
+        isClickBooster = false;
+        if (player == null)
+        {
+            Log.Error("Lỗi Btn_Booster: không có người chơi");
+            return;
+        }
+        player.isBooster = true;
+        player.timeRunToWin *= 0.75f;
+        var colors = GameManager.Exists ? GameManager.ins!.listColorsChar : [];
+        int idColor = player.modelChar?.IdColor ?? 0;
+        var color = (uint)idColor < (uint)colors.Length ? colors[idColor] : Rumpus.Engine.Rendering.Color.White;
+        if (player.modelChar is ModelChar model)
+        {
+            if (model.effect_TrailBooster != null) model.effect_TrailBooster.StartColor = color;
+            for (int i = 0; i < model.obj_shoes.Length; i++) model.obj_shoes[i]?.SetActive(true);
+        }
+        player.modelChar?.ShowTrailBooster(true);
+        if (player.effect_SpeedUp is ITintableEffect tinted) tinted.SetStartColor(color);
+        player.effect_SpeedUp?.Play();
+        tran_BtnBooster?.Object.SetActive(false);
+    }
+
+    public void Btn_Setting()
+    {
+        if (timeClick < 0) return;
+        var flow = SceneManager.ins;
+        if (flow == null || (flow.popup_Settings.IsAlive() && flow.popup_Settings!.Object.ActiveSelf)) return;
+        SoundManager.PlayClick();
+        flow.ShowPopup_Settings();
+    }
+}

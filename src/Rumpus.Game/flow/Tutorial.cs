@@ -1,0 +1,56 @@
+using Rumpus.Engine;
+using Rumpus.Engine.UI;
+
+namespace Rumpus.Game;
+
+/// <summary>The press-to-hide hint over the first presses of a match: three in a player's first run, one after.</summary>
+public sealed class Tutorial : Behaviour
+{
+    public int amountRelease;
+    public int maxRelease = 3;
+    public SceneObject? obj_All;
+    public CanvasGroup? canvasGroup;
+
+    private bool isSetUp;
+
+    public override void OnEnable()
+    {
+        if (isSetUp) return;
+        isSetUp = true;
+        if (!PluginManager.ins.IsAlive() || !DataManager.Exists) return;
+        var plugin = PluginManager.ins!;
+        var save = DataManager.ins!.gameSave;
+        // The run's length unclamped, as the first run of a new player is counted.
+        long firstRun = plugin.NodeStart_WinAll + save.amountWinAll * plugin.NodeIncease_WinAll;
+        maxRelease = save.levelEnded < firstRun ? 3 : 1;
+    }
+
+    public override void Update()
+    {
+        var form = Form_Gameplay.ins;
+        var manager = form?.minigameManager;
+        if (manager == null || !manager.isGameplay_Start) return;
+        if (canvasGroup != null)
+        {
+            bool hidden = (SceneManager.ins.IsAlive() && SceneManager.ins!.IsOpenPopUp()) || form!.player is { isFinish: true };
+            canvasGroup.Alpha = hidden ? 0f : 1f;
+        }
+        if (amountRelease < maxRelease)
+        {
+            if (Input.PointerDown)
+            {
+                amountRelease++;
+                obj_All?.SetActive(false);
+            }
+            else if (Input.PointerHeld)
+            {
+                obj_All?.SetActive(false);
+            }
+            else if (Input.PointerUp)
+            {
+                obj_All?.SetActive(true);
+            }
+        }
+        if (amountRelease >= maxRelease) Object.SetActive(false);
+    }
+}

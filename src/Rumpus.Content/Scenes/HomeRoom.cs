@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rumpus.Content.Characters;
+using Rumpus.Content.UI;
 using Rumpus.Engine.Effects;
-using Palette = Rumpus.Content.UI.Palette;
 using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
 using Rumpus.Game;

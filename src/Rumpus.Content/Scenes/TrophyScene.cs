@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rumpus.Content.Characters;
 using Rumpus.Content.UI;
-using Palette = Rumpus.Content.UI.Palette;
 using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
 using Rumpus.Engine.Tweening;

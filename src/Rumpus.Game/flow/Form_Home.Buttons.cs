@@ -21,7 +21,7 @@ public sealed partial class Form_Home
     {
         SoundManager.PlayClick();
         SceneManager.ins?.BlockInput(1f);
-        RewardedVideo.Ask(this, PayGoldOffer);
+        VideoReward.Request(this, PayGoldOffer);
     }
 
     private void PayGoldOffer()
@@ -33,8 +33,13 @@ public sealed partial class Form_Home
         CountGoldUp();
     }
 
-    /// <summary>Shows the new gold on the counter. The counting effect comes with the gold presentation; until then the label jumps.</summary>
-    private void CountGoldUp() => SceneManager.RefreshGoldLabel(DataManager.ins!.gameSave.gold);
+    /// <summary>Counts the gold label up from the gold before the offer.</summary>
+    private void CountGoldUp()
+    {
+        var flow = SceneManager.ins;
+        if (flow is null) return;
+        flow.OpenTweenGem(flow.txt_UIMoney, goldOld);
+    }
 
     public void Btn_Setting()
     {

@@ -129,6 +129,8 @@ public sealed class HomeFormTests : IDisposable
         Assert.Equal(1000, h.Save.gold);
         h.F.RunFor(0.2);
         Assert.Equal(gold, h.Save.gold);
+        if (answer == AdState.SUCC) Assert.InRange(int.Parse(h.Flow.txt_UIMoney!.Value), 1001, 1499);
+        h.F.RunFor(1.5);
         Assert.Equal(gold.ToString(), h.Flow.txt_UIMoney!.Value);
     }
 

@@ -71,16 +71,25 @@ public sealed partial class Form_Home
         btn_play?.Object.SetActive(visible);
     }
 
-    // The skin shop, the ad-free offer and the spin wheel are not in the game yet: each opener says so.
-    private PopupBase? OpenSkinShop() => ComingSoon("Skin shop");
-    private PopupBase? OpenNoAds() => ComingSoon("No Ads offer");
+    private void OpenNoAds() => OpenOrSoon(GameManager.ins?.popup_NoAds, () => SceneManager.ins?.ShowPopup_NoAds(), "No Ads offer");
+
+    private PopupBase? OpenSkinShop() => OpenOrSoon(GameManager.ins?.popup_Skin, () => SceneManager.ins?.ShowPopup_Skin(), "Skin shop");
+
+    // The spin wheel is not in the game yet.
     private void OpenSpinWheel() => Rumpus.Engine.Diagnostics.Log.Info("Form_Home: the spin wheel is due but not in the game yet");
 
-    private PopupBase? ComingSoon(string what)
+    /// <summary>Opens a popup whose template the content gives; says "coming soon" for one it does not give yet.</summary>
+    private PopupBase? OpenOrSoon(Prefab<PopupBase>? template, Func<PopupBase?> open, string what)
     {
+        if (template is not null) return open();
         toast?.Show(what + ": " + TextComingSoon);
         return null;
     }
+
+    /// <summary>The gold-offer button, for the shop.</summary>
+    public SceneObject? BtnOfferGold => obj_BtnOfferGold;
+
+    public void StartCountdownNoAds() => StartRoutine(CountdownNoAds());
 
     /// <summary>The name field's end of editing; saved with the next save of the record.</summary>
     public void EndEditName()

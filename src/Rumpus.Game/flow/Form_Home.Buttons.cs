@@ -118,10 +118,22 @@ public sealed partial class Form_Home
                 yield break;
             }
             if (btn_NoAds != null) btn_NoAds.Interactable = false;
-            if (txt_NoAds != null) txt_NoAds.Value = string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00}", remaining / 60, remaining % 60);
+            if (txt_NoAds != null) txt_NoAds.Value = CountdownText(remaining);
             yield return OneRealSecond;
         }
     }
+
+    // The label changes every second for three minutes: its texts are made once.
+    private static readonly string?[] countdownTexts = new string?[Constants.SECOND_REMOVEADS + 1];
+
+    private static string CountdownText(int remaining)
+    {
+        if ((uint)remaining >= (uint)countdownTexts.Length) return Format(remaining);
+        return countdownTexts[remaining] ??= Format(remaining);
+    }
+
+    private static string Format(int remaining) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00}", remaining / 60, remaining % 60);
 
     /// <summary>Seconds of the ad-free period left at <paramref name="now"/>: it started <c>secondNoAds</c> after midnight of <c>dayNoAds</c>.</summary>
     public static int SecondsNoAdsLeft(GameSave save, DateTime now)

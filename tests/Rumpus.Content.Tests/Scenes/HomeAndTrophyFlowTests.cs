@@ -47,6 +47,10 @@ public class HomeAndTrophyFlowTests
         boot.RunFor(0.6);
         Assert.Equal(Form_Home.TurnDegrees, home.TurnAngle, 2);
 
+        home.Btn_Setting();
+        Assert.True(boot.Flow.IsOpenPopUp());
+        boot.Flow.popup_Settings!.Close();
+
         home.Btn_OpenSceneNangCup();
         world.Tick(1 / 60.0);
         Assert.Equal(TrophyScene.Name, world.Scenes.ActiveSceneName);

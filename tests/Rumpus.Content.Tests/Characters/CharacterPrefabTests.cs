@@ -165,4 +165,20 @@ public class CharacterPrefabTests
         home.modelChar!.WearSkinByIDCur(false);
         Assert.Equal(0, home.modelChar.idSkin_Body);
     }
+
+    [Fact]
+    public void The_attack_animation_events_reach_the_character_the_model_stands_in()
+    {
+        var c = Build();
+        var bot = c.Root.AddComponent<AIBot>();
+        bot.modelChar = c.Model;
+        bot.state_New = Char_State.Attack;
+        c.Model.OnAnimationEvent(nameof(ModelChar.AniEvent_EndAttack));
+        Assert.Equal(Char_State.Idle, bot.state_New);
+        Assert.Same(bot, c.Model.character);
+
+        _gm.minigameManager = null;   // outside the race the swing shows the hit box
+        c.Model.OnAnimationEvent(nameof(ModelChar.AniEvent_ApplyDamage));
+        Assert.True(c.AttackHitBox.ActiveSelf);
+    }
 }

@@ -46,7 +46,7 @@ public static class SkinCatalog
             }
             if (row.Texture is { } texture)
             {
-                skin.texure_Skin = SkinPatternPainter.Paint(texture.Pattern, new Palette(texture.Colors), "Skin_" + skin.keyID);
+                skin.texure_Skin = SkinPatternPainter.Paint(texture.Pattern, new PiecePalette(texture.Colors), "Skin_" + skin.keyID);
                 if (skin.texure_Skin is null) Log.Error($"Lỗi skin '{skin.keyID}': không có hoa văn \"{texture.Pattern}\"");
             }
             var colour = (uint)skin.idColor < (uint)tables.CharacterColors.Count ? tables.CharacterColors[skin.idColor] : Color.White;
@@ -62,7 +62,7 @@ public static class SkinCatalog
         lock (Meshes)
         {
             if (Meshes.TryGetValue(key, out var cached)) return cached;
-            var data = SkinPieceMeshes.Build(piece.Kind, new Palette(piece.Colors));
+            var data = SkinPieceMeshes.Build(piece.Kind, new PiecePalette(piece.Colors));
             var mesh = data is null ? null : new Mesh(data, piece.Kind);
             if (mesh is null) Log.Error($"Lỗi skin '{keyID}': không dựng được mảnh \"{piece.Kind}\"");
             Meshes[key] = mesh;

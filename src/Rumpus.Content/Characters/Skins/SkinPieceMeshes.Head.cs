@@ -4,7 +4,7 @@ namespace Rumpus.Content.Characters.Skins;
 
 internal static partial class SkinPieceMeshes
 {
-    private static bool AddHeadPiece(string kind, ShapeKit k, Palette p)
+    private static bool AddHeadPiece(string kind, ShapeKit k, PiecePalette p)
     {
         var s = ShapeKit.Sphere;
         var box = ShapeKit.Box;

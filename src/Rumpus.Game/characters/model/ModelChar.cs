@@ -166,9 +166,12 @@ public sealed partial class ModelChar : Behaviour, IAnimationEventReceiver, ICha
         ShowOnly(list_Mounth, idMounth);
     }
 
-    public void AniEvent_ApplyDamage() => character?.AniEvent_ApplyDamage();
+    public void AniEvent_ApplyDamage() => Owner()?.AniEvent_ApplyDamage();
 
-    public void AniEvent_EndAttack() => character?.AniEvent_EndAttack();
+    public void AniEvent_EndAttack() => Owner()?.AniEvent_EndAttack();
+
+    // A model built inside its character finds it on the first event when the set-up did not name it.
+    private Character? Owner() => character ??= GetComponentInParent<Character>();
 
     public void OnAnimationEvent(string eventName)
     {

@@ -9,8 +9,18 @@ using Xunit.Abstractions;
 namespace Rumpus.Content.Tests.Minigames.WackyRun;
 
 [Collection(WorldCollection.Name)]
-public class WackyRunBotRaceTests(ITestOutputHelper output)
+public sealed class WackyRunBotRaceTests(ITestOutputHelper output) : IDisposable
 {
+    private World? _world;
+
+    // The scene's own statics (the form, the rig, the manager, the autopilot's brain) clear as the scene goes.
+    public void Dispose()
+    {
+        if (_world is not null)
+            foreach (var root in _world.Roots.ToList()) SceneObject.DestroyImmediate(root);
+        Autopilot.steer = null;
+    }
+
     private const float Step = 0.02f;
     /// <summary>Thirty counter steps of 0.9 s, the first taken at the start.</summary>
     private const float LevelSeconds = 27f;
@@ -68,11 +78,11 @@ public class WackyRunBotRaceTests(ITestOutputHelper output)
     }
 
     // The scene as the game loads it, its form shown, headless, one physics step per frame.
-    private static (World, WackyRunStage) Scene(string id)
+    private (World, WackyRunStage) Scene(string id)
     {
         PlatformServices.ResetToDesktop();
         Singletons.Forget();
-        var world = new World(5);
+        var world = _world = new World(5);
         GameServices.Store = new MemoryKeyValueStore();
         GameServices.DataFolderPath = null;
         WackyRunStage stage;

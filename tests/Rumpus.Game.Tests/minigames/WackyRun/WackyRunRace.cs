@@ -114,5 +114,10 @@ internal sealed class WackyRunRace : IDisposable
 
     public void Seconds(float s) => Frames((int)MathF.Round(s / Step));
 
-    public void Dispose() => Rumpus.Engine.Diagnostics.Log.RemoveSink(Log);
+    // The scene's own statics (the form, the rig, the manager) clear as the scene goes.
+    public void Dispose()
+    {
+        Rumpus.Engine.Diagnostics.Log.RemoveSink(Log);
+        foreach (var root in Game.World.Roots.ToList()) SceneObject.DestroyImmediate(root);
+    }
 }

@@ -17,10 +17,17 @@ namespace Rumpus.Content.Demos;
 public static class CharactersDemo
 {
     public const string Name = "Demo_Characters";
-    public const int Count = 10, PerRow = 5;
-    public const float Spacing = 14f, RowDepth = 18f;
-    /// <summary>The back row's name tags float this many pixels higher, clear of the front row's.</summary>
-    public const int BackRowTagLift = 0;
+    public const int Count = 10;
+    /// <summary>Characters per row, front to back; the middle row stands in the gaps of the others.</summary>
+    public static readonly int[] Rows = { 3, 4, 3 };
+    /// <summary>Side spacing in each row: the rows of three spread wider, so their far name tags do not touch.</summary>
+    public static readonly float[] RowSpacing = { 18f, 15f, 19f };
+    public const float RowDepth = 25f;
+    /// <summary>
+    /// Grip of the feet on the stage: a knock-back of <c>speedBack</c> 30 then slides about one body
+    /// width (on the default grip it slides over three).
+    /// </summary>
+    public const float FootFriction = 0.7f;
 
     /// <summary>The four skin ids a character wears (−1 for none).</summary>
     public readonly record struct Look(int Full, int Hair, int Hand, int Body);
@@ -32,11 +39,26 @@ public static class CharactersDemo
         new(8, -1, -1, -1), new(-1, 23, 13, 13), new(17, -1, -1, -1), new(-1, 8, 4, 19), new(14, -1, -1, -1),
     };
 
-    private static readonly Vector3 StageCentre = new(0f, 0f, RowDepth * 0.5f);
+    private static readonly Vector3 StageCentre = new(0f, 0f, RowDepth);
     private static readonly Vector3 IntroPosition = new(0f, 90f, -40f), IntroAngles = new(60f, 0f, 0f);
-    private static readonly Vector3 ShowPosition = new(0f, 44f, -92f), ShowAngles = new(22f, 0f, 0f);
+    private static readonly Vector3 ShowPosition = new(0f, 80f, -92f), ShowAngles = new(38f, 0f, 0f);
     private const float FlightSpeed = 1.6f;
     private static readonly Color Sky = Color.FromBytes(150, 215, 255);
+
+    /// <summary>The nearest character of the row behind (a hit from behind), or for the back row of the row in front.</summary>
+    private static int Partner(Transform[] nodes, int[] rowOf, int i)
+    {
+        int other = rowOf[i] + 1 < Rows.Length ? rowOf[i] + 1 : rowOf[i] - 1;
+        int best = -1;
+        float bestDistance = float.MaxValue;
+        for (int j = 0; j < nodes.Length; j++)
+        {
+            if (rowOf[j] != other) continue;
+            float d = Vector3.DistanceSquared(nodes[i].Position, nodes[j].Position);
+            if (d < bestDistance) (best, bestDistance) = (j, d);
+        }
+        return best;
+    }
 
     public static void Register(World world) => world.Scenes.Register(Name, () => Build(world));
 
@@ -46,7 +68,7 @@ public static class CharactersDemo
         var flow = SceneShell.Build(world, counters: false);
         Physics.Gravity = WackyRunScene.Gravity;
         WackyRunRacers.EnsureAnimations();
-        CharactersDemoStage.Build();
+        CharactersDemoStage.Build(StageCentre);
 
         var manager = new SceneObject("CharactersDemo_Manager").AddComponent<CharactersDemo_Manager>();
         manager.minigame = Minigame.OnTheCuttingBoard;   // its rebirth puts a character back on its own start node
@@ -57,19 +79,27 @@ public static class CharactersDemo
         manager.nodes_Start = new Transform[Count];
         manager.partners = new int[Count];
         var canvas = flow.canvas_Indicator!.Transform;
+        var rowOf = new int[Count];
+        for (int row = 0, i = 0; row < Rows.Length; row++)
+        {
+            for (int col = 0; col < Rows[row]; col++, i++)
+            {
+                var node = new SceneObject("Start" + i, manager.Transform).Transform;
+                node.Position = new Vector3((col - (Rows[row] - 1) * 0.5f) * RowSpacing[row], 0f, row * RowDepth);
+                manager.nodes_Start[i] = node;
+                rowOf[i] = row;
+            }
+        }
         for (int i = 0; i < Count; i++)
         {
-            int row = i / PerRow, col = i % PerRow;
-            var node = new SceneObject("Start" + i, manager.Transform).Transform;
-            node.Position = new Vector3((col - (PerRow - 1) * 0.5f) * Spacing + (row - 0.5f) * Spacing * 0.5f, 0f, row * RowDepth);
-            manager.nodes_Start[i] = node;
-            manager.partners[i] = row == 0 ? i + PerRow : i - PerRow;
+            manager.partners[i] = Partner(manager.nodes_Start, rowOf, i);
+            var node = manager.nodes_Start[i];
 
             Character c = i == 0 ? WackyRunRacers.Player() : WackyRunRacers.Create<AIBot>("AIBot");
             c.Transform.Position = node.Position;
             c.tran_Rotate!.LocalEulerAngles = new Vector3(0f, 180f, 0f);   // facing the camera
             c.speed = i == 0 ? 0f : manager.speedChar;   // the player runs on the spot: nothing steers it here
-            c.level = row * BackRowTagLift;
+            ((CapsuleCollider)c.myCollider!).Friction = FootFriction;
             manager.listChars.Add(c);
             manager.listIndicators.Add(NameTagPrefab.Create(canvas));
         }

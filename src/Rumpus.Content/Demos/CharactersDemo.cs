@@ -41,7 +41,7 @@ public static class CharactersDemo
 
     private static readonly Vector3 StageCentre = new(0f, 0f, RowDepth);
     private static readonly Vector3 IntroPosition = new(0f, 90f, -40f), IntroAngles = new(60f, 0f, 0f);
-    private static readonly Vector3 ShowPosition = new(0f, 80f, -92f), ShowAngles = new(38f, 0f, 0f);
+    private static readonly Vector3 ShowPosition = new(0f, 84f, -102f), ShowAngles = new(36f, 0f, 0f);
     private const float FlightSpeed = 1.6f;
     private static readonly Color Sky = Color.FromBytes(150, 215, 255);
 

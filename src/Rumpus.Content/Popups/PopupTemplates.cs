@@ -12,5 +12,9 @@ public static class PopupTemplates
         gm.popup_Settings = new Prefab<PopupBase>("Popup_Settings", SettingsPopupBuilder.Build);
         gm.popup_Rate = new Prefab<PopupBase>("Popup_Rate", RatePopupBuilder.Build);
         gm.popup_TurnOnInternet = new Prefab<PopupBase>("Popup_TurnOnInternet", TurnOnInternetPopupBuilder.Build);
+        gm.popup_Skin = new Prefab<PopupBase>("Popup_Skin", SkinShopPopupBuilder.Build);
+        gm.popup_Earning = new Prefab<PopupBase>("Popup_Earning", EarningPopupBuilder.Build);
+        gm.popup_NoAds = new Prefab<PopupBase>("Popup_NoAds", NoAdsPopupBuilder.Build);
+        gm.popup_OfferFreeSkin = new Prefab<PopupBase>("Popup_OfferFreeSkin", () => OfferFreeSkinPopupBuilder.Build(FeaturedSkins.Bodies(gm)));
     }
 }

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Rumpus.Content.UI;
+using Rumpus.Engine;
+using Rumpus.Engine.Rendering;
+using Rumpus.Engine.UI;
+using Rumpus.Game;
+
+namespace Rumpus.Content.Popups;
+
+/// <summary>
+/// The skin-progress offer inside the end-of-round popup's win panel: the skin's dark picture with
+/// the same picture filling over it as a radial gauge, and the percentage under it.
+/// </summary>
+public static class SkinOfferBuilder
+{
+    /// <summary>Builds the offer under <paramref name="parent"/>; <paramref name="progressText"/> becomes the end popup's <c>txt_progress</c>.</summary>
+    public static Popup_EndGame_SkinOffer Build(Transform parent, Popup_EndGame? endGame, Data_Skin[] featured, out Text progressText)
+    {
+        var holder = UiKit.Rect("Popup_EndGame_SkinOffer", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 480f));
+        var offer = holder.Object.AddComponent<Popup_EndGame_SkinOffer>();
+        var ring = UiKit.Rect("Ring", holder.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(380f, 380f)).Object.AddComponent<Image>();
+        ring.Sprite = UiKit.CircleSprite;
+        ring.Color = new Color(0f, 0f, 0f, 0.25f);
+        ring.RaycastTarget = false;
+        var back = Picture("parentMain", holder.Transform);
+        var fill = Picture("main_", holder.Transform);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillOrigin = FillOrigin.Top;
+        fill.FillClockwise = true;
+        offer.parentMain = back;
+        offer.main_ = fill;
+        offer.endGame = endGame;
+        offer.datasSkin = featured;
+        progressText = UiKit.Label("txt_progress", holder.Transform, new Vector2(0.5f, 0.06f), Vector2.Zero, new Vector2(300f, 100f), "0%", 80f, Palette.Gold);
+        if (endGame != null) endGame.txt_progress = progressText;
+        return offer;
+    }
+
+    private static Image Picture(string name, Transform parent)
+    {
+        var image = UiKit.Rect(name, parent, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(320f, 320f)).Object.AddComponent<Image>();
+        image.Sprite = ShopArt.Badge;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+}

@@ -34,11 +34,16 @@ public static class PopupGallery
         {
             var flow = SceneManager.ins!;
             for (int i = 0; i < flow.popupList.Count; i++) flow.popupList[i].Object.SetActive(false);
-            switch (_index++ % 3)
+            switch (_index++ % 8)
             {
                 case 0: flow.ShowPopup_Settings(); break;
                 case 1: flow.ShowPopup_Rate(); break;
-                default: flow.ShowPopupTurnOnInternet(); break;
+                case 2: flow.ShowPopupTurnOnInternet(); break;
+                case 3: flow.ShowPopup_Skin(); break;
+                case 4: flow.ShowPopup_Skin()?.Btn_ChangeTab(Popup_Skin.TabHair); break;
+                case 5: flow.ShowPopup_Earning(); break;
+                case 6: flow.ShowPopup_NoAds(); break;
+                default: flow.ShowPopup_OfferFreeSkin(); break;
             }
             flow.isPause = false;
             Delay(seconds, Next);

@@ -22,8 +22,8 @@ public static class EarningPopupBuilder
         glow.Color = new Color(1f, 0.85f, 0.3f, 0.35f);
         glow.RaycastTarget = false;
         UiKit.IconImage("Coin", card, new Vector2(0.5f, 0.6f), Vector2.Zero, 250f, UiIcon.Coin);
-        UiKit.Label("Plus", card, new Vector2(0.5f, 0.37f), new Vector2(-150f, 0f), new Vector2(100f, 150f), "+", 130f, Palette.Gold, align: TextAnchor.MiddleRight);
-        popup.txt_Gold_Collect = UiKit.Label("txt_Gold_Collect", card, new Vector2(0.5f, 0.37f), new Vector2(60f, 0f), new Vector2(320f, 150f), "0", 130f, Palette.Gold, align: TextAnchor.MiddleLeft);
+        UiKit.Label("Plus", card, new Vector2(0.5f, 0.35f), new Vector2(-120f, 0f), new Vector2(100f, 150f), "+", 130f, Palette.Gold, align: TextAnchor.MiddleRight);
+        popup.txt_Gold_Collect = UiKit.Label("txt_Gold_Collect", card, new Vector2(0.5f, 0.35f), new Vector2(100f, 0f), new Vector2(320f, 150f), "0", 130f, Palette.Gold, align: TextAnchor.MiddleLeft);
 
         var video = UiKit.Button("BtnX3Reward", card, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(620f, 160f), Palette.Purple, "+0", 76f, UiIcon.VideoCamera);
         video.OnClick.AddListener(popup.BtnX3Reward);

@@ -23,7 +23,7 @@ public static class SkinShopPopupBuilder
         var popup = root.AddComponent<Popup_Skin>();
         popup.idPopup = PopupUI.Popup_Skin;
         popup.canvasGroup = group;
-        var stage = PreviewStage.Build("ShopStage", Backdrop, lookDown: 8f);
+        var stage = PreviewStage.Build("ShopStage", Backdrop, lookDown: 9f, distance: 62f);
         popup.obj_Stage = stage.Root;
         popup.cam_Preview = stage.Camera;
         popup.modelChar = stage.Model;

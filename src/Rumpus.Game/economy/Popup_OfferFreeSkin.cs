@@ -1,5 +1,7 @@
 using Rumpus.Engine;
 using Rumpus.Engine.Animation;
+using Rumpus.Engine.Tweening;
+using Rumpus.Engine.UI;
 
 namespace Rumpus.Game;
 
@@ -18,14 +20,42 @@ public sealed class Popup_OfferFreeSkin : PopupBase
     public SceneObject? obj_Stage;
 
     private int idBodyShown = -1;
+    private readonly List<CanvasGroup> hiddenBeneath = new();
 
     private static readonly int[] DanceIds = MakeDanceIds();
 
     private static GameSave Save => DataManager.ins!.gameSave;
 
-    public override void OnEnable() => obj_Stage?.SetActive(true);
+    public override void OnEnable()
+    {
+        obj_Stage?.SetActive(true);
+        HidePopupsBeneath();
+    }
 
-    public override void OnDisable() => obj_Stage?.SetActive(false);
+    public override void OnDisable()
+    {
+        obj_Stage?.SetActive(false);
+        for (int i = 0; i < hiddenBeneath.Count; i++)
+            if (hiddenBeneath[i].IsAlive()) hiddenBeneath[i].Alpha = 1f;
+        hiddenBeneath.Clear();
+    }
+
+    // The stage is drawn under every canvas: the popups already open (the end of the round) would cover the dancer.
+    private void HidePopupsBeneath()
+    {
+        if (!SceneManager.ins.IsAlive()) return;
+        var list = SceneManager.ins!.popupList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var other = list[i];
+            if (other == this || !other.IsAlive() || !other.Object.ActiveSelf) continue;
+            var group = other.canvasGroup;
+            if (group == null || hiddenBeneath.Contains(group)) continue;
+            Tween.KillTarget(group);
+            group.Alpha = 0f;
+            hiddenBeneath.Add(group);
+        }
+    }
 
     public override void Show()
     {

@@ -106,9 +106,11 @@ public sealed partial class Popup_Skin : PopupBase
             card.SetSelecting(i == ModelId(t));
             card.SetWearing(i == SavedId(t));
             card.obj_VIP?.SetActive(skin.isVip);
-            if (skin.isVip) card.Transform.SetAsLastSibling();
             if (t == TabFull) card.Object.SetActive(!skin.HideOnIOS);
         }
+        // After every card exists, so cards made later on the first show do not pass them.
+        for (int i = 0; i < cards.Count && i < table.Length; i++)
+            if (table[i].isVip) cards[i].Transform.SetAsLastSibling();
         container?.GetComponent<CardRow>()?.Arrange();
     }
 

@@ -7,7 +7,8 @@ namespace Rumpus.Bench;
 
 /// <summary>
 /// One frame of a particle system holding 2,000 living particles (gravity, drag, colour and size over
-/// life, tumbling): the simulation step alone, and the step plus writing sorted camera-facing quads.
+/// life, tumbling): the simulation step alone, and the step plus writing camera-facing quads, in
+/// stored order and sorted farthest first.
 /// </summary>
 [MemoryDiagnoser]
 public class ParticleBenchmarks
@@ -41,6 +42,14 @@ public class ParticleBenchmarks
 
     [Benchmark]
     public void SimulateAndWriteQuads() => Step();
+
+    [Benchmark]
+    public void SimulateAndWriteSortedQuads()
+    {
+        _particles.SortByDepth = true;
+        Step();
+        _particles.SortByDepth = false;
+    }
 
     private void Step()
     {

@@ -105,6 +105,7 @@ public sealed class RaylibRenderer : IWorldSystem, IDisposable
     {
         if (Graphics.Offscreen == Offscreen) Graphics.Offscreen = null;
         Painter.Dispose();
+        _effects.Dispose();
         _shaders.Dispose();
         _gpu.Dispose();
     }

@@ -16,7 +16,7 @@ public static class AnimDemo
     public const string Name = "Demo_Anim";
 
     private const int Columns = 4;
-    private const float ColumnSpacing = 16f;
+    private const float ColumnSpacing = 14f;
     private const float RowSpacing = 22f;
     private const float GiantHeight = 40f;
 
@@ -118,7 +118,7 @@ public static class AnimDemo
         return rig;
     }
 
-    // The slamming giant raises its left arm while the IK pulls the hand onto a target circling in front.
+    // The slamming giant raises its left arm over and over while the IK holds the hand on a target circling in front.
     private static void SlamGiant(RigSkeletonView view, Vector3 at)
     {
         var rig = Figure("Giant HandUp + IK", at, GiantRig.Build, GiantAnimations.CreateSlamController(), GiantAnimations.Idle, 0, GiantHeight);
@@ -131,13 +131,13 @@ public static class AnimDemo
         arm.PauseSeconds = 1.5f;
 
         var target = new SceneObject("IK Target");
-        target.AddComponent<DemoOrbit>().Set(at + new Vector3(-10f, 6f, -18f), 8f);
+        target.AddComponent<DemoOrbit>().Set(at + new Vector3(-12f, 21f, -8f), 5f);
         var ik = rig.Object.AddComponent<TwoBoneIK>();
         ik.Upper = rig.Bone(CharacterBones.L_Arm);
         ik.Lower = rig.Bone(CharacterBones.L_ForeArm);
         ik.End = rig.Bone(CharacterBones.L_Hand);
         ik.Target = target.Transform;
-        ik.Weight = 0.8f;
+        ik.Weight = 1f;
         var marker = new SceneObject("Marker", target.Transform).AddComponent<MeshRenderer>();
         marker.Mesh = new Mesh(MeshFactory.Sphere(1.5f), "IKMarker");
         marker.Material = new Material(Color.Yellow);

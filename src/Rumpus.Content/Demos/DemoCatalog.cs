@@ -14,6 +14,8 @@ public static class DemoCatalog
         PopupGallery.Register(world);
         EffectsDemo.Register(world);
         AnimDemo.Register(world);
+        ModelGallery.Register(world);
+        RoundDemo.Register(world);
     }
 
     public static string SceneOf(string demo) => demo switch
@@ -24,6 +26,8 @@ public static class DemoCatalog
         "popups" => PopupGallery.Name,
         "effects" => EffectsDemo.Name,
         "anim" => AnimDemo.Name,
+        "models" => ModelGallery.Name,
+        "round" => RoundDemo.Name,
         _ => TestScene.Name,
     };
 }

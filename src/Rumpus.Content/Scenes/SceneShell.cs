@@ -13,7 +13,7 @@ namespace Rumpus.Content;
 /// </summary>
 public static class SceneShell
 {
-    public const int FormOrder = 0, IndicatorOrder = 5, JoystickOrder = 6, PopupOrder = 10, BlockerOrder = 50;
+    public const int FormOrder = 0, IndicatorOrder = 5, JoystickOrder = 6, PopupOrder = 10, CountersOrder = 20, BlockerOrder = 50;
 
     public static SceneManager Build(World world, bool counters = true)
     {
@@ -31,13 +31,15 @@ public static class SceneShell
 
     private static void AddCounters(SceneManager flow)
     {
-        var canvas = flow.formCanvas!.Transform;
+        // Above the popups, so that a payment is seen landing on the counter.
+        var canvas = UiFactory.CreateCanvas("Canvas_Counters", CountersOrder).Transform;
         flow.txt_UIMoney = UiKit.Counter("obj_Gold", canvas, new Vector2(0f, 1f), new Vector2(90f, -40f), UiIcon.Coin, out var gold, out var icon);
         flow.obj_Gold = gold;
         flow.iconGold = icon;
         flow.obj_Gold.Transform.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(60f, -60f);
         flow.obj_CupTxt = UiKit.Counter("obj_Cup", canvas, new Vector2(1f, 1f), new Vector2(-60f, -60f), UiIcon.Cup, out var cup, out _);
         flow.obj_Cup = cup;
+        flow.effectGem = GoldEffectBuilder.Build(canvas);
     }
 
     /// <summary>A main camera and the scene's light and fog.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
+using Rumpus.Engine.Tweening;
 using Rumpus.Engine.UI;
 
 namespace Rumpus.Content.UI;
@@ -79,7 +80,12 @@ public static class UiKit
 
     /// <summary>A chunky button: a darker base under a coloured face, an optional icon and an outlined label.</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, Color color,
-        string? label, float fontSize = 60f, UiIcon? icon = null)
+        string? label, float fontSize = 60f, UiIcon? icon = null) =>
+        Button(name, parent, anchor, offset, size, color, label, fontSize, icon is { } i ? Icon(i) : null);
+
+    /// <summary>A chunky button with an icon drawn by the content (<paramref name="iconSprite"/> may be null for none).</summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, Color color,
+        string? label, float fontSize, Texture? iconSprite)
     {
         var rect = Rect(name, parent, anchor, offset, size);
         var shade = rect.Object.AddComponent<Image>();
@@ -92,12 +98,12 @@ public static class UiKit
         var button = rect.Object.AddComponent<Button>();
         button.TargetGraphic = face;
         float textLeft = 0f;
-        if (icon is { } i)
+        if (iconSprite != null)
         {
             float s = size.Y * 0.62f;
             var iconImage = Rect("Icon", face.Transform, new Vector2(label is null ? 0.5f : 0f, 0.5f),
                 new Vector2(label is null ? 0f : size.Y * 0.25f, 0f), new Vector2(s, s)).Object.AddComponent<Image>();
-            iconImage.Sprite = Icon(i);
+            iconImage.Sprite = iconSprite;
             iconImage.RaycastTarget = false;
             iconImage.PreserveAspect = true;
             textLeft = label is null ? 0f : s * 0.5f;
@@ -112,14 +118,17 @@ public static class UiKit
     }
 
     /// <summary>A round icon-only button (settings, close, arrows).</summary>
-    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 offset, float size, Color color, UiIcon icon)
+    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 offset, float size, Color color, UiIcon icon) =>
+        RoundButton(name, parent, anchor, offset, size, color, Icon(icon));
+
+    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 offset, float size, Color color, Texture icon)
     {
         var rect = Rect(name, parent, anchor, offset, new Vector2(size, size));
         var back = rect.Object.AddComponent<Image>();
         back.Sprite = CircleSprite;
         back.Color = color;
         var iconImage = Rect("Icon", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f)).Object.AddComponent<Image>();
-        iconImage.Sprite = Icon(icon);
+        iconImage.Sprite = icon;
         iconImage.PreserveAspect = true;
         iconImage.RaycastTarget = false;
         var button = rect.Object.AddComponent<Button>();
@@ -164,5 +173,31 @@ public static class UiKit
         root.StretchToParent();
         var group = root.Object.AddComponent<CanvasGroup>();
         return (root.Object, group);
+    }
+
+    /// <summary>A looping grow-and-shrink on <paramref name="target"/>, one beat every <paramref name="seconds"/>.</summary>
+    public static TweenAnimation Pulse(SceneObject target, float scale, float seconds, bool autoPlay = true, bool realTime = false)
+    {
+        var anim = target.AddComponent<TweenAnimation>();
+        anim.Kind = TweenAnimationKind.Scale;
+        anim.FromVector = Vector3.One;
+        anim.ToVector = new Vector3(scale, scale, 1f);
+        anim.Duration = seconds * 0.5f;
+        anim.Loops = -1;
+        anim.LoopType = LoopType.Yoyo;
+        anim.Ease = Ease.InOutSine;
+        anim.AutoPlay = autoPlay;
+        anim.IgnoreTimeScale = realTime;
+        return anim;
+    }
+
+    /// <summary>A sound maker with its own source, playing one entry of the sound table.</summary>
+    public static Game.SoundObject Sound(string name, Transform parent, string soundName)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.AddComponent<Engine.Audio.AudioSource>();
+        var sound = obj.AddComponent<Game.SoundObject>();
+        sound.listDataSound = new[] { GameContent.Sound(soundName) };
+        return sound;
     }
 }

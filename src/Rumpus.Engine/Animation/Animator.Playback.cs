@@ -6,7 +6,7 @@ namespace Rumpus.Engine.Animation;
 public sealed partial class Animator
 {
     private readonly List<LayerPlayback> _layers = new();
-    private readonly List<string> _firedEvents = new();
+    private readonly List<ClipEvent> _firedEvents = new();
     private AnimatorController? _controller;
     private Quaternion[] _rotations = Array.Empty<Quaternion>();
     private Vector3[] _positions = Array.Empty<Vector3>();

@@ -24,4 +24,7 @@ public sealed partial class Animator : Behaviour
 public interface IAnimationEventReceiver
 {
     void OnAnimationEvent(string eventName);
+
+    /// <summary>The form the animator calls; override it for events that carry a number.</summary>
+    void OnAnimationEvent(string eventName, int intParameter) => OnAnimationEvent(eventName);
 }

@@ -5,8 +5,11 @@ namespace Rumpus.Engine.Animation;
 /// <summary>Writes a clip's pose for a normalized time in [0, 1] (0 = start, 1 = end of one pass).</summary>
 public delegate void ClipSampler(Pose pose, float normalizedTime);
 
-/// <summary>An animation event: <see cref="Name"/> is raised when playback passes <see cref="Time"/> seconds into the clip.</summary>
-public readonly record struct ClipEvent(string Name, float Time);
+/// <summary>
+/// An animation event: <see cref="Name"/> is raised when playback passes <see cref="Time"/> seconds
+/// into the clip, with <see cref="IntParameter"/> for handlers that take a number (which hand).
+/// </summary>
+public readonly record struct ClipEvent(string Name, float Time, int IntParameter = 0);
 
 /// <summary>A procedural animation: a sampler over normalized time, a length, a loop flag and timed events.</summary>
 public sealed class Clip

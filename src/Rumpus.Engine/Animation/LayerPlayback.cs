@@ -42,7 +42,7 @@ internal sealed class LayerPlayback
         _fadeDuration = seconds;
     }
 
-    public void Advance(Animator animator, float dt, List<string> firedEvents)
+    public void Advance(Animator animator, float dt, List<ClipEvent> firedEvents)
     {
         if (_current.State is null) return;
         _current.Advance(dt * animator.SpeedOf(_current.State), firedEvents);

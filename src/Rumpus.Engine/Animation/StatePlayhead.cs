@@ -44,7 +44,7 @@ internal struct StatePlayhead
     }
 
     /// <summary>Moves on by <paramref name="seconds"/> and queues every event passed, once per pass.</summary>
-    public void Advance(float seconds, List<string> firedEvents)
+    public void Advance(float seconds, List<ClipEvent> firedEvents)
     {
         var clip = State?.Clip;
         if (clip is null) { Fresh = false; return; }
@@ -63,7 +63,7 @@ internal struct StatePlayhead
         Time = to;
     }
 
-    private static void QueueEvents(Clip clip, float from, float to, bool includeFrom, List<string> fired)
+    private static void QueueEvents(Clip clip, float from, float to, bool includeFrom, List<ClipEvent> fired)
     {
         var events = clip.Events;
         if (events.Count == 0 || (to <= from && !includeFrom)) return;
@@ -76,7 +76,7 @@ internal struct StatePlayhead
             {
                 float t = baseTime + events[i].Time;
                 bool after = includeFrom ? t >= from : t > from;
-                if (after && t <= to) fired.Add(events[i].Name);
+                if (after && t <= to) fired.Add(events[i]);
             }
         }
     }

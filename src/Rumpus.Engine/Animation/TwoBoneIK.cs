@@ -11,6 +11,8 @@ namespace Rumpus.Engine.Animation;
 public sealed class TwoBoneIK : Behaviour
 {
     private const float Epsilon = 1e-4f;
+    /// <summary>Hand error, as a fraction of the chain's reach, below which a pass changes nothing.</summary>
+    private const float Tolerance = 1e-4f;
 
     public Transform? Upper;
     public Transform? Lower;
@@ -35,10 +37,25 @@ public sealed class TwoBoneIK : Behaviour
         var animatedUpper = Upper.LocalRotation;
         var animatedLower = Lower.LocalRotation;
 
-        Vector3 a = Upper.Position, b = Lower.Position, c = End.Position, t = Target.Position;
+        // A squashed (non-uniformly scaled) parent shears the bones, so one analytic pass can fall
+        // a little short; a second pass from the first one's result closes the gap.
+        if (SolvePass(Upper, Lower, End, Target.Position, refineOnly: false))
+            SolvePass(Upper, Lower, End, Target.Position, refineOnly: true);
+
+        if (_weight < 1f)
+        {
+            Upper.LocalRotation = Quaternion.Slerp(animatedUpper, Upper.LocalRotation, _weight);
+            Lower.LocalRotation = Quaternion.Slerp(animatedLower, Lower.LocalRotation, _weight);
+        }
+    }
+
+    // One analytic solve; false when the chain is degenerate, or when refining and the hand already sits where it should.
+    private bool SolvePass(Transform upper, Transform lower, Transform end, Vector3 t, bool refineOnly)
+    {
+        Vector3 a = upper.Position, b = lower.Position, c = end.Position;
         float upperLength = Vector3.Distance(a, b);
         float lowerLength = Vector3.Distance(b, c);
-        if (upperLength < Epsilon || lowerLength < Epsilon) return;
+        if (upperLength < Epsilon || lowerLength < Epsilon) return false;
 
         Vector3 toTarget = t - a;
         float distance = toTarget.Length();
@@ -51,15 +68,11 @@ public sealed class TwoBoneIK : Behaviour
         float sinAtUpper = MathF.Sqrt(1 - cosAtUpper * cosAtUpper);
         Vector3 elbow = a + dir * (upperLength * cosAtUpper) + bend * (upperLength * sinAtUpper);
         Vector3 hand = a + dir * distance;
+        if (refineOnly && Vector3.DistanceSquared(c, hand) < Tolerance * Tolerance * reach * reach) return false;
 
-        Upper.Rotation = FromTo(b - a, elbow - a) * Upper.Rotation;
-        Lower.Rotation = FromTo(End.Position - Lower.Position, hand - Lower.Position) * Lower.Rotation;
-
-        if (_weight < 1f)
-        {
-            Upper.LocalRotation = Quaternion.Slerp(animatedUpper, Upper.LocalRotation, _weight);
-            Lower.LocalRotation = Quaternion.Slerp(animatedLower, Lower.LocalRotation, _weight);
-        }
+        upper.Rotation = FromTo(b - a, elbow - a) * upper.Rotation;
+        lower.Rotation = FromTo(end.Position - lower.Position, hand - lower.Position) * lower.Rotation;
+        return true;
     }
 
     // The unit direction, across the line to the target, in which the middle joint goes.

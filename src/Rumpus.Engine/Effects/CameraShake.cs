@@ -65,6 +65,13 @@ public sealed class CameraShake : Behaviour
         return true;
     }
 
+    /// <summary>Stops vibrations from shaking the camera.</summary>
+    public static void UnbindVibration()
+    {
+        if (_boundVibration != null) _boundVibration.CameraShakeRequested -= OnVibration;
+        _boundVibration = null;
+    }
+
     private static void OnVibration(float seconds)
     {
         if (World.HasCurrent) Shake(seconds, VibrationStrength);

@@ -47,6 +47,7 @@ public sealed class Confetti : Behaviour
         ps.Gravity = new Vector3(0f, -viewHeight * 0.45f, 0f);
         ps.Drag = 1.2f;
         ps.Sprite = ParticleSprite.Square;
+        ps.SortByDepth = true;
         ps.SimulationSpace = SimulationSpace.Local;
         return ps;
     }

@@ -19,6 +19,7 @@ public sealed class FloatingText : Behaviour
     private Vector3 _origin;
     private float _startTime;
     private Color _color = Color.White;
+    private TextOutline? _outline;
 
     /// <summary>Whether it is still rising.</summary>
     public bool IsPlaying { get; private set; }
@@ -30,10 +31,15 @@ public sealed class FloatingText : Behaviour
     /// <summary>Shows the text at a point and starts rising; the object is switched on if needed.</summary>
     public FloatingText Show(Vector3 position, string text, Color color, float size = 4f)
     {
-        _text ??= GetComponent<WorldText>() ?? Object.AddComponent<WorldText>();
+        if (_text is null)
+        {
+            _text = GetComponent<WorldText>() ?? Object.AddComponent<WorldText>();
+            _outline = _text.Outline;
+        }
         _text.Text = text;
         _text.Size = size;
         _text.Color = color;
+        _text.Outline = _outline;
         _color = color;
         _origin = position;
         Transform.Position = position;
@@ -58,7 +64,7 @@ public sealed class FloatingText : Behaviour
         float fadeStart = 1f - Math.Clamp(FadeFraction, 0f, 1f);
         float alpha = p <= fadeStart ? 1f : 1f - (p - fadeStart) / MathF.Max(1e-4f, 1f - fadeStart);
         _text.Color = _color.WithAlpha(_color.A * alpha);
-        _text.Outline = _text.Outline is { } o ? o with { Color = o.Color.WithAlpha(0.8f * alpha) } : null;
+        if (_outline is { } o) _text.Outline = o with { Color = o.Color.WithAlpha(o.Color.A * alpha) };
     }
 }
 

@@ -38,6 +38,7 @@ public sealed class MoneyStream : Behaviour
         ps.ColorOverLife = ColorGradient.FadeOut(0.12f);
         ps.Gravity = new Vector3(0f, -coinSize * 40f, 0f);
         ps.Sprite = ParticleSprite.Custom;
+        ps.SortByDepth = true;
         ps.Texture = EffectTextures.Coin;
         ps.SimulationSpace = SimulationSpace.World;
         return ps;

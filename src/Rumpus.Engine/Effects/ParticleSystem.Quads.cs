@@ -10,7 +10,7 @@ public sealed partial class ParticleSystem
 
     /// <summary>
     /// Fills <paramref name="batch"/> with this system's particles as quads facing a camera with the
-    /// given right and up axes, farthest from <paramref name="eye"/> first (blended quads need it).
+    /// given right and up axes; farthest from <paramref name="eye"/> first when <see cref="SortByDepth"/>.
     /// </summary>
     public void WriteQuads(Vector3 eye, Vector3 cameraRight, Vector3 cameraUp, QuadBatch batch)
     {
@@ -19,7 +19,7 @@ public sealed partial class ParticleSystem
         bool local = SimulationSpace == SimulationSpace.Local;
         Matrix4x4 toWorld = local ? Transform.LocalToWorld : Matrix4x4.Identity;
         float scale = local ? MathF.Abs(Transform.LossyScale.X) : 1f;
-        SortFarthestFirst(eye, toWorld, local);
+        Order(eye, toWorld, local);
 
         var particles = _particles;
         for (int k = 0; k < _count; k++)
@@ -38,27 +38,33 @@ public sealed partial class ParticleSystem
                 float shade = 0.7f + 0.3f * MathF.Abs(c);
                 color = new Color(color.R * shade, color.G * shade, color.B * shade, color.A);
             }
-            float cos = MathF.Cos(p.Rotation), sin = MathF.Sin(p.Rotation);
-            Vector3 right = cameraRight * cos + cameraUp * sin;
-            Vector3 up = cameraUp * cos - cameraRight * sin;
+            Vector3 right = cameraRight, up = cameraUp;
+            if (p.Rotation != 0f)
+            {
+                float cos = MathF.Cos(p.Rotation), sin = MathF.Sin(p.Rotation);
+                right = cameraRight * cos + cameraUp * sin;
+                up = cameraUp * cos - cameraRight * sin;
+            }
             Vector3 centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
             batch.Add(centre, right * (width * 0.5f), up * (size * 0.5f), color);
         }
     }
 
-    private void SortFarthestFirst(Vector3 eye, in Matrix4x4 toWorld, bool local)
+    // The drawing order: stored order, or farthest first.
+    private void Order(Vector3 eye, in Matrix4x4 toWorld, bool local)
     {
-        if (_sortKeys.Length < _particles.Length)
+        if (_sortOrder.Length < _particles.Length)
         {
             _sortKeys = new float[_particles.Length];
             _sortOrder = new int[_particles.Length];
         }
+        for (int i = 0; i < _count; i++) _sortOrder[i] = i;
+        if (!SortByDepth || Additive) return;
         for (int i = 0; i < _count; i++)
         {
             Vector3 at = local ? Vector3.Transform(_particles[i].Position, toWorld) : _particles[i].Position;
             _sortKeys[i] = -Vector3.DistanceSquared(at, eye);
-            _sortOrder[i] = i;
         }
-        if (!Additive) Array.Sort(_sortKeys, _sortOrder, 0, _count);
+        Array.Sort(_sortKeys, _sortOrder, 0, _count);
     }
 }

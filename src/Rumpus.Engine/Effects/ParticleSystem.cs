@@ -72,8 +72,13 @@ public sealed partial class ParticleSystem : Behaviour
     public ParticleSprite Sprite = ParticleSprite.SoftCircle;
     /// <summary>The picture when <see cref="Sprite"/> is <see cref="ParticleSprite.Custom"/>.</summary>
     public Texture? Texture;
-    /// <summary>Adds light instead of covering (sparkles, glows).</summary>
+    /// <summary>Adds light instead of covering (sparkles, glows); additive quads are never sorted.</summary>
     public bool Additive;
+    /// <summary>
+    /// Draws the farthest particles first, for opaque-looking pieces that overlap (confetti, coins);
+    /// costs a sort per frame, so soft and faint particles leave it off.
+    /// </summary>
+    public bool SortByDepth;
 
     /// <summary>Living particles.</summary>
     public int ParticleCount => _count;
@@ -83,9 +88,6 @@ public sealed partial class ParticleSystem : Behaviour
 
     /// <summary>Emitting, or particles still alive.</summary>
     public bool IsAlive => _emitting || _count > 0;
-
-    /// <summary>Seconds into the current emission cycle.</summary>
-    public float CycleTime => _cycleTime;
 
 
     public override void OnEnable()

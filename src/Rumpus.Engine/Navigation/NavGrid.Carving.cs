@@ -52,7 +52,10 @@ public sealed partial class NavGrid
             int before = _carveCounts[index];
             int after = Math.Max(0, before + delta);
             _carveCounts[index] = after;
-            if (_staticWalkable[index] && (before == 0) != (after == 0)) changed = true;
+            if (!_staticWalkable[index] || (before == 0) == (after == 0)) continue;
+            _open[index] = after == 0;
+            SetOpenBit(index, after == 0);
+            changed = true;
         }
         if (changed) Version++;
     }

@@ -116,7 +116,7 @@ public sealed partial class NavGrid
                 dir = stepZ > 0 ? 2 : 3;
                 tMaxZ += tDeltaZ;
             }
-            if (!CanMove(x, z, dir)) return false;
+            if (!CanMove(z * Width + x, dir)) return false;
             x += DirX[dir];
             z += DirZ[dir];
         }

@@ -17,6 +17,9 @@ public sealed partial class NavGrid
     private readonly float[] _heights;
     private readonly bool[] _staticWalkable;
     private readonly byte[] _links;
+    // Baked walkable and not carved: the one flag the search reads per cell.
+    private readonly bool[] _open;
+    private readonly int[] _offsets = new int[8];
     private readonly int[] _walkableCells;
     private NavPathfinder? _pathfinder;
 
@@ -32,6 +35,8 @@ public sealed partial class NavGrid
         _staticWalkable = staticWalkable;
         _links = new byte[width * depth];
         _carveCounts = new int[width * depth];
+        _open = (bool[])staticWalkable.Clone();
+        for (int d = 0; d < 8; d++) _offsets[d] = DirZ[d] * width + DirX[d];
         int count = 0;
         for (int i = 0; i < staticWalkable.Length; i++)
             if (staticWalkable[i]) count++;
@@ -39,6 +44,7 @@ public sealed partial class NavGrid
         for (int i = 0, w = 0; i < staticWalkable.Length; i++)
             if (staticWalkable[i]) _walkableCells[w++] = i;
         BuildLinks();
+        BuildBits();
     }
 
     /// <summary>A grid with no cells: every query fails.</summary>
@@ -80,10 +86,10 @@ public sealed partial class NavGrid
         return new Vector3(OriginX + (x + 0.5f) * CellSize, y, OriginZ + (z + 0.5f) * CellSize);
     }
 
-    /// <summary>The surface height under a point when its cell is walkable.</summary>
+    /// <summary>The surface height under a point when its cell was baked walkable (carved or not).</summary>
     public bool TryGetHeight(Vector3 position, out float height)
     {
-        if (TryWorldToCell(position, out int x, out int z) && IsOpen(z * Width + x))
+        if (TryWorldToCell(position, out int x, out int z) && _staticWalkable[z * Width + x])
         {
             height = _heights[z * Width + x];
             return true;
@@ -103,19 +109,34 @@ public sealed partial class NavGrid
     public bool FindPath(Vector3 start, Vector3 end, List<Vector3> into, bool allowPartial = false) =>
         Pathfinder.FindPath(start, end, into, allowPartial);
 
-    internal float HeightAt(int index) => _heights[index];
+    /// <summary>True when some neighbouring walkable cells are more than a step apart; such grids skip jump search.</summary>
+    internal bool HasHeightBreaks { get; private set; }
 
-    internal bool IsOpen(int index) => _staticWalkable[index] && _carveCounts[index] == 0;
+    internal bool IsOpen(int index) => _open[index];
 
-    /// <summary>True when a move from the cell in direction <paramref name="dir"/> is allowed now (no corner cutting).</summary>
-    internal bool CanMove(int x, int z, int dir)
+    /// <summary>The cell a move in direction <paramref name="dir"/> leads to.</summary>
+    internal int Neighbour(int index, int dir) => index + _offsets[dir];
+
+    /// <summary>True when a move from the cell in direction <paramref name="dir"/> is allowed now.</summary>
+    internal bool CanMove(int index, int dir) => (OpenMoves(index) & (1 << dir)) != 0;
+
+    /// <summary>
+    /// Bit d set when the move in direction d is allowed now: linked at bake, the target open and,
+    /// for a diagonal, both straight moves it passes between open too (no corner cutting).
+    /// </summary>
+    internal int OpenMoves(int index)
     {
-        int index = z * Width + x;
-        if ((_links[index] & (1 << dir)) == 0) return false;
-        int dx = DirX[dir], dz = DirZ[dir];
-        if (!IsOpen(index + dz * Width + dx)) return false;
-        if (dir < 4) return true;
-        return IsOpen(index + dx) && IsOpen(index + dz * Width);
+        int links = _links[index];
+        if (links == 0) return 0;
+        // Link bits exist only for neighbours inside the grid, so these offsets stay in range.
+        int moves = 0;
+        for (int d = 0; d < 4; d++)
+            if ((links & (1 << d)) != 0 && _open[index + _offsets[d]]) moves |= 1 << d;
+        if ((links & 0x10) != 0 && (moves & 0b0101) == 0b0101 && _open[index + _offsets[4]]) moves |= 0x10;
+        if ((links & 0x20) != 0 && (moves & 0b1001) == 0b1001 && _open[index + _offsets[5]]) moves |= 0x20;
+        if ((links & 0x40) != 0 && (moves & 0b0110) == 0b0110 && _open[index + _offsets[6]]) moves |= 0x40;
+        if ((links & 0x80) != 0 && (moves & 0b1010) == 0b1010 && _open[index + _offsets[7]]) moves |= 0x80;
+        return moves;
     }
 
     // Static part of each move: all cells it touches are baked walkable and within one step of each other.
@@ -141,6 +162,7 @@ public sealed partial class NavGrid
                     Span(ref lo, ref hi, nz * Width + x);
                 }
                 if (hi - lo <= step) mask |= (byte)(1 << d);
+                else HasHeightBreaks = true;
             }
             _links[index] = mask;
         }

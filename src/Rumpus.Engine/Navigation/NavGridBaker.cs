@@ -50,7 +50,7 @@ public static class NavGridBaker
         for (int i = 0; i < blockers.Count; i++) RasteriseBlocker(blockers[i], settings, minX, minZ, width, depth, heights, walkable);
         for (int i = 0; i < heights.Length; i++)
             if (!walkable[i]) heights[i] = 0f;
-        if (settings.AgentRadius > 0) Erode(walkable, width, depth, cellSize, settings.AgentRadius);
+        if (settings.AgentRadius > 0) Erode(walkable, heights, width, depth, settings);
 
         return new NavGrid(settings, minX, minZ, width, depth, heights, walkable);
     }
@@ -95,11 +95,12 @@ public static class NavGridBaker
         }
     }
 
-    // A cell stays walkable only when no unwalkable cell (or the grid's edge) comes within the radius of its centre.
-    private static void Erode(bool[] walkable, int width, int depth, float cellSize, float radius)
+    // A cell stays walkable only when nothing the agent cannot stand on comes within its radius:
+    // an unwalkable cell, the grid's edge, or a wall or drop (a cell m cells away more than m steps higher or lower).
+    private static void Erode(bool[] walkable, float[] heights, int width, int depth, NavGridSettings settings)
     {
         var source = (bool[])walkable.Clone();
-        float r = radius / cellSize;
+        float r = settings.AgentRadius / settings.CellSize;
         int k = (int)MathF.Ceiling(r + 0.5f);
         for (int z = 0; z < depth; z++)
         for (int x = 0; x < width; x++)
@@ -113,7 +114,9 @@ public static class NavGridBaker
                 float ex = MathF.Max(0, MathF.Abs(dx) - 0.5f), ez = MathF.Max(0, MathF.Abs(dz) - 0.5f);
                 if (ex * ex + ez * ez >= r * r) continue;
                 int nx = x + dx, nz = z + dz;
-                if (nx >= 0 && nz >= 0 && nx < width && nz < depth && source[nz * width + nx]) continue;
+                if (nx >= 0 && nz >= 0 && nx < width && nz < depth && source[nz * width + nx]
+                    && MathF.Abs(heights[nz * width + nx] - heights[i]) <= settings.StepHeight * Math.Max(Math.Abs(dx), Math.Abs(dz)))
+                    continue;
                 walkable[i] = false;
                 break;
             }

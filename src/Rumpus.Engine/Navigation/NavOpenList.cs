@@ -1,19 +1,21 @@
 namespace Rumpus.Engine.Navigation;
 
 /// <summary>
-/// Binary min-heap of cell indices by priority for the path search. A cell may be pushed again
-/// with a better priority; the search skips the stale copies. Grows once, then allocates nothing.
+/// Four-ary min-heap of cell indices by priority for the path search (shallower than a binary
+/// heap, and the children of a node share a cache line). A cell may be pushed again with a
+/// better priority; the search skips the stale copies. Grows once, then allocates nothing.
 /// </summary>
 internal sealed class NavOpenList
 {
-    private float[] _keys;
-    private int[] _cells;
-
-    public NavOpenList(int capacity)
+    private struct Entry
     {
-        _keys = new float[Math.Max(16, capacity)];
-        _cells = new int[_keys.Length];
+        public float Key;
+        public int Cell;
     }
+
+    private Entry[] _entries;
+
+    public NavOpenList(int capacity) => _entries = new Entry[Math.Max(16, capacity)];
 
     public int Count { get; private set; }
 
@@ -21,44 +23,48 @@ internal sealed class NavOpenList
 
     public void Push(int cell, float key)
     {
-        if (Count == _keys.Length)
-        {
-            Array.Resize(ref _keys, Count * 2);
-            Array.Resize(ref _cells, Count * 2);
-        }
+        if (Count == _entries.Length) Array.Resize(ref _entries, Count * 2);
+        var entries = _entries;
         int i = Count++;
         while (i > 0)
         {
-            int parent = (i - 1) >> 1;
-            if (_keys[parent] <= key) break;
-            _keys[i] = _keys[parent];
-            _cells[i] = _cells[parent];
+            int parent = (i - 1) >> 2;
+            if (entries[parent].Key <= key) break;
+            entries[i] = entries[parent];
             i = parent;
         }
-        _keys[i] = key;
-        _cells[i] = cell;
+        entries[i].Key = key;
+        entries[i].Cell = cell;
     }
 
     public int Pop()
     {
-        int top = _cells[0];
+        var entries = _entries;
+        int top = entries[0].Cell;
         int last = --Count;
         if (last == 0) return top;
-        float key = _keys[last];
-        int cell = _cells[last];
+        var moving = entries[last];
         int i = 0;
         while (true)
         {
-            int child = 2 * i + 1;
-            if (child >= last) break;
-            if (child + 1 < last && _keys[child + 1] < _keys[child]) child++;
-            if (_keys[child] >= key) break;
-            _keys[i] = _keys[child];
-            _cells[i] = _cells[child];
+            int first = (i << 2) + 1;
+            if (first >= last) break;
+            int child = first;
+            float key = entries[first].Key;
+            int end = Math.Min(first + 4, last);
+            for (int c = first + 1; c < end; c++)
+            {
+                if (entries[c].Key < key)
+                {
+                    key = entries[c].Key;
+                    child = c;
+                }
+            }
+            if (key >= moving.Key) break;
+            entries[i] = entries[child];
             i = child;
         }
-        _keys[i] = key;
-        _cells[i] = cell;
+        entries[i] = moving;
         return top;
     }
 }

@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Rumpus.Engine.Navigation;
 
 /// <summary>
-/// A* over the cells of one grid (8 neighbours, no corner cutting) followed by string pulling.
-/// Every buffer is kept between queries, stamped per search instead of cleared.
+/// A* over the cells of one grid (8 neighbours, no corner cutting), as jump point search where the
+/// grid allows it, followed by string pulling. Every buffer is kept between queries, stamped per
+/// search instead of cleared.
 /// </summary>
-internal sealed class NavPathfinder
+internal sealed partial class NavPathfinder
 {
     private const float Diagonal = 1.41421356f;
     // A hair over 1 breaks ties toward the goal, so open areas are not flooded; paths stay within 0.1 % of the best.
@@ -15,8 +16,8 @@ internal sealed class NavPathfinder
     private readonly NavGrid _grid;
     private readonly float[] _cost;
     private readonly int[] _parent;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
+    // Per cell: _search when reached this search, _search + 1 when expanded; older values mean unseen.
+    private readonly int[] _stamp;
     private readonly NavOpenList _open;
     private readonly List<int> _cells = new();
     private int _search;
@@ -27,13 +28,18 @@ internal sealed class NavPathfinder
         int n = grid.Width * grid.Depth;
         _cost = new float[n];
         _parent = new int[n];
-        _seen = new int[n];
-        _closed = new int[n];
+        _stamp = new int[n];
         _open = new NavOpenList(Math.Min(n, 4096));
     }
 
     /// <summary>Cells expanded by the last search (for tests and benchmarks).</summary>
     public int LastExpanded { get; private set; }
+
+    /// <summary>Jump point search on grids without height breaks; off, every query runs plain A* (for comparison).</summary>
+    public bool UseJumpSearch { get; set; } = true;
+
+    /// <summary>Cost, in cells, of the path the last query found.</summary>
+    public float LastCost { get; private set; }
 
     public bool FindPath(Vector3 start, Vector3 end, List<Vector3> into, bool allowPartial)
     {
@@ -46,12 +52,17 @@ internal sealed class NavPathfinder
         int width = _grid.Width;
         int startCell = sz * width + sx, goalCell = ez * width + ex;
 
-        int reached = Search(startCell, goalCell, ex, ez);
+        int reached;
+        bool jumps = UseJumpSearch && !_grid.HasHeightBreaks;
+        if (jumps && JumpSearch(startCell, goalCell, ex, ez)) reached = goalCell;
+        else if (jumps && !allowPartial) return false;
+        else reached = Search(startCell, goalCell, ex, ez);   // also finds the nearest reachable cell
         bool complete = reached == goalCell;
         if (!complete && !allowPartial) return false;
         if (!complete) to = _grid.CellToWorld(reached % width, reached / width);
+        LastCost = _cost[reached];
 
-        for (int c = reached; c != startCell; c = _parent[c]) _cells.Add(c);
+        for (int c = reached; c != startCell; c = _parent[c]) AddRun(c, _parent[c]);
         _cells.Add(startCell);
         _cells.Reverse();
         Smooth(from, to, into);
@@ -63,10 +74,11 @@ internal sealed class NavPathfinder
     {
         NextSearch();
         int width = _grid.Width;
+        int seen = _search, closed = _search + 1;
         _open.Clear();
         _cost[startCell] = 0;
         _parent[startCell] = startCell;
-        _seen[startCell] = _search;
+        _stamp[startCell] = seen;
         float bestH = Heuristic(startCell % width, startCell / width, ex, ez);
         int best = startCell;
         _open.Push(startCell, bestH * HeuristicWeight);
@@ -74,26 +86,26 @@ internal sealed class NavPathfinder
         while (_open.Count > 0)
         {
             int cell = _open.Pop();
-            if (_closed[cell] == _search) continue;
-            _closed[cell] = _search;
+            if (_stamp[cell] == closed) continue;
+            _stamp[cell] = closed;
             expanded++;
             if (cell == goalCell) { best = cell; break; }
-            int x = cell % width, z = cell / width;
+            int z = cell / width, x = cell - z * width;
             float h = Heuristic(x, z, ex, ez);
             if (h < bestH) { bestH = h; best = cell; }
             float cost = _cost[cell];
-            for (int d = 0; d < 8; d++)
+            for (int moves = _grid.OpenMoves(cell); moves != 0; moves &= moves - 1)
             {
-                if (!_grid.CanMove(x, z, d)) continue;
-                int nx = x + NavGrid.DirX[d], nz = z + NavGrid.DirZ[d];
-                int next = nz * width + nx;
-                if (_closed[next] == _search) continue;
+                int d = BitOperations.TrailingZeroCount(moves);
+                int next = _grid.Neighbour(cell, d);
+                int stamp = _stamp[next];
+                if (stamp == closed) continue;
                 float g = cost + (d < 4 ? 1f : Diagonal);
-                if (_seen[next] == _search && g >= _cost[next]) continue;
-                _seen[next] = _search;
+                if (stamp == seen && g >= _cost[next]) continue;
+                _stamp[next] = seen;
                 _cost[next] = g;
                 _parent[next] = cell;
-                _open.Push(next, g + Heuristic(nx, nz, ex, ez) * HeuristicWeight);
+                _open.Push(next, g + Heuristic(x + NavGrid.DirX[d], z + NavGrid.DirZ[d], ex, ez) * HeuristicWeight);
             }
         }
         LastExpanded = expanded;
@@ -101,6 +113,8 @@ internal sealed class NavPathfinder
     }
 
     // String pulling: keep a corner only where the straight line from the last kept corner is blocked.
+    // Only the cells where the grid path turns (and its end) are tried, since between them it runs
+    // straight; when one is hidden, the last visible cell before it is found by bisection.
     private void Smooth(Vector3 from, Vector3 to, List<Vector3> into)
     {
         int last = _cells.Count - 1;
@@ -111,14 +125,32 @@ internal sealed class NavPathfinder
             return;
         }
         var anchor = from;
-        for (int k = 2; k <= last; k++)
+        int anchorAt = 0, clearTo = 0;
+        for (int k = 1; k <= last; k++)
         {
-            if (_grid.HasLineOfSight(anchor, PointAt(k, from, to))) continue;
-            anchor = PointAt(k - 1, from, to);
-            into.Add(anchor);
+            if (k < last && !TurnsAt(k)) continue;
+            while (!_grid.HasLineOfSight(anchor, PointAt(k, from, to)))
+            {
+                // clearTo is visible from the anchor and k is not: find where the view ends.
+                int lo = Math.Max(clearTo, anchorAt + 1), hi = k;
+                while (hi - lo > 1)
+                {
+                    int mid = (lo + hi) >> 1;
+                    if (_grid.HasLineOfSight(anchor, PointAt(mid, from, to))) lo = mid;
+                    else hi = mid;
+                }
+                anchorAt = lo;
+                anchor = PointAt(lo, from, to);
+                into.Add(anchor);
+                if (anchorAt == k - 1) break;   // neighbours: the grid move itself is the way
+                clearTo = anchorAt;
+            }
+            clearTo = k;
         }
-        into.Add(to);
+        if (anchorAt != last) into.Add(to);
     }
+
+    private bool TurnsAt(int k) => _cells[k] - _cells[k - 1] != _cells[k + 1] - _cells[k];
 
     private Vector3 PointAt(int k, Vector3 from, Vector3 to)
     {
@@ -136,9 +168,9 @@ internal sealed class NavPathfinder
 
     private void NextSearch()
     {
-        if (++_search != int.MaxValue) return;
-        Array.Clear(_seen);
-        Array.Clear(_closed);
-        _search = 1;
+        _search += 2;
+        if (_search < int.MaxValue - 2) return;
+        Array.Clear(_stamp);
+        _search = 2;
     }
 }

@@ -42,7 +42,8 @@ public sealed class RectTransform : Component
         get
         {
             var parent = Transform.Parent;
-            if (!ReferenceEquals(parent, _parentOwner))
+            // Looked up again while missing: a canvas may get its rectangle after its children were made.
+            if (!ReferenceEquals(parent, _parentOwner) || (_parentRect is null && parent != null) || _parentRect?.IsDestroyed == true)
             {
                 _parentOwner = parent;
                 _parentRect = parent?.GetComponent<RectTransform>();

@@ -8,15 +8,14 @@ using Rl = Raylib_cs.Raylib;
 namespace Rumpus.Raylib.Effects;
 
 /// <summary>
-/// Draws the world's particle systems and world sprites after a camera's scene: blended quads
-/// through raylib's batch (one draw per picture and blend change), depth-tested but not written.
+/// Draws the world's particle systems and world sprites after a camera's scene: blended quads,
+/// one mesh draw per effect, depth-tested but not written.
 /// </summary>
-internal sealed class EffectDrawer
+internal sealed class EffectDrawer : IDisposable
 {
-    private const int QuadsPerChunk = 1024;
-
     private readonly GpuResources _gpu;
     private readonly QuadBatch _batch = new();
+    private readonly QuadMesh _mesh = new();
 
     public EffectDrawer(GpuResources gpu) => _gpu = gpu;
 
@@ -49,7 +48,6 @@ internal sealed class EffectDrawer
             Submit(_batch);
         }
 
-        Rlgl.DrawRenderBatchActive();
         Rl.EndBlendMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -62,33 +60,8 @@ internal sealed class EffectDrawer
     {
         if (batch.Count == 0) return;
         Rl.BeginBlendMode(batch.Additive ? BlendMode.Additive : BlendMode.Alpha);
-        var corners = batch.Corners;
-        var colors = batch.Colors;
-        uint texture = _gpu.Get(batch.Texture).Id;
-        for (int start = 0; start < batch.Count; start += QuadsPerChunk)
-        {
-            int end = Math.Min(batch.Count, start + QuadsPerChunk);
-            Rlgl.CheckRenderBatchLimit(4 * (end - start));
-            Rlgl.SetTexture(texture);
-            Rlgl.Begin(DrawMode.Quads);
-            for (int q = start; q < end; q++)
-            {
-                var c = colors[q].ToRaylib();
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                int v = q * 4;
-                Vertex(corners[v], 0f, 0f);
-                Vertex(corners[v + 1], 0f, 1f);
-                Vertex(corners[v + 2], 1f, 1f);
-                Vertex(corners[v + 3], 1f, 0f);
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-        }
+        _mesh.Draw(batch, _gpu.Get(batch.Texture));
     }
 
-    private static void Vertex(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
+    public void Dispose() => _mesh.Dispose();
 }

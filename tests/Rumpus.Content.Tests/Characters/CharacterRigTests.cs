@@ -17,7 +17,8 @@ public class CharacterRigTests
             if (slot == CharSkin_Skeleton.None) continue;
             Assert.NotNull(rig.Bone(slot.ToString()));
         }
-        Assert.Equal(16, rig.BoneCount);
+        Assert.Equal(CharacterBones.All.Count, rig.BoneCount);
+        foreach (var name in CharacterBones.All) Assert.NotNull(rig.Bone(name));
         Assert.Equal(rig.Bone("Spine2"), rig.Bone("L_Shoulder")!.Parent);
         Assert.Equal(rig.Bone("R_ForeArm"), rig.Bone("R_Hand")!.Parent);
         Assert.Equal(rig.Bone("Hips"), rig.Bone("R_Leg")!.Parent);
@@ -54,6 +55,7 @@ public class CharacterRigTests
         yield return ("character", CharacterAnimations.CreateController());
         yield return ("chaser", GiantAnimations.CreateChaserController());
         yield return ("slam", GiantAnimations.CreateSlamController());
+        yield return ("slap", GiantAnimations.CreateSlapController());
     }
 
     [Theory]

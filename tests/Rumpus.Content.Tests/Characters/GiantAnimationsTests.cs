@@ -55,4 +55,23 @@ public class GiantAnimationsTests
         Assert.Equal("Rest", h.State(GiantAnimations.LeftArmLayer));
         Assert.True(h.Rig.Bone("L_Hand")!.Position.Y < raised);
     }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_loading_slap_reports_which_hand_then_slaps_and_returns(bool right, int argument)
+    {
+        using var h = new RigHarness(GiantRig.Build, GiantAnimations.CreateSlapController());
+        int layer = right ? GiantAnimations.RightArmLayer : GiantAnimations.LeftArmLayer;
+        h.Fire(right ? GiantAnimations.TriggerHandRightLoading : GiantAnimations.TriggerHandLeftLoading);
+        h.Run(1f);
+        Assert.Equal(new[] { "OnEndLoadingHand" }, h.Events.Names);
+        Assert.Equal(new[] { argument }, h.Events.Arguments);
+        h.Fire(right ? GiantAnimations.TriggerHandRightAttack : GiantAnimations.TriggerHandLeftAttack);
+        h.Run(0.5f);
+        Assert.Equal("Slap", h.State(layer));
+        h.Fire(right ? GiantAnimations.TriggerHandRightToIdle : GiantAnimations.TriggerHandLeftToIdle);
+        h.Run(1.2f);
+        Assert.Equal("Rest", h.State(layer));
+    }
 }

@@ -48,7 +48,14 @@ public sealed class RigHarness : IDisposable, ILogSink
     public sealed class Receiver : Behaviour, IAnimationEventReceiver
     {
         public readonly List<string> Names = new();
+        public readonly List<int> Arguments = new();
         public void OnAnimationEvent(string eventName) => Names.Add(eventName);
+
+        public void OnAnimationEvent(string eventName, int intParameter)
+        {
+            Names.Add(eventName);
+            Arguments.Add(intParameter);
+        }
         public int Count(string name) => Names.Count(n => n == name);
     }
 }

@@ -46,6 +46,17 @@ public class TwoBoneIKTests
     }
 
     [Fact]
+    public void The_hand_reaches_a_target_under_a_squashed_parent()
+    {
+        var chain = new Chain(new Vector3(5, -4, 3));
+        chain.Upper.Parent!.LocalScale = new Vector3(1.1f, 0.9f, 1.1f);
+        chain.World.Tick(1 / 60.0);
+        // Shear makes the solve approximate: within half a percent of the 9-unit reach.
+        Assert.True(Vector3.Distance(chain.End.Position, chain.Target.Position) < 0.045f,
+            $"hand at {chain.End.Position}, {Vector3.Distance(chain.End.Position, chain.Target.Position)} away");
+    }
+
+    [Fact]
     public void An_unreachable_target_gets_the_arm_stretched_straight_at_it()
     {
         var chain = new Chain(new Vector3(0, 20, 0));

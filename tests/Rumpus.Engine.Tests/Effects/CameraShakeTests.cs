@@ -7,6 +7,8 @@ using Rumpus.Engine.Tests.Storage;
 
 namespace Rumpus.Engine.Tests.Effects;
 
+// Binding the vibration stand-in is process-wide; run apart from the tests that vibrate and count log lines.
+[Collection(SerialLogCollection.Name)]
 public class CameraShakeTests
 {
     private const double Frame = 1 / 60.0;
@@ -89,7 +91,11 @@ public class CameraShakeTests
         Assert.NotNull(shake);
         Assert.True(shake!.IsShaking);
         Assert.False(CameraShake.BindVibration(new SilentVibration()));
-        CameraShake.BindVibration(PlatformServices.Vibration);
+
+        CameraShake.UnbindVibration();
+        shake.StopShake();
+        vibration.Vibrate(300);
+        Assert.False(shake.IsShaking);
     }
 
     private sealed class SilentVibration : IVibration

@@ -127,6 +127,8 @@ public class ParticleSystemTests
             p.SizeOverLife = FloatCurve.Linear(1f, 0f);
             p.FlipSpeed = new FloatRange(1f, 2f);
             p.Bursts = new[] { new ParticleBurst(0.5f, 5000) };
+            p.SortByDepth = true;
+            p.StartRotation = new FloatRange(0f, 360f);
         });
         var batch = new QuadBatch();
         for (int i = 0; i < 120; i++)
@@ -152,6 +154,7 @@ public class ParticleSystemTests
     {
         var (_, ps) = Make(p =>
         {
+            p.SortByDepth = true;
             p.Shape = EmissionShape.Box;
             p.BoxSize = new Vector3(0f, 0f, 40f);
             p.StartSpeed = 0f;
@@ -248,13 +251,10 @@ public class ParticleSystemTests
         Assert.Equal(new Vector3(0f, 0f, 30f), centres[SimulationSpace.Local]);
     }
 
-    // Quad centres in the order the particles are stored (an additive system is not sorted).
+    // Quad centres in the order the particles are stored (the system does not sort).
     private static List<Vector3> Centres(ParticleSystem ps, QuadBatch batch)
     {
-        bool additive = ps.Additive;
-        ps.Additive = true;
         ps.WriteQuads(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, batch);
-        ps.Additive = additive;
         var list = new List<Vector3>();
         var corners = batch.Corners;
         for (int q = 0; q < batch.Count; q++) list.Add((corners[q * 4] + corners[q * 4 + 2]) * 0.5f);

@@ -21,18 +21,20 @@ public class NavAgentTests
     private static readonly Bounds3 WallBox = Wall(9, 0, 11, 15);
 
     // A 20×20 floor and the wall at x 9..11, z 0..15, found as scene components by the surface.
+    private static void BuildLevel()
+    {
+        var surface = new SceneObject("surface").AddComponent<NavMeshSurface>();
+        surface.CellSize = 1;
+        surface.StepHeight = 0.5f;
+        surface.AgentHeight = 2;
+        new SceneObject("floor").AddComponent<FloorPiece>().Box = Floor(20, 20);
+        new SceneObject("wall").AddComponent<WallPiece>().Box = WallBox;
+    }
+
     private static World BuildScene()
     {
         var world = new World(3);
-        using (world.BeginBuild())
-        {
-            var surface = new SceneObject("surface").AddComponent<NavMeshSurface>();
-            surface.CellSize = 1;
-            surface.StepHeight = 0.5f;
-            surface.AgentHeight = 2;
-            new SceneObject("floor").AddComponent<FloorPiece>().Box = Floor(20, 20);
-            new SceneObject("wall").AddComponent<WallPiece>().Box = WallBox;
-        }
+        using (world.BeginBuild()) BuildLevel();
         return world;
     }
 
@@ -45,16 +47,26 @@ public class NavAgentTests
     }
 
     [Fact]
-    public void Surface_bakes_from_scene_components_at_the_first_frame()
+    public void Surface_bakes_from_scene_components_at_the_first_frame_or_when_its_scene_loads()
     {
         var world = BuildScene();
         world.Tick(0.02);
+        AssertBaked(NavMesh.For(world));
+        Assert.Same(NavMesh.For(world), NavMesh.Current);
 
-        var grid = NavMesh.For(world);
-        Assert.NotNull(grid);
-        Assert.Same(grid, NavMesh.Current);
-        Assert.True(grid!.IsWalkable(3, 3));
-        Assert.False(grid.IsWalkable(9, 5));
+        world.Scenes.Register("level", BuildLevel);
+        var before = NavMesh.For(world);
+        world.Scenes.Load("level");
+        var after = world.GetSystem<NavMeshSystem>()!.Grid;
+        Assert.NotSame(before, after);
+        AssertBaked(after);
+
+        static void AssertBaked(NavGrid? grid)
+        {
+            Assert.NotNull(grid);
+            Assert.True(grid!.IsWalkable(3, 3));
+            Assert.False(grid.IsWalkable(9, 5));
+        }
     }
 
     [Fact]

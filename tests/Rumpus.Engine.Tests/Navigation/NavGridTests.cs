@@ -95,6 +95,20 @@ public class NavGridTests
     }
 
     [Fact]
+    public void Agent_radius_keeps_clear_of_cliffs_but_not_of_stairs()
+    {
+        var walkables = new List<Bounds3> { Floor(10, 10), new(new Vector3(10, -1, 0), new Vector3(20, 5, 10)) };
+        for (int i = 0; i < 4; i++) walkables.Add(new Bounds3(new Vector3(20 + i, -1, 0), new Vector3(21 + i, 5 - 0.5f * (i + 1), 10)));
+        walkables.Add(new Bounds3(new Vector3(24, -1, 0), new Vector3(34, 3, 10)));
+        var grid = NavGridBaker.Bake(walkables, Array.Empty<Bounds3>(), Cells(radius: 1.2f));
+
+        Assert.False(grid.IsWalkable(9, 5));    // at the foot of the cliff
+        Assert.False(grid.IsWalkable(10, 5));   // on its edge
+        Assert.True(grid.IsWalkable(12, 5));
+        for (int x = 18; x <= 26; x++) Assert.True(grid.IsWalkable(x, 5), $"stair cell {x} eroded");
+    }
+
+    [Fact]
     public void Blockers_below_a_step_or_above_the_head_leave_the_floor_walkable()
     {
         var kerb = new Bounds3(new Vector3(4, 0, 0), new Vector3(6, 0.3f, 10));
@@ -114,6 +128,7 @@ public class NavGridTests
         var path = new List<Vector3>();
         Assert.True(open.FindPath(new Vector3(1, 0, 2), new Vector3(37, 0, 31), path));
         Assert.Equal(new[] { new Vector3(1, 0, 2), new Vector3(37, 0, 31) }, path);
+        Assert.True(open.Pathfinder.LastExpanded < 60, $"{open.Pathfinder.LastExpanded} cells expanded on open ground");
 
         var walled = FloorWithWall();
         Assert.True(walled.FindPath(new Vector3(5, 0, 5), new Vector3(15, 0, 5), path));
@@ -185,6 +200,42 @@ public class NavGridTests
     }
 
     [Fact]
+    public void Jump_search_finds_paths_as_short_as_plain_search_on_random_grids()
+    {
+        var random = new Random(2024);
+        var path = new List<Vector3>();
+        int compared = 0;
+        for (int round = 0; round < 200; round++)
+        {
+            // Sizes either side of 64 and 128 cells cross the bit words of the scans.
+            int width = random.Next(20, 150), depth = random.Next(20, 150);
+            double density = random.NextDouble() * 0.4;
+            var rocks = new List<Bounds3>();
+            for (int z = 0; z < depth; z++)
+            for (int x = 0; x < width; x++)
+                if (random.NextDouble() < density) rocks.Add(Wall(x, z, x + 1, z + 1));
+            var grid = NavGridBaker.Bake(new[] { Floor(width, depth) }, rocks, Cells());
+            int cx = random.Next(width - 5), cz = random.Next(depth - 5);
+            grid.Carve(1, Wall(cx, cz, cx + random.Next(1, 6), cz + random.Next(1, 6)));
+            if (!grid.RandomPoint(new RandomSource(round), out var start) || !grid.RandomPoint(new RandomSource(round + 999), out var end)) continue;
+
+            grid.Pathfinder.UseJumpSearch = false;
+            bool plain = grid.FindPath(start, end, path);
+            float plainCost = grid.Pathfinder.LastCost;
+            grid.Pathfinder.UseJumpSearch = true;
+            bool jumped = grid.FindPath(start, end, path);
+
+            Assert.Equal(plain, jumped);
+            if (!jumped) continue;
+            compared++;
+            Assert.True(MathF.Abs(grid.Pathfinder.LastCost - plainCost) <= plainCost * 0.002f + 1e-3f,
+                $"round {round}: jump search cost {grid.Pathfinder.LastCost}, plain {plainCost}");
+            for (int i = 1; i < path.Count; i++) Assert.True(grid.HasLineOfSight(path[i - 1], path[i]), $"round {round}: leg {i} blocked");
+        }
+        Assert.True(compared > 120, $"only {compared} rounds had a path");
+    }
+
+    [Fact]
     public void Repeated_path_queries_allocate_nothing_after_warm_up()
     {
         var grid = FloorWithWall();
@@ -202,7 +253,7 @@ public class NavGridTests
     }
 
     [Fact]
-    public void Bad_settings_or_no_surfaces_give_an_empty_grid_that_answers_false()
+    public void Bad_settings_or_no_surfaces_give_an_empty_grid_and_too_many_cells_a_coarser_one()
     {
         var empty = Bake(Array.Empty<Bounds3>());
         var bad = Bake(new[] { Floor(10, 10) }, settings: Cells(cellSize: 0));
@@ -214,5 +265,9 @@ public class NavGridTests
             Assert.False(grid.RandomPoint(new RandomSource(1), out _));
             grid.Carve(1, Floor(10, 10));
         }
+
+        var coarse = Bake(new[] { Floor(20, 20) }, settings: Cells() with { MaxCells = 100 });
+        Assert.True(coarse.Width * coarse.Depth <= 100);
+        Assert.True(coarse.IsWalkable(coarse.Width / 2, coarse.Depth / 2));
     }
 }

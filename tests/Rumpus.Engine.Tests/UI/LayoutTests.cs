@@ -58,6 +58,18 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Children_made_before_their_canvas_had_a_rect_still_follow_their_anchors()
+    {
+        var world = new World(1) { ScreenWidth = 1080, ScreenHeight = 1920 };
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var child = new SceneObject("Top", canvas.Transform).AddComponent<RectTransform>();
+        child.SetAnchorPoint(new Vector2(0.5f, 1f), new Vector2(100f, 100f));
+        _ = canvas.RectTransform;
+        world.Tick(1 / 60.0);
+        Assert.Equal(1920f, child.ScreenRect.Y + child.ScreenRect.Height, 1);
+    }
+
+    [Fact]
     public void A_new_child_sits_at_the_centre_of_a_parent_with_any_pivot()
     {
         var ui = new UiFixture();

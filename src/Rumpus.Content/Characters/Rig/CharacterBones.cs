@@ -19,4 +19,12 @@ public static class CharacterBones
     public const string L_Foot = "L_Foot";
     public const string R_Leg = "R_Leg";
     public const string R_Foot = "R_Foot";
+
+    /// <summary>Every bone, parents before children.</summary>
+    public static readonly IReadOnlyList<string> All = new[]
+    {
+        Hips, Spine, Spine2, Head,
+        L_Shoulder, L_Arm, L_ForeArm, L_Hand, R_Shoulder, R_Arm, R_ForeArm, R_Hand,
+        L_Leg, L_Foot, R_Leg, R_Foot,
+    };
 }

@@ -84,6 +84,50 @@ public static class GiantAnimations
         return c;
     }
 
+    // Slapping giant (hands driven by animation events and tweened IK targets).
+    public const string Loading = "Loading";
+    public const string Slap = "Slap";
+    public const string ToIdle = "ToIdle";
+    public const string TriggerHandLeftLoading = "handLeftLoading";
+    public const string TriggerHandLeftAttack = "handLeftAttack";
+    public const string TriggerHandLeftToIdle = "handLeftToIdle";
+    public const string TriggerHandRightLoading = "handRightLoading";
+    public const string TriggerHandRightAttack = "handRightAttack";
+    public const string TriggerHandRightToIdle = "handRightToIdle";
+
+    /// <summary>
+    /// The slapping giant, for the animation-driven hand driver: the same "Body" layer as the slam
+    /// giant, and per arm Rest → Loading (ends with "OnEndLoadingHand", argument 1 for the right hand,
+    /// 0 for the left) → Slap (held while the IK target moves the hand) → ToIdle → Rest.
+    /// </summary>
+    public static AnimatorController CreateSlapController()
+    {
+        var c = new AnimatorController("GiantSlap");
+        var body = c.AddLayer("Body");
+        var idle = body.AddState(Idle, GiantClips.Idle());
+        var spawn = body.AddState(Spawn, GiantClips.Spawn());
+        body.DefaultState = idle;
+        spawn.AddTransition(idle, 0.4f).AfterExitTime(1f);
+        SlapArmLayer(c.AddLayer("LeftArm"), left: true, TriggerHandLeftLoading, TriggerHandLeftAttack, TriggerHandLeftToIdle);
+        SlapArmLayer(c.AddLayer("RightArm"), left: false, TriggerHandRightLoading, TriggerHandRightAttack, TriggerHandRightToIdle);
+        return c;
+    }
+
+    private static void SlapArmLayer(AnimatorLayer layer, bool left, string loading, string attack, string toIdle)
+    {
+        var rest = layer.AddState(Rest, null);
+        var spawn = layer.AddState(Spawn, null);
+        var load = layer.AddState(Loading, GiantClips.Loading(left));
+        var slap = layer.AddState(Slap, GiantClips.Slap(left));
+        var back = layer.AddState(ToIdle, GiantClips.HandDown(left));
+        layer.DefaultState = rest;
+        spawn.AddTransition(rest, 0).AfterExitTime(1f);
+        Trigger(layer, loading, load, 0.15f);
+        Trigger(layer, attack, slap, 0.08f);
+        Trigger(layer, toIdle, back, 0.15f);
+        back.AddTransition(rest, 0.2f).AfterExitTime(1f);
+    }
+
     private static void ArmLayer(AnimatorLayer layer, bool left, string up, string down)
     {
         var rest = layer.AddState(Rest, null);

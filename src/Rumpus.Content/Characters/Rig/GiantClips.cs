@@ -156,4 +156,37 @@ internal static class GiantClips
             p.Rotate(hand, 40 * up, 0, 0);
         });
     }
+
+    public const float LoadingLength = 0.8f;
+    public const string EventEndLoadingHand = "OnEndLoadingHand";
+
+    /// <summary>Winds one arm up and back for a slap; ends with the loading event (1 = right hand, 0 = left).</summary>
+    public static Clip Loading(bool left)
+    {
+        string arm = left ? L_Arm : R_Arm, foreArm = left ? L_ForeArm : R_ForeArm;
+        float side = left ? -1 : 1;
+        return new Clip(left ? "GiantLoadingLeft" : "GiantLoadingRight", LoadingLength, false, (p, t) =>
+        {
+            float up = Ramp(t, 0f, 0.85f);
+            float tremble = Wave(t, 12) * Ramp(t, 0.7f, 1f);
+            p.Rotate(Spine, -8 * up, side * -15 * up, 0);
+            p.Rotate(arm, -150 * up + 3 * tremble, 0, side * 40 * up);
+            p.Rotate(foreArm, -70 * up, 0, 0);
+        }, new ClipEvent(EventEndLoadingHand, LoadingLength, left ? 0 : 1));
+    }
+
+    /// <summary>The slapping arm reaching forward and down; the IK target carries the hand onto the board.</summary>
+    public static Clip Slap(bool left)
+    {
+        string arm = left ? L_Arm : R_Arm, foreArm = left ? L_ForeArm : R_ForeArm, hand = left ? L_Hand : R_Hand;
+        float side = left ? -1 : 1;
+        return new Clip(left ? "GiantSlapLeft" : "GiantSlapRight", 0.6f, true, (p, t) =>
+        {
+            float settle = 0.05f * Wave(t);
+            p.Rotate(Spine, 25, side * 10, 0);
+            p.Rotate(arm, -70 + 5 * settle, 0, side * 10);
+            p.Rotate(foreArm, -10, 0, 0);
+            p.Rotate(hand, -20, 0, 0);
+        });
+    }
 }

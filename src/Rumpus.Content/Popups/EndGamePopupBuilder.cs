@@ -1,0 +1,139 @@
+using System.Numerics;
+using Rumpus.Content.UI;
+using Rumpus.Engine;
+using Rumpus.Engine.Rendering;
+using Rumpus.Engine.UI;
+using Rumpus.Game;
+
+namespace Rumpus.Content.Popups;
+
+/// <summary>
+/// The end of a match: a card with the run's progress bar, then the win panel (title, gold to
+/// claim, the skin-progress offer) or the lose panel (replay, skip, start over, home).
+/// </summary>
+public static class EndGamePopupBuilder
+{
+    public static Popup_EndGame Build()
+    {
+        var (root, group) = UiKit.PopupRoot("Popup_EndGame");
+        var popup = root.AddComponent<Popup_EndGame>();
+        popup.idPopup = PopupUI.Popup_EndGame;
+        popup.canvasGroup = group;
+        UiKit.Dimmer(root.Transform);
+        var card = UiKit.Panel("Card", root.Transform, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(960f, 1180f), Palette.Panel, 60f);
+        card.RaycastTarget = true;
+        popup.progressBar = ProgressBarBuilder.Build(card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f));
+        popup.WinPanel = WinPanel(root.Transform, popup);
+        popup.LosePanel = LosePanel(root.Transform, popup);
+        popup.soundWin = UiKit.Sound("soundWin", root.Transform, "win");
+        popup.soundLose = UiKit.Sound("soundLose", root.Transform, "lose");
+        return popup;
+    }
+
+    private static SceneObject WinPanel(Transform root, Popup_EndGame popup)
+    {
+        var panel = UiKit.Fill("WinPanel", root);
+        var t = panel.Transform;
+        Banner(t, "VICTORY!", Palette.Gold, stars: true);
+        var home = UiKit.RoundButton("Btn_Home", t, new Vector2(0f, 0.5f), new Vector2(90f, 480f), 130f, Palette.Orange, UiIcon.Home);
+        home.OnClick.AddListener(popup.Btn_Home);
+
+        // The skin-progress offer sits in the middle of the card; its gauge is filled by the offer itself.
+        var offer = UiKit.Panel("rect_BGOfferSkin", t, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(760f, 420f), Color.FromBytes(255, 238, 200), 50f);
+        offer.RaycastTarget = false;
+        popup.rect_BGOfferSkin = offer.RectTransform;
+        var icon = UiKit.IconImage("twn_IconSkin", offer.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, 220f, UiIcon.Gift);
+        var iconPulse = UiKit.Pulse(icon.Object, 1.15f, 0.8f, autoPlay: false);
+        iconPulse.Loops = 4;
+        popup.twn_IconSkin = iconPulse;
+        popup.txt_progress = UiKit.Label("txt_progress", offer.Transform, new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(400f, 90f), "0%", 70f, Palette.Orange);
+
+        var case1 = UiKit.Fill("obj_Case1_NoOffer", t);
+        var multi = UiKit.Button("obj_BtnMultiMoney", case1.Transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(640f, 190f), Palette.Green, null, 70f);
+        VideoBadge(multi.Transform);
+        popup.txt_MultiMoney = CoinAmount(multi.Transform, "+300");
+        multi.OnClick.AddListener(popup.Btn_MultiReward);
+        UiKit.Pulse(multi.Object, 1.05f, 1.1f);
+        AutopilotHint.Mark(multi.Object, 1);
+        popup.obj_BtnMultiMoney = multi.Object;
+        popup.obj_Btn100IsEnough = PlainClaim("obj_Btn100IsEnough", case1.Transform, popup);
+        popup.obj_Case1_NoOffer = case1.Object;
+
+        var case2 = UiKit.Fill("obj_Case2_OfferSkin", t);
+        UiKit.Label("NewSkin", case2.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(700f, 110f), "NEW SKIN!", 90f, Palette.Purple);
+        var claimAll = UiKit.Button("obj_BtnClaimAll", case2.Transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(640f, 190f), Palette.Purple, null, 70f);
+        VideoBadge(claimAll.Transform);
+        popup.txt_MultiMoneyClaimAll = CoinAmount(claimAll.Transform, "300");
+        claimAll.OnClick.AddListener(popup.Btn_ClaimAll);
+        UiKit.Pulse(claimAll.Object, 1.05f, 1.1f);
+        AutopilotHint.Mark(claimAll.Object, 1);
+        popup.obj_BtnClaimAll = claimAll.Object;
+        popup.obj_Btn100IsEnough_skin = PlainClaim("obj_Btn100IsEnough_skin", case2.Transform, popup);
+        popup.obj_Case2_OfferSkin = case2.Object;
+        return panel.Object;
+    }
+
+    private static SceneObject LosePanel(Transform root, Popup_EndGame popup)
+    {
+        var panel = UiKit.Fill("LosePanel", root);
+        var t = panel.Transform;
+        Banner(t, "YOU LOST", Palette.Red, stars: false);
+        var face = UiKit.Panel("Sad", t, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(700f, 200f), Color.FromBytes(255, 226, 226), 50f);
+        face.RaycastTarget = false;
+        UiKit.Label("Text", face.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 160f), "So close! Try again?", 64f, Palette.Ink, outline: false);
+
+        var replay = UiKit.Button("Btn_Replay", t, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(640f, 170f), Palette.Green, "REPLAY", 70f, UiIcon.VideoCamera);
+        replay.OnClick.AddListener(popup.Btn_Replay);
+        UiKit.Pulse(replay.Object, 1.05f, 1.1f);
+        AutopilotHint.Mark(replay.Object, 1);
+        var skip = UiKit.Button("Btn_Skip", t, new Vector2(0.5f, 0.355f), Vector2.Zero, new Vector2(640f, 150f), Palette.Purple, "SKIP LEVEL", 62f, UiIcon.VideoCamera);
+        skip.OnClick.AddListener(popup.Btn_Skip);
+        var startOver = UiKit.Button("Btn_StartOver", t, new Vector2(0.5f, 0.27f), Vector2.Zero, new Vector2(640f, 140f), Palette.Blue, "START OVER", 60f, UiIcon.Play);
+        startOver.OnClick.AddListener(popup.Btn_StartOver);
+        AutopilotHint.Mark(startOver.Object, 5);
+
+        var mid = UiKit.Button("obj_Fail_BtnHomeOnMid", t, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(420f, 120f), Palette.Orange, "HOME", 56f, UiIcon.Home);
+        mid.OnClick.AddListener(popup.Btn_Home);
+        popup.obj_Fail_BtnHomeOnMid = mid.Object;
+        var top = UiKit.RoundButton("obj_Fail_BtnHomeOnTop", t, new Vector2(0f, 0.5f), new Vector2(90f, 480f), 130f, Palette.Orange, UiIcon.Home);
+        top.OnClick.AddListener(popup.Btn_Home);
+        popup.obj_Fail_BtnHomeOnTop = top.Object;
+        return panel.Object;
+    }
+
+    private static void Banner(Transform panel, string title, Color color, bool stars)
+    {
+        var ribbon = UiKit.Panel("Banner", panel, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(900f, 190f), color, 95f);
+        ribbon.RaycastTarget = false;
+        var text = UiKit.Label("Title", ribbon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840f, 170f), title, 130f, Palette.White);
+        text.Shadow = true;
+        if (!stars) return;
+        for (int i = 0; i < 3; i++)
+        {
+            float size = i == 1 ? 170f : 130f;
+            var star = UiKit.IconImage("Star" + i, panel, new Vector2(0.5f, 0.8f), new Vector2((i - 1) * 190f, i == 1 ? 160f : 130f), size, UiIcon.Star);
+            UiKit.Pulse(star.Object, 1.12f, 1.3f + i * 0.2f);
+        }
+    }
+
+    private static void VideoBadge(Transform button)
+    {
+        var badge = UiKit.IconImage("Video", button, new Vector2(0f, 0.5f), new Vector2(70f, 6f), 110f, UiIcon.VideoCamera);
+        badge.RaycastTarget = false;
+    }
+
+    // "+300" with a coin, on the right of the video badge.
+    private static Text CoinAmount(Transform button, string value)
+    {
+        UiKit.IconImage("Coin", button, new Vector2(1f, 0.5f), new Vector2(-80f, 6f), 110f, UiIcon.Coin);
+        return UiKit.Label("Amount", button, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(340f, 140f), value, 96f, Palette.White);
+    }
+
+    private static SceneObject PlainClaim(string name, Transform parent, Popup_EndGame popup)
+    {
+        var button = UiKit.Button(name, parent, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(420f, 120f), Palette.Blue, "CLAIM " + Popup_EndGame.GoldWin, 56f, UiIcon.Coin);
+        button.OnClick.AddListener(popup.Btn_Next);
+        AutopilotHint.Mark(button.Object, 5);
+        return button.Object;
+    }
+}

@@ -13,14 +13,14 @@ namespace Rumpus.Content.Popups;
 /// </summary>
 public static class SkinOfferBuilder
 {
-    /// <summary>Builds the offer under <paramref name="parent"/>; <paramref name="progressText"/> becomes the end popup's <c>txt_progress</c>.</summary>
-    public static Popup_EndGame_SkinOffer Build(Transform parent, Popup_EndGame? endGame, Data_Skin[] featured, out Text progressText)
+    /// <summary>Builds the offer's pictures under <paramref name="parent"/> (the end popup's pulsing skin icon); the percentage is the end popup's <c>txt_progress</c>.</summary>
+    public static Popup_EndGame_SkinOffer Build(Transform parent, Popup_EndGame endGame, Data_Skin[] featured)
     {
-        var holder = UiKit.Rect("Popup_EndGame_SkinOffer", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 480f));
+        var holder = UiKit.Rect("Popup_EndGame_SkinOffer", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f));
         var offer = holder.Object.AddComponent<Popup_EndGame_SkinOffer>();
-        var ring = UiKit.Rect("Ring", holder.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(380f, 380f)).Object.AddComponent<Image>();
+        var ring = UiKit.Rect("Ring", holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f)).Object.AddComponent<Image>();
         ring.Sprite = UiKit.CircleSprite;
-        ring.Color = new Color(0f, 0f, 0f, 0.25f);
+        ring.Color = Color.FromBytes(255, 225, 160);
         ring.RaycastTarget = false;
         var back = Picture("parentMain", holder.Transform);
         var fill = Picture("main_", holder.Transform);
@@ -32,14 +32,12 @@ public static class SkinOfferBuilder
         offer.main_ = fill;
         offer.endGame = endGame;
         offer.datasSkin = featured;
-        progressText = UiKit.Label("txt_progress", holder.Transform, new Vector2(0.5f, 0.06f), Vector2.Zero, new Vector2(300f, 100f), "0%", 80f, Palette.Gold);
-        if (endGame != null) endGame.txt_progress = progressText;
         return offer;
     }
 
     private static Image Picture(string name, Transform parent)
     {
-        var image = UiKit.Rect(name, parent, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(320f, 320f)).Object.AddComponent<Image>();
+        var image = UiKit.Rect(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250f, 250f)).Object.AddComponent<Image>();
         image.Sprite = ShopArt.Badge;
         image.PreserveAspect = true;
         image.RaycastTarget = false;

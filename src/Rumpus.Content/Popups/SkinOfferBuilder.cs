@@ -16,9 +16,9 @@ public static class SkinOfferBuilder
     /// <summary>Builds the offer's pictures under <paramref name="parent"/> (the end popup's pulsing skin icon); the percentage is the end popup's <c>txt_progress</c>.</summary>
     public static Popup_EndGame_SkinOffer Build(Transform parent, Popup_EndGame endGame, Data_Skin[] featured)
     {
-        var holder = UiKit.Rect("Popup_EndGame_SkinOffer", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f));
+        var holder = UiKit.Rect("Popup_EndGame_SkinOffer", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 260f));
         var offer = holder.Object.AddComponent<Popup_EndGame_SkinOffer>();
-        var ring = UiKit.Rect("Ring", holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f)).Object.AddComponent<Image>();
+        var ring = UiKit.Rect("Ring", holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 260f)).Object.AddComponent<Image>();
         ring.Sprite = UiKit.CircleSprite;
         ring.Color = Color.FromBytes(255, 225, 160);
         ring.RaycastTarget = false;
@@ -37,7 +37,7 @@ public static class SkinOfferBuilder
 
     private static Image Picture(string name, Transform parent)
     {
-        var image = UiKit.Rect(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250f, 250f)).Object.AddComponent<Image>();
+        var image = UiKit.Rect(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(210f, 210f)).Object.AddComponent<Image>();
         image.Sprite = ShopArt.Badge;
         image.PreserveAspect = true;
         image.RaycastTarget = false;

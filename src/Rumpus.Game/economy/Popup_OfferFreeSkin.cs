@@ -1,7 +1,5 @@
 using Rumpus.Engine;
 using Rumpus.Engine.Animation;
-using Rumpus.Engine.Tweening;
-using Rumpus.Engine.UI;
 
 namespace Rumpus.Game;
 
@@ -20,7 +18,7 @@ public sealed class Popup_OfferFreeSkin : PopupBase
     public SceneObject? obj_Stage;
 
     private int idBodyShown = -1;
-    private readonly List<CanvasGroup> hiddenBeneath = new();
+    private readonly StageCover cover = new();
 
     private static readonly int[] DanceIds = MakeDanceIds();
 
@@ -29,32 +27,13 @@ public sealed class Popup_OfferFreeSkin : PopupBase
     public override void OnEnable()
     {
         obj_Stage?.SetActive(true);
-        HidePopupsBeneath();
+        cover.Cover(this);
     }
 
     public override void OnDisable()
     {
         obj_Stage?.SetActive(false);
-        for (int i = 0; i < hiddenBeneath.Count; i++)
-            if (hiddenBeneath[i].IsAlive()) hiddenBeneath[i].Alpha = 1f;
-        hiddenBeneath.Clear();
-    }
-
-    // The stage is drawn under every canvas: the popups already open (the end of the round) would cover the dancer.
-    private void HidePopupsBeneath()
-    {
-        if (!SceneManager.ins.IsAlive()) return;
-        var list = SceneManager.ins!.popupList;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var other = list[i];
-            if (other == this || !other.IsAlive() || !other.Object.ActiveSelf) continue;
-            var group = other.canvasGroup;
-            if (group == null || hiddenBeneath.Contains(group)) continue;
-            Tween.KillTarget(group);
-            group.Alpha = 0f;
-            hiddenBeneath.Add(group);
-        }
+        cover.Uncover();
     }
 
     public override void Show()

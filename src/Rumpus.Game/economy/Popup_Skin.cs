@@ -47,9 +47,20 @@ public sealed partial class Popup_Skin : PopupBase
 
     private static GameSave Save => DataManager.ins!.gameSave;
 
-    public override void OnEnable() => obj_Stage?.SetActive(true);
+    private readonly StageCover cover = new();
 
-    public override void OnDisable() => obj_Stage?.SetActive(false);
+    public override void OnEnable()
+    {
+        obj_Stage?.SetActive(true);
+        cover.Cover(this);
+        cover.Lift(HomeForm.Current?.BtnOfferGold, Transform);
+    }
+
+    public override void OnDisable()
+    {
+        obj_Stage?.SetActive(false);
+        cover.Uncover();
+    }
 
     public override void Show()
     {

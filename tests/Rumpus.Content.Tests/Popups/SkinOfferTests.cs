@@ -100,7 +100,11 @@ public class SkinOfferTests
         var offer = Lose(f);
         Assert.NotNull(offer);
         Assert.True(gm.timeOffer < 10);
+        // The dancer's stage is drawn under the canvases: the end popup steps aside while the offer is open.
+        Assert.Equal(0f, f.Flow.popup_EndGame!.canvasGroup!.Alpha);
         offer!.OnBtnNoThanks();
+        f.Step();
+        Assert.Equal(1f, f.Flow.popup_EndGame!.canvasGroup!.Alpha);
 
         Assert.Null(Lose(f));
         gm.timeOffer = (int)PluginManager.ins.timeOffer + 1;

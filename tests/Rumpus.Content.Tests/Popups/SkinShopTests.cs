@@ -239,13 +239,20 @@ public class SkinShopTests
     {
         var f = new BootFixture();
         var home = RecordingHome.Install(f.Flow);
+        var offerGold = home.obj_BtnOfferGold!;
+        offerGold.Transform.SetParent(home.Transform, false);
         var shop = f.Flow.ShowPopup_Skin()!;
-        Assert.True(home.obj_BtnOfferGold!.ActiveSelf);
+        f.Step();
+        Assert.True(offerGold.ActiveSelf);
+        Assert.Same(shop.Transform, offerGold.Transform.Parent);
+        Assert.Equal(0f, home.GetComponent<Rumpus.Engine.UI.CanvasGroup>()!.Alpha);
         Assert.True(shop.obj_Stage!.ActiveSelf);
         shop.Btn_Close();
         f.Step();
         Assert.Equal(1, home.backToSkinCur);
-        Assert.False(home.obj_BtnOfferGold.ActiveSelf);
+        Assert.False(offerGold.ActiveSelf);
+        Assert.Same(home.Transform, offerGold.Transform.Parent);
+        Assert.Equal(1f, home.GetComponent<Rumpus.Engine.UI.CanvasGroup>()!.Alpha);
         Assert.False(shop.obj_Stage.ActiveSelf);
         Assert.False(f.Flow.IsOpenPopUp());
         Assert.Same(shop, f.Flow.ShowPopup_Skin());

@@ -35,6 +35,7 @@ public static class GameContent
         }
         BootScene.Register(world, options);
         HomeScene.Register(world);
+        TrophyScene.Register(world);
         return BootScene.Name;
     }
 

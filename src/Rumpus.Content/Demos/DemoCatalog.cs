@@ -14,6 +14,7 @@ public static class DemoCatalog
         PopupGallery.Register(world);
         EffectsDemo.Register(world);
         AnimDemo.Register(world);
+        TrophyDemo.Register(world);
     }
 
     public static string SceneOf(string demo) => demo switch
@@ -24,6 +25,7 @@ public static class DemoCatalog
         "popups" => PopupGallery.Name,
         "effects" => EffectsDemo.Name,
         "anim" => AnimDemo.Name,
+        "trophy" => TrophyDemo.Name,
         _ => TestScene.Name,
     };
 }

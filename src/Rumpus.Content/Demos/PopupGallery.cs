@@ -34,14 +34,21 @@ public static class PopupGallery
         {
             var flow = SceneManager.ins!;
             for (int i = 0; i < flow.popupList.Count; i++) flow.popupList[i].Object.SetActive(false);
-            switch (_index++ % 3)
+            float dwell = seconds;
+            switch (_index++ % 4)
             {
                 case 0: flow.ShowPopup_Settings(); break;
                 case 1: flow.ShowPopup_Rate(); break;
-                default: flow.ShowPopupTurnOnInternet(); break;
+                case 2: flow.ShowPopupTurnOnInternet(); break;
+                default:
+                    // The wheel spins on its own, so the landing and the claim caption show too.
+                    var spin = flow.ShowPopup_Spin();
+                    if (spin != null) Delay(0.6f, spin.Btn_Spin);
+                    dwell += spin?.spinWheel?.SpinDuration ?? 0f;
+                    break;
             }
             flow.isPause = false;
-            Delay(seconds, Next);
+            Delay(dwell, Next);
         }
     }
 }

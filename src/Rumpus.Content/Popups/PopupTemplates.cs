@@ -14,5 +14,6 @@ public static class PopupTemplates
         gm.popup_TurnOnInternet = new Prefab<PopupBase>("Popup_TurnOnInternet", TurnOnInternetPopupBuilder.Build);
         gm.popup_EndGame = new Prefab<PopupBase>("Popup_EndGame", EndGamePopupBuilder.Build);
         gm.popup_Revive = new Prefab<PopupBase>("Popup_Revive", RevivePopupBuilder.Build);
+        gm.popup_Spin = new Prefab<PopupBase>("Popup_Spin", SpinPopupBuilder.Build);
     }
 }

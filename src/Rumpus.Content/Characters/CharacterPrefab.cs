@@ -123,6 +123,19 @@ public static class CharacterPrefab
         };
     }
 
+    /// <summary>
+    /// A turntable character for the home screen and the shop: the same figure with its
+    /// <see cref="CharacterFormHome"/> and a change-skin burst; the form adds its own buttons and markers.
+    /// </summary>
+    public static CharacterFormHome CreateDisplay(Transform? parent = null)
+    {
+        var parts = Create(parent);
+        var home = parts.Root.AddComponent<CharacterFormHome>();
+        home.modelChar = parts.Model;
+        home.effect_ChangeSkin = FigureEffects.ChangeSkinBurst(parts.Root.Transform);
+        return home;
+    }
+
     /// <summary>Entry k holds the bone of skeleton value k; the "no bone" slot is the rig's root.</summary>
     private static SkinModel[] SkinSlots(Transform rigRoot)
     {

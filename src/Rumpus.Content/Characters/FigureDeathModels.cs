@@ -12,8 +12,8 @@ namespace Rumpus.Content.Characters;
 /// </summary>
 internal static class FigureDeathModels
 {
-    /// <summary>Mass of one piece; the throw's force is tuned for unit masses.</summary>
-    public const float PieceMass = 1f;
+    /// <summary>Mass of one piece: the throw then lands it about one or two body widths away.</summary>
+    public const float PieceMass = 2.5f;
 
     private static readonly Color Cut = new(1f, 0.55f, 0.6f);
     private static readonly Color Soot = new(0.35f, 0.3f, 0.3f);

@@ -48,4 +48,26 @@ internal static class FigureEffects
         fx.Gravity = new Vector3(0f, -60f, 0f);
         fx.SizeOverLife = FloatCurve.Linear(1f, 0.4f);
     }
+
+    /// <summary>A ring of sparkles around the figure, played (in the wearer's colour) when its skin changes.</summary>
+    public static ParticleSystem ChangeSkinBurst(Transform root)
+    {
+        var fx = new SceneObject("effect_ChangeSkin", root).AddComponent<ParticleSystem>();
+        fx.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        fx.PlayOnEnable = false;
+        fx.Loop = false;
+        fx.Duration = 1f;
+        fx.RateOverTime = 0f;
+        fx.Bursts = [new ParticleBurst(0f, 40)];
+        fx.MaxParticles = 40;
+        fx.ConeAngle = 35f;
+        fx.ShapeRadius = 4f;
+        fx.StartSpeed = new FloatRange(10f, 22f);
+        fx.StartLifetime = new FloatRange(0.6f, 1.1f);
+        fx.StartSize = new FloatRange(0.8f, 1.8f);
+        fx.Gravity = new Vector3(0f, -20f, 0f);
+        fx.ColorOverLife = ColorGradient.FadeOut(0.4f);
+        fx.Additive = true;
+        return fx;
+    }
 }

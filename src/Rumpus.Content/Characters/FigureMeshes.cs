@@ -20,6 +20,9 @@ internal static class FigureMeshes
 
     private static readonly Color Ink = new(0.12f, 0.09f, 0.14f);
     private static readonly Color White = Color.White;
+    // Static fields start in the order they are written: the face places come before the face parts.
+    private static readonly Vector3 EyeL = new(-0.75f, 1.35f, FaceZ), EyeR = new(0.75f, 1.35f, FaceZ);
+    private static readonly Vector3 MouthAt = new(0f, 0.15f, FaceZ + 0.05f);
 
     public static readonly MeshData Torso = new ShapeKit().Add(ShapeKit.Sphere, White, TorsoCentre, TorsoSize).Build();
     public static readonly MeshData Head = new ShapeKit().Add(ShapeKit.Sphere, White, HeadCentre, HeadSize).Build();
@@ -51,13 +54,11 @@ internal static class FigureMeshes
     /// <summary>Mouths: 0 frown, 1 shocked O, 2 big grin, 3 small smile, 4 flat, 5 tongue out, 6 toothy grin, 7 gentle smile.</summary>
     public static readonly MeshData[] Mouths = [Arc(0.7f, false, 0.18f), OMouth(), Grin(false), Arc(0.5f, true, 0.14f), Flat(), Tongue(), Grin(true), Arc(0.75f, true, 0.16f)];
 
-    private static readonly Vector3 EyeL = new(-0.75f, 1.35f, FaceZ), EyeR = new(0.75f, 1.35f, FaceZ);
-
     private static MeshData Brow(float lift, float tilt)
     {
         var k = new ShapeKit();
-        k.Add(ShapeKit.SoftBox, Ink, EyeL + new Vector3(0f, 0.75f + lift, -0.05f), new Vector3(0.8f, 0.2f, 0.25f), new Vector3(0, 0, -tilt));
-        k.Add(ShapeKit.SoftBox, Ink, EyeR + new Vector3(0f, 0.75f + lift, -0.05f), new Vector3(0.8f, 0.2f, 0.25f), new Vector3(0, 0, tilt));
+        k.Add(ShapeKit.SoftBox, Ink, EyeL + new Vector3(0f, 0.75f + lift, -0.3f), new Vector3(0.8f, 0.2f, 0.25f), new Vector3(0, 0, -tilt));
+        k.Add(ShapeKit.SoftBox, Ink, EyeR + new Vector3(0f, 0.75f + lift, -0.3f), new Vector3(0.8f, 0.2f, 0.25f), new Vector3(0, 0, tilt));
         return k.Build();
     }
 
@@ -66,8 +67,8 @@ internal static class FigureMeshes
         var k = new ShapeKit();
         foreach (var eye in new[] { EyeL, EyeR })
         {
-            k.Add(ShapeKit.SoftBox, Ink, eye + new Vector3(-0.25f, 0.85f, -0.05f), new Vector3(0.45f, 0.2f, 0.25f), new Vector3(0, 0, 25));
-            k.Add(ShapeKit.SoftBox, Ink, eye + new Vector3(0.25f, 0.85f, -0.05f), new Vector3(0.45f, 0.2f, 0.25f), new Vector3(0, 0, -25));
+            k.Add(ShapeKit.SoftBox, Ink, eye + new Vector3(-0.25f, 0.85f, -0.32f), new Vector3(0.45f, 0.2f, 0.25f), new Vector3(0, 0, 25));
+            k.Add(ShapeKit.SoftBox, Ink, eye + new Vector3(0.25f, 0.85f, -0.32f), new Vector3(0.45f, 0.2f, 0.25f), new Vector3(0, 0, -25));
         }
         return k.Build();
     }
@@ -103,8 +104,6 @@ internal static class FigureMeshes
         k.Add(ShapeKit.Sphere, White, EyeR + new Vector3(0f, y, 0.12f), new Vector3(1.0f, 0.55f, 0.45f), new Vector3(0, 0, tilt));
         return k.Build();
     }
-
-    private static readonly Vector3 MouthAt = new(0f, 0.15f, FaceZ + 0.05f);
 
     private static MeshData Arc(float width, bool smile, float thickness)
     {

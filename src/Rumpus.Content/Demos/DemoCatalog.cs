@@ -14,6 +14,8 @@ public static class DemoCatalog
         PopupGallery.Register(world);
         EffectsDemo.Register(world);
         AnimDemo.Register(world);
+        ModelGallery.Register(world);
+        RoundDemo.Register(world);
         TrophyDemo.Register(world);
     }
 
@@ -25,6 +27,8 @@ public static class DemoCatalog
         "popups" => PopupGallery.Name,
         "effects" => EffectsDemo.Name,
         "anim" => AnimDemo.Name,
+        "models" => ModelGallery.Name,
+        "round" => RoundDemo.Name,
         "trophy" => TrophyDemo.Name,
         _ => TestScene.Name,
     };

@@ -27,8 +27,8 @@ public static class GameplayFormBuilder
         form.instantiateMap = instantiateMap;
         var t = root.Transform;
 
-        var level = UiKit.Panel("Level", t, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(380f, 110f), Palette.Header, 55f);
-        form.txt_NameMinigame = UiKit.Label("txt_NameMinigame", level.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340f, 90f), "Level 1", 64f, Palette.White);
+        var level = UiKit.Panel("Level", t, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(320f, 110f), Palette.Header, 55f);
+        form.txt_NameMinigame = UiKit.Label("txt_NameMinigame", level.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(290f, 90f), "Level 1", 64f, Palette.White);
 
         var time = UiKit.Panel("Obj_Time", t, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(240f, 130f), new Color(0.1f, 0.1f, 0.2f, 0.6f), 65f);
         form.Obj_Time = time.Object;
@@ -91,12 +91,12 @@ public static class GameplayFormBuilder
         var root = UiKit.Fill("obj_Tutorial", parent);
         var tutorial = root.Object.AddComponent<Tutorial>();
         tutorial.canvasGroup = root.Object.AddComponent<CanvasGroup>();
-        var all = UiKit.Panel("obj_All", root.Transform, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(760f, 220f), new Color(0.1f, 0.1f, 0.2f, 0.55f), 60f);
+        var all = UiKit.Panel("obj_All", root.Transform, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(900f, 220f), new Color(0.1f, 0.1f, 0.2f, 0.55f), 60f);
         all.RaycastTarget = false;
         var left = UiKit.IconImage("Left", all.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 110f, UiIcon.Arrow);
         left.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         UiKit.IconImage("Right", all.Transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), 110f, UiIcon.Arrow);
-        UiKit.Label("Text", all.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 180f), "HOLD & DRAG TO RUN", 62f, Palette.White);
+        UiKit.Label("Text", all.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 180f), "HOLD & DRAG TO RUN", 62f, Palette.White);
         UiKit.Pulse(all.Object, 1.05f, 1.4f);
         tutorial.obj_All = all.Object;
         return root.Object;

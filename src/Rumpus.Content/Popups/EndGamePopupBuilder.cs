@@ -35,7 +35,7 @@ public static class EndGamePopupBuilder
         var panel = UiKit.Fill("WinPanel", root);
         var t = panel.Transform;
         Banner(t, "VICTORY!", Palette.Gold, stars: true);
-        var home = UiKit.RoundButton("Btn_Home", t, new Vector2(0f, 0.5f), new Vector2(90f, 560f), 130f, Palette.Orange, UiIcon.Home);
+        var home = UiKit.RoundButton("Btn_Home", t, new Vector2(0f, 0.5f), new Vector2(90f, 480f), 130f, Palette.Orange, UiIcon.Home);
         home.OnClick.AddListener(popup.Btn_Home);
 
         // The skin-progress offer sits in the middle of the card; its gauge is filled by the offer itself.
@@ -95,7 +95,7 @@ public static class EndGamePopupBuilder
         var mid = UiKit.Button("obj_Fail_BtnHomeOnMid", t, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(420f, 120f), Palette.Orange, "HOME", 56f, UiIcon.Home);
         mid.OnClick.AddListener(popup.Btn_Home);
         popup.obj_Fail_BtnHomeOnMid = mid.Object;
-        var top = UiKit.RoundButton("obj_Fail_BtnHomeOnTop", t, new Vector2(0f, 0.5f), new Vector2(90f, 560f), 130f, Palette.Orange, UiIcon.Home);
+        var top = UiKit.RoundButton("obj_Fail_BtnHomeOnTop", t, new Vector2(0f, 0.5f), new Vector2(90f, 480f), 130f, Palette.Orange, UiIcon.Home);
         top.OnClick.AddListener(popup.Btn_Home);
         popup.obj_Fail_BtnHomeOnTop = top.Object;
         return panel.Object;
@@ -103,7 +103,7 @@ public static class EndGamePopupBuilder
 
     private static void Banner(Transform panel, string title, Color color, bool stars)
     {
-        var ribbon = UiKit.Panel("Banner", panel, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(900f, 190f), color, 95f);
+        var ribbon = UiKit.Panel("Banner", panel, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(900f, 190f), color, 95f);
         ribbon.RaycastTarget = false;
         var text = UiKit.Label("Title", ribbon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840f, 170f), title, 130f, Palette.White);
         text.Shadow = true;
@@ -111,7 +111,7 @@ public static class EndGamePopupBuilder
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 170f : 130f;
-            var star = UiKit.IconImage("Star" + i, panel, new Vector2(0.5f, 0.84f), new Vector2((i - 1) * 190f, i == 1 ? 170f : 140f), size, UiIcon.Star);
+            var star = UiKit.IconImage("Star" + i, panel, new Vector2(0.5f, 0.8f), new Vector2((i - 1) * 190f, i == 1 ? 160f : 130f), size, UiIcon.Star);
             UiKit.Pulse(star.Object, 1.12f, 1.3f + i * 0.2f);
         }
     }

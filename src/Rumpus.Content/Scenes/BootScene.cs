@@ -26,8 +26,9 @@ public static class BootScene
     {
         EnsureManagers(world, options);
         var flow = SceneShell.Build(world);
-        SceneShell.Camera(world, new Vector3(0f, 20f, -60f), new Vector3(0f, 10f, 0f), Color.FromBytes(120, 200, 255), fog: false);
-        var loading = LoadingFormBuilder.Build(flow.formCanvas!.Transform);
+        SceneShell.Camera(world, ChoiceStage.CameraPosition, ChoiceStage.CameraLookAt, HomeRoom.Sky, fog: false, fov: 40f);
+        var (stands, models) = ChoiceStage.Build();
+        var loading = LoadingFormBuilder.Build(flow.formCanvas!.Transform, stands, models);
         flow.form_Loading = loading;
         flow.formCurrent = loading;
         flow.obj_Gold!.SetActive(false);
@@ -74,10 +75,7 @@ public static class BootScene
         gm.isEnableCheat = options.Cheat;
         gm.listColorsChar = t.CharacterColors.ToArray();
         gm.listUsernames = t.BotNames.ToArray();
-        gm.arrayDataSkin_Full = t.BuildDataSkins(Data.SkinSlot.Full);
-        gm.arrayDataSkin_Hair = t.BuildDataSkins(Data.SkinSlot.Hair);
-        gm.arrayDataSkin_Hand = t.BuildDataSkins(Data.SkinSlot.Hand);
-        gm.arrayDataSkin_Body = t.BuildDataSkins(Data.SkinSlot.Body);
+        Characters.Skins.SkinCatalog.Fill(gm, t);
         gm.arrayDatasMinigame = t.Minigames.ToArray();
         // Only minigames whose scenes exist go into the rotation and the reel.
         gm.listMinigamesRandom = t.MinigameRotation.Where(GameContent.Playable.Contains).ToList();

@@ -1,10 +1,9 @@
-using System.Numerics;
+using Rumpus.Content.Forms;
 using Rumpus.Engine;
-using Rumpus.Engine.Rendering;
 
 namespace Rumpus.Content;
 
-/// <summary>The home scene "Form_Home".</summary>
+/// <summary>The home scene "Form_Home": the playroom with the turntable, and the home form over it.</summary>
 public static class HomeScene
 {
     public const string Name = "Form_Home";
@@ -13,7 +12,11 @@ public static class HomeScene
 
     private static void Build(World world)
     {
-        SceneShell.Build(world);
-        SceneShell.Camera(world, new Vector3(0f, 22f, -70f), new Vector3(0f, 10f, 0f), Color.FromBytes(140, 210, 255), fog: false);
+        var flow = SceneShell.Build(world);
+        SceneShell.Camera(world, HomeRoom.CameraPosition, HomeRoom.CameraLookAt, HomeRoom.Sky, fog: false, fov: 40f);
+        var (turntable, chars) = HomeRoom.Build();
+        var form = HomeFormBuilder.Build(flow.formCanvas!.Transform, turntable, chars);
+        flow.formHome = form;
+        flow.formCurrent = form;
     }
 }

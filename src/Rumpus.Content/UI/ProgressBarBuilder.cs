@@ -42,7 +42,7 @@ public static class ProgressBarBuilder
         node.node = circle;
         node.txtLevel = UiKit.Label("txtLevel", slot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 60f), "1", 44f, Palette.White);
         node.gift = UiKit.IconImage("gift", slot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, 100f, UiIcon.Gift).Object;
-        var arrow = UiKit.IconImage("arrowUp", slot.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 72f), 56f, UiIcon.Arrow);
+        var arrow = UiKit.IconImage("arrowUp", slot.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), 72f, UiIcon.Arrow);
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI * 0.5f);
         arrow.Object.SetActive(false);
         node.arrowUp = arrow.Object;

@@ -80,7 +80,12 @@ public static class UiKit
 
     /// <summary>A chunky button: a darker base under a coloured face, an optional icon and an outlined label.</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, Color color,
-        string? label, float fontSize = 60f, UiIcon? icon = null)
+        string? label, float fontSize = 60f, UiIcon? icon = null) =>
+        Button(name, parent, anchor, offset, size, color, label, fontSize, icon is { } i ? Icon(i) : null);
+
+    /// <summary>A chunky button with an icon drawn by the content (<paramref name="iconSprite"/> may be null for none).</summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, Color color,
+        string? label, float fontSize, Texture? iconSprite)
     {
         var rect = Rect(name, parent, anchor, offset, size);
         var shade = rect.Object.AddComponent<Image>();
@@ -93,12 +98,12 @@ public static class UiKit
         var button = rect.Object.AddComponent<Button>();
         button.TargetGraphic = face;
         float textLeft = 0f;
-        if (icon is { } i)
+        if (iconSprite != null)
         {
             float s = size.Y * 0.62f;
             var iconImage = Rect("Icon", face.Transform, new Vector2(label is null ? 0.5f : 0f, 0.5f),
                 new Vector2(label is null ? 0f : size.Y * 0.25f, 0f), new Vector2(s, s)).Object.AddComponent<Image>();
-            iconImage.Sprite = Icon(i);
+            iconImage.Sprite = iconSprite;
             iconImage.RaycastTarget = false;
             iconImage.PreserveAspect = true;
             textLeft = label is null ? 0f : s * 0.5f;
@@ -113,14 +118,17 @@ public static class UiKit
     }
 
     /// <summary>A round icon-only button (settings, close, arrows).</summary>
-    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 offset, float size, Color color, UiIcon icon)
+    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 offset, float size, Color color, UiIcon icon) =>
+        RoundButton(name, parent, anchor, offset, size, color, Icon(icon));
+
+    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 offset, float size, Color color, Texture icon)
     {
         var rect = Rect(name, parent, anchor, offset, new Vector2(size, size));
         var back = rect.Object.AddComponent<Image>();
         back.Sprite = CircleSprite;
         back.Color = color;
         var iconImage = Rect("Icon", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f)).Object.AddComponent<Image>();
-        iconImage.Sprite = Icon(icon);
+        iconImage.Sprite = icon;
         iconImage.PreserveAspect = true;
         iconImage.RaycastTarget = false;
         var button = rect.Object.AddComponent<Button>();

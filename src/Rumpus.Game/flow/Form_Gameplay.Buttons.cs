@@ -49,8 +49,12 @@ public sealed partial class Form_Gameplay
         var colors = GameManager.Exists ? GameManager.ins!.listColorsChar : [];
         int idColor = player.modelChar?.IdColor ?? 0;
         var color = (uint)idColor < (uint)colors.Length ? colors[idColor] : Rumpus.Engine.Rendering.Color.White;
-        if (player.modelChar is IBoosterLook look) look.ShowBoosterLook(color);
-        else player.modelChar?.ShowTrailBooster(true);
+        if (player.modelChar is ModelChar model)
+        {
+            if (model.effect_TrailBooster != null) model.effect_TrailBooster.StartColor = color;
+            for (int i = 0; i < model.obj_shoes.Length; i++) model.obj_shoes[i]?.SetActive(true);
+        }
+        player.modelChar?.ShowTrailBooster(true);
         if (player.effect_SpeedUp is ITintableEffect tinted) tinted.SetStartColor(color);
         player.effect_SpeedUp?.Play();
         tran_BtnBooster?.Object.SetActive(false);

@@ -184,7 +184,7 @@ public sealed partial class Form_Gameplay : FormBase
             if (timeCur <= 10 && txt_Time != null)
             {
                 Tween.KillTarget(txt_Time);
-                txt_Time.ColorTo(timeCur % 2 != 0 ? Color.White : Pulse, 1f);
+                TintDigits(timeCur % 2 != 0 ? Color.White : Pulse);
             }
             if (timeCur < 0)
             {
@@ -202,6 +202,18 @@ public sealed partial class Form_Gameplay : FormBase
     }
 
     private void HideTimeUp() => obj_TimeUp?.SetActive(false);
+
+    private Func<Color>? digitsColor;
+    private Action<Color>? setDigitsColor;
+
+    // Made once, so the pulse of the last ten seconds allocates nothing per step.
+    private void TintDigits(Color to)
+    {
+        var text = txt_Time!;
+        digitsColor ??= () => text.Color;
+        setDigitsColor ??= c => text.Color = c;
+        Tween.To(digitsColor, setDigitsColor, to, 1f).SetTarget(text);
+    }
 
     public override void Update()
     {

@@ -15,6 +15,16 @@ public sealed partial class Form_Loading : FormBase
     public SceneObject? obj_ProccessLoading;
     public Text? txt_Version;
 
+    /// <summary>The version the label shows (a designer value of the build).</summary>
+    public string appVersion = "1.0.0";
+
+    public override void Awake()
+    {
+        fillAmountProcess = 0f;
+        if (img_ProccessLoading != null) img_ProccessLoading.FillAmount = 0f;
+        if (txt_Version != null) txt_Version.Value = "v" + appVersion;
+    }
+
     public override void Update()
     {
         if (!GameManager.Exists || !GameManager.ins!.isFormLoading_Proccess) return;

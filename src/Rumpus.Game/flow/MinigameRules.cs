@@ -46,8 +46,8 @@ public static class MinigameRules
 
     public static void ApplyLoss(GameSave save, int runLength)
     {
-        if (runLength <= 0) return;
-        save.difficulty = Math.Clamp(save.difficulty - 2f / runLength + 0.002f, 0f, 4f);
+        // A run of no levels: 2 / 0 drives the difficulty to its floor.
+        save.difficulty = runLength <= 0 ? 0f : Math.Clamp(save.difficulty - 2f / runLength + 0.002f, 0f, 4f);
     }
 
     public static void ApplyCompletedRun(GameSave save) =>

@@ -116,7 +116,9 @@ public sealed partial class Popup_EndGame : PopupBase
         }
         else
         {
-            // Nothing to offer: no gauge to fill, straight to the claim buttons.
+            // Nothing to offer: no picture, no gauge to fill, straight to the claim buttons.
+            rect_BGOfferSkin?.Object.SetActive(false);
+            txt_progress?.Object.SetActive(false);
             save.progressSkin = 0;
             ShowButtonOffer();
         }
@@ -139,9 +141,7 @@ public sealed partial class Popup_EndGame : PopupBase
         obj_Fail_BtnHomeOnTop?.SetActive(homeOnTop);
         obj_Fail_BtnHomeOnMid?.SetActive(!homeOnTop);
         save.amountLose_AfterShowInter++;
-        // A run of no levels takes the difficulty to its floor.
-        if (amountNode <= 0) save.difficulty = 0f;
-        else MinigameRules.ApplyLoss(save, amountNode);
+        MinigameRules.ApplyLoss(save, amountNode);
         save.amountFailInLevelCur++;
         progressBar?.RefreshLevelProgressBar(0);
         goldClaim = 0;

@@ -12,8 +12,6 @@ namespace Rumpus.Content.Tests.Characters;
 public class CharacterPrefabTests
 {
     private static readonly ContentTables Tables = ContentTables.Load(ContentTables.DefaultFolder);
-    // Skin descriptions are plain data (templates build only when worn), so one catalog serves every test.
-    private static readonly Data_Skin[][] Catalog = [.. new[] { SkinSlot.Full, SkinSlot.Hair, SkinSlot.Hand, SkinSlot.Body }.Select(s => SkinCatalog.Build(Tables, s))];
 
     private readonly World _world = new(3);
     private readonly GameManager _gm;
@@ -32,7 +30,7 @@ public class CharacterPrefabTests
         }
         _gm = GameManager.ins!;
         _gm.listColorsChar = [.. Tables.CharacterColors];
-        (_gm.arrayDataSkin_Full, _gm.arrayDataSkin_Hair, _gm.arrayDataSkin_Hand, _gm.arrayDataSkin_Body) = (Catalog[0], Catalog[1], Catalog[2], Catalog[3]);
+        SkinCatalog.Fill(_gm, Tables);
     }
 
     private CharacterParts Build()
@@ -154,5 +152,33 @@ public class CharacterPrefabTests
         Assert.False(c.Model.effect_TrailBooster!.Object.ActiveSelf);
         Assert.Same(c.AttackHitBox, c.Model.collider_AttackChar!.Object);
         Assert.Equal(Vector3.Zero, c.Root.Transform.Position);
+    }
+
+    [Fact]
+    public void A_display_character_carries_its_home_component_and_a_change_skin_burst()
+    {
+        CharacterFormHome home;
+        using (_world.BeginBuild()) home = CharacterPrefab.CreateDisplay();
+        Assert.NotNull(home.modelChar);
+        Assert.NotNull(home.effect_ChangeSkin);
+        Assert.False(home.effect_ChangeSkin!.IsEmitting);
+        home.modelChar!.WearSkinByIDCur(false);
+        Assert.Equal(0, home.modelChar.idSkin_Body);
+    }
+
+    [Fact]
+    public void The_attack_animation_events_reach_the_character_the_model_stands_in()
+    {
+        var c = Build();
+        var bot = c.Root.AddComponent<AIBot>();
+        bot.modelChar = c.Model;
+        bot.state_New = Char_State.Attack;
+        c.Model.OnAnimationEvent(nameof(ModelChar.AniEvent_EndAttack));
+        Assert.Equal(Char_State.Idle, bot.state_New);
+        Assert.Same(bot, c.Model.character);
+
+        _gm.minigameManager = null;   // outside the race the swing shows the hit box
+        c.Model.OnAnimationEvent(nameof(ModelChar.AniEvent_ApplyDamage));
+        Assert.True(c.AttackHitBox.ActiveSelf);
     }
 }

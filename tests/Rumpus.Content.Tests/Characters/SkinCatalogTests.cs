@@ -18,7 +18,7 @@ public class SkinCatalogTests
     [MemberData(nameof(PieceKinds))]
     public void Every_piece_kind_builds_a_mesh_in_its_colours(string kind)
     {
-        var mesh = SkinPieceMeshes.Build(kind, new Palette(Color.Red, Color.Blue, Color.Green));
+        var mesh = SkinPieceMeshes.Build(kind, new PiecePalette(Color.Red, Color.Blue, Color.Green));
         Assert.NotNull(mesh);
         Assert.True(mesh!.TriangleCount > 20, $"{kind}: {mesh.TriangleCount} triangles");
         Assert.NotNull(mesh.Colors);
@@ -32,7 +32,7 @@ public class SkinCatalogTests
     [MemberData(nameof(Patterns))]
     public void Every_pattern_paints_a_tiling_texture_in_both_colours(string pattern)
     {
-        var t = SkinPatternPainter.Paint(pattern, new Palette(Color.Red, Color.Blue), pattern);
+        var t = SkinPatternPainter.Paint(pattern, new PiecePalette(Color.Red, Color.Blue), pattern);
         Assert.NotNull(t);
         Assert.Equal(TextureWrap.Repeat, t!.Wrap);
         bool reddish = false, bluish = false;
@@ -51,8 +51,8 @@ public class SkinCatalogTests
     [Fact]
     public void Unknown_names_build_nothing()
     {
-        Assert.Null(SkinPieceMeshes.Build("jet_ski", new Palette(Color.Red)));
-        Assert.Null(SkinPatternPainter.Paint("paisley", new Palette(Color.Red), "x"));
+        Assert.Null(SkinPieceMeshes.Build("jet_ski", new PiecePalette(Color.Red)));
+        Assert.Null(SkinPatternPainter.Paint("paisley", new PiecePalette(Color.Red), "x"));
     }
 
     [Theory]

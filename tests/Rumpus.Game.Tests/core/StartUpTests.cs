@@ -11,13 +11,16 @@ public class StartUpTests
         var f = new GameFixture().WithBootScene();
         f.RunFor(6);
         Assert.True(f.Gm.isFormLoading_Proccess);
+        Assert.False(f.Gm.isSelectedChar);
+        f.Loading.Btn_Play();
+        f.Step(2);
         Assert.True(f.Gm.isSelectedChar);
         Assert.Equal(0, f.Data.gameSave.idRandomMinigame);
         Assert.False(f.Data.gameSave.isRandomMinigameNext);
         Assert.NotNull(f.Flow.popup_SelectMiniGame);
-        f.RunFor(3.5);
+        f.RunFor(5.2);
         Assert.Empty(f.Loaded);
-        f.RunFor(1.5);
+        f.RunFor(0.5);
         Assert.Equal(new[] { "1_SausageWarIO" }, f.Loaded);
     }
 
@@ -53,6 +56,9 @@ public class StartUpTests
     public void Remove_all_ads_build_skips_the_plugins_and_the_bar_wait()
     {
         var f = new GameFixture(design: gm => gm.isRemoveAllAds = true).WithBootScene();
+        f.Step(2);
+        Assert.True(f.Loading.isOpened);
+        f.Loading.Btn_Play();
         f.Step(2);
         Assert.True(f.Gm.isSelectedChar);
         Assert.False(f.Plugin.isFirstOpen_Done);

@@ -219,4 +219,31 @@ public class EndGamePopupTests
         Assert.Equal(difficulty, r.Save.difficulty);
         Assert.Equal(trophy, r.F.Loaded.Contains(SceneManager.Scene_NangCup));
     }
+
+    private sealed class FreeSkinOffer : PopupBase { }
+
+    [Theory]
+    [InlineData(999, 0f, true)]
+    [InlineData(100, 0f, false)]
+    [InlineData(999, 100f, false)]
+    public void A_loss_offers_the_free_skin_after_its_cooldown_and_hides_the_skin_icon_meanwhile(int timeOffer, float progress, bool offered)
+    {
+        using var r = Played(s => s.progressSkin = progress);
+        r.F.Gm.timeOffer = timeOffer;
+        FreeSkinOffer? shown = null;
+        r.Flow.ShowPopup_EndGame(false, 0);
+        r.EndGame.openOfferFreeSkin = () =>
+        {
+            shown = new Rumpus.Engine.SceneObject("Popup_OfferFreeSkin").AddComponent<FreeSkinOffer>();
+            return shown;
+        };
+        var icon = r.EndGame.twn_IconSkin!.Object;
+        r.F.RunFor(0.45);
+        Assert.Null(shown);
+        r.F.RunFor(0.1);
+        Assert.Equal(offered, shown != null);
+        Assert.Equal(!offered, icon.ActiveSelf);
+        shown?.Close();
+        Assert.True(icon.ActiveSelf);
+    }
 }

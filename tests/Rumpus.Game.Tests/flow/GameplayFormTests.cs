@@ -111,7 +111,9 @@ public class GameplayFormTests
         Assert.True(r.Player.isBooster);
         Assert.False(r.Form.isClickBooster);
         Assert.Equal(0.75f, r.Player.timeRunToWin, 4);
-        Assert.Equal(r.F.Gm.listColorsChar[1], r.Model.BoosterColor);
+        Assert.Equal(r.F.Gm.listColorsChar[1], r.Model.effect_TrailBooster!.StartColor);
+        Assert.True(r.Model.effect_TrailBooster.Object.ActiveSelf);
+        Assert.True(r.Model.obj_shoes[0].ActiveSelf);
         Assert.Equal(r.F.Gm.listColorsChar[1], r.Burst.Color);
         Assert.Equal(1, r.Burst.Plays);
         Assert.False(r.Booster.ActiveSelf);

@@ -9,27 +9,6 @@ using Rumpus.Game;
 
 namespace Rumpus.Game.Tests.flow;
 
-/// <summary>A model that records the booster look it was given.</summary>
-internal sealed class FakeModel : ICharacterModel, IBoosterLook
-{
-    public Color? BoosterColor;
-    public bool Trail;
-    public Rumpus.Engine.Animation.Animator? Animator => null;
-    public Collider_AttackChar? AttackCollider => null;
-    public int IdColor => 1;
-    public void SetFaceIds(int idBrown, int idEye, int idLid, int idMounth) { }
-    public void ReloadFace() { }
-    public void ShowAnimation(bool visible) { }
-    public void ShowDeath(bool visible) { }
-    public void ReloadModelDeath(ColliderKillChar kind) { }
-    public void LockModelDeath(ColliderKillChar kind) { }
-    public void ShowTrailBooster(bool visible) => Trail = visible;
-    public void SetSkinIds(int idSkin_Full, int idSkin_Hair, int idSkin_Hand, int idSkin_Body) { }
-    public void WearSkinByIDCur(bool isRemoveOld) { }
-    public void WearSkinByGameSave(bool isRemoveOld) { }
-    public void ShowBoosterLook(Color color) { BoosterColor = color; Trail = true; }
-}
-
 internal sealed class FakeBurst : IPlayableEffect, ITintableEffect
 {
     public Color? Color;
@@ -90,7 +69,7 @@ internal sealed class RoundFixture : IDisposable
     public readonly Form_Gameplay Form;
     public readonly FakeManager Manager;
     public readonly Player Player;
-    public readonly FakeModel Model = new();
+    public ModelChar Model = null!;
     public readonly FakeBurst Burst = new();
     public readonly TouchRotateSingle Steering;
     public readonly VideoBridge Bridge = new();
@@ -139,6 +118,12 @@ internal sealed class RoundFixture : IDisposable
             Form.soundLast10Serconds = Sound(root, "soundLast10Serconds");
             Steering = Form.touchRotateSingle = Child(root, "touchRotateSingle").AddComponent<TouchRotateSingle>();
             Player = new SceneObject("Player").AddComponent<Player>();
+            Model = Child(Player.Object, "Model").AddComponent<ModelChar>();
+            Model.idColor = 1;
+            Model.effect_TrailBooster = Child(Model.Object, "effect_TrailBooster").AddComponent<Rumpus.Engine.Effects.ParticleSystem>();
+            Model.effect_TrailBooster.Object.SetActive(false);
+            Model.obj_shoes = new[] { Child(Model.Object, "Shoe") };
+            Model.obj_shoes[0].SetActive(false);
             Player.modelChar = Model;
             Player.effect_SpeedUp = Burst;
             Form.player = Player;
@@ -186,6 +171,8 @@ internal sealed class RoundFixture : IDisposable
         p.txt_MultiMoney = Child(root, "txt_MultiMoney").AddComponent<Text>();
         p.obj_Fail_BtnHomeOnMid = Child(p.LosePanel, "obj_Fail_BtnHomeOnMid");
         p.obj_Fail_BtnHomeOnTop = Child(p.LosePanel, "obj_Fail_BtnHomeOnTop");
+        p.twn_IconSkin = Child(p.WinPanel, "twn_IconSkin").AddComponent<Rumpus.Engine.Tweening.TweenAnimation>();
+        p.twn_IconSkin.AutoPlay = false;
         p.soundWin = Sound(root, "soundWin");
         p.soundLose = Sound(root, "soundLose");
         return p;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Rumpus.Content.Data;
 using Rumpus.Engine;
 using Rumpus.Engine.Diagnostics;
@@ -9,19 +10,22 @@ namespace Rumpus.Content.Characters.Skins;
 /// <summary>
 /// Turns the skin tables into the four <c>arrayDataSkin_…</c> tables with their looks: a template
 /// for every 3D piece, the painted body texture and the shop icon. Pieces of the same kind and
-/// colours share one mesh.
+/// colours share one mesh. Skin descriptions are designer data that nothing changes, so one set
+/// per loaded tables serves every boot of the process.
 /// </summary>
 public static class SkinCatalog
 {
     private static readonly Dictionary<string, Mesh?> Meshes = new(StringComparer.Ordinal);
+    private static readonly ConditionalWeakTable<ContentTables, Data_Skin[][]> Built = new();
 
-    /// <summary>Fills the four skin tables of <paramref name="gm"/> from <paramref name="tables"/>.</summary>
+    /// <summary>Fills the four skin tables of <paramref name="gm"/> from <paramref name="tables"/> (built on first use).</summary>
     public static void Fill(GameManager gm, ContentTables tables)
     {
-        gm.arrayDataSkin_Full = Build(tables, SkinSlot.Full);
-        gm.arrayDataSkin_Hair = Build(tables, SkinSlot.Hair);
-        gm.arrayDataSkin_Hand = Build(tables, SkinSlot.Hand);
-        gm.arrayDataSkin_Body = Build(tables, SkinSlot.Body);
+        var slots = Built.GetValue(tables, static t => [Build(t, SkinSlot.Full), Build(t, SkinSlot.Hair), Build(t, SkinSlot.Hand), Build(t, SkinSlot.Body)]);
+        gm.arrayDataSkin_Full = slots[0];
+        gm.arrayDataSkin_Hair = slots[1];
+        gm.arrayDataSkin_Hand = slots[2];
+        gm.arrayDataSkin_Body = slots[3];
     }
 
     /// <summary>One slot's skins in table order, with piece templates, textures and icons.</summary>
@@ -42,7 +46,7 @@ public static class SkinCatalog
             }
             if (row.Texture is { } texture)
             {
-                skin.texure_Skin = SkinPatternPainter.Paint(texture.Pattern, new Palette(texture.Colors), "Skin_" + skin.keyID);
+                skin.texure_Skin = SkinPatternPainter.Paint(texture.Pattern, new PiecePalette(texture.Colors), "Skin_" + skin.keyID);
                 if (skin.texure_Skin is null) Log.Error($"Lỗi skin '{skin.keyID}': không có hoa văn \"{texture.Pattern}\"");
             }
             var colour = (uint)skin.idColor < (uint)tables.CharacterColors.Count ? tables.CharacterColors[skin.idColor] : Color.White;
@@ -58,7 +62,7 @@ public static class SkinCatalog
         lock (Meshes)
         {
             if (Meshes.TryGetValue(key, out var cached)) return cached;
-            var data = SkinPieceMeshes.Build(piece.Kind, new Palette(piece.Colors));
+            var data = SkinPieceMeshes.Build(piece.Kind, new PiecePalette(piece.Colors));
             var mesh = data is null ? null : new Mesh(data, piece.Kind);
             if (mesh is null) Log.Error($"Lỗi skin '{keyID}': không dựng được mảnh \"{piece.Kind}\"");
             Meshes[key] = mesh;

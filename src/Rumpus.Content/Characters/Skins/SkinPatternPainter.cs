@@ -8,9 +8,9 @@ internal static class SkinPatternPainter
     public const int Size = 128;
 
     /// <summary>The pattern in its colours; null for an unknown pattern name.</summary>
-    public static Texture? Paint(string pattern, Palette p, string name)
+    public static Texture? Paint(string pattern, PiecePalette p, string name)
     {
-        Func<float, float, Palette, Color>? sample = pattern switch
+        Func<float, float, PiecePalette, Color>? sample = pattern switch
         {
             "camo" => Camo,
             "checker" => Checker,
@@ -37,31 +37,31 @@ internal static class SkinPatternPainter
 
     private static float Frac(float v) => v - MathF.Floor(v);
 
-    private static Color Checker(float u, float v, Palette p) =>
+    private static Color Checker(float u, float v, PiecePalette p) =>
         ((int)(u * 8) + (int)(v * 8)) % 2 == 0 ? p.Main : p.Second;
 
-    private static Color Stripes(float u, float v, Palette p) =>
+    private static Color Stripes(float u, float v, PiecePalette p) =>
         Frac(v * 6f + u * 1f) < 0.5f ? p.Main : p.Second;
 
-    private static Color Zigzag(float u, float v, Palette p)
+    private static Color Zigzag(float u, float v, PiecePalette p)
     {
         float tooth = MathF.Abs(Frac(u * 8f) - 0.5f) * 0.3f;
         return Frac(v * 5f + tooth) < 0.5f ? p.Main : p.Second;
     }
 
-    private static Color Split(float u, float v, Palette p) => u < 0.5f ? p.Main : p.Second;
+    private static Color Split(float u, float v, PiecePalette p) => u < 0.5f ? p.Main : p.Second;
 
-    private static Color Gradient(float u, float v, Palette p) => Color.Lerp(p.Main, p.Second, v);
+    private static Color Gradient(float u, float v, PiecePalette p) => Color.Lerp(p.Main, p.Second, v);
 
-    private static Color Plaid(float u, float v, Palette p)
+    private static Color Plaid(float u, float v, PiecePalette p)
     {
         bool a = Frac(u * 4f) < 0.3f, b = Frac(v * 4f) < 0.3f;
         if (a && b) return p.Second;
         if (a || b) return Color.Lerp(p.Main, p.Second, 0.6f);
-        return Frac(u * 16f) < 0.12f || Frac(v * 16f) < 0.12f ? Palette.Shade(p.Main, 0.85f) : p.Main;
+        return Frac(u * 16f) < 0.12f || Frac(v * 16f) < 0.12f ? PiecePalette.Shade(p.Main, 0.85f) : p.Main;
     }
 
-    private static Color Dots(float u, float v, Palette p)
+    private static Color Dots(float u, float v, PiecePalette p)
     {
         // Two offset grids, so a third colour (if given) alternates.
         float gu = Frac(u * 5f) - 0.5f, gv = Frac(v * 5f) - 0.5f;
@@ -70,7 +70,7 @@ internal static class SkinPatternPainter
         return hu * hu + hv * hv < 0.04f ? (p.Count > 2 ? p.Accent : p.Second) : p.Main;
     }
 
-    private static Color Spots(float u, float v, Palette p)
+    private static Color Spots(float u, float v, PiecePalette p)
     {
         for (int i = 0; i < 9; i++)
         {
@@ -82,40 +82,40 @@ internal static class SkinPatternPainter
         return p.Main;
     }
 
-    private static Color Camo(float u, float v, Palette p)
+    private static Color Camo(float u, float v, PiecePalette p)
     {
         float n = MathF.Sin(u * 12.566f + MathF.Sin(v * 18.85f) * 1.3f) + MathF.Sin(v * 12.566f + MathF.Sin(u * 25.13f) * 0.9f);
         if (n > 0.7f) return p.Second;
-        if (n < -0.6f) return p.Count > 2 ? p.Accent : Palette.Shade(p.Second, 0.6f);
+        if (n < -0.6f) return p.Count > 2 ? p.Accent : PiecePalette.Shade(p.Second, 0.6f);
         return p.Main;
     }
 
-    private static Color Scales(float u, float v, Palette p)
+    private static Color Scales(float u, float v, PiecePalette p)
     {
         float row = v * 8f;
         int r = (int)MathF.Floor(row);
         float cu = Frac(u * 8f + (r % 2) * 0.5f) - 0.5f, cv = Frac(row);
         float d = cu * cu + cv * cv;
         if (d > 0.25f) return p.Second;
-        return d > 0.16f ? Palette.Shade(p.Second, 1.15f) : Color.Lerp(p.Main, p.Second, cv * 0.4f);
+        return d > 0.16f ? PiecePalette.Shade(p.Second, 1.15f) : Color.Lerp(p.Main, p.Second, cv * 0.4f);
     }
 
-    private static Color Flames(float u, float v, Palette p)
+    private static Color Flames(float u, float v, PiecePalette p)
     {
         float edge = 0.55f + 0.18f * MathF.Sin(u * 25.13f) + 0.1f * MathF.Sin(u * 62.8f + 1f);
         if (v > edge) return p.Main;
         if (v > edge - 0.18f) return p.Second;
-        return p.Count > 2 ? p.Accent : Palette.Shade(p.Second, 0.6f);
+        return p.Count > 2 ? p.Accent : PiecePalette.Shade(p.Second, 0.6f);
     }
 
-    private static Color Hearts(float u, float v, Palette p)
+    private static Color Hearts(float u, float v, PiecePalette p)
     {
         float x = (Frac(u * 4f) - 0.5f) * 2.6f, y = (0.5f - Frac(v * 4f)) * 2.6f + 0.2f;
         float a = x * x + y * y - 1f;
         return a * a * a - x * x * y * y * y < 0f ? p.Second : p.Main;
     }
 
-    private static Color Stars(float u, float v, Palette p)
+    private static Color Stars(float u, float v, PiecePalette p)
     {
         float cu = Frac(u * 4f + ((int)(v * 4f) % 2) * 0.5f) - 0.5f, cv = Frac(v * 4f) - 0.5f;
         float r = MathF.Sqrt(cu * cu + cv * cv);

@@ -3,7 +3,7 @@ namespace Rumpus.Content.Characters.Skins;
 internal static partial class SkinPieceMeshes
 {
     // Body pieces sit about 1.1 units behind the back (tables place them 3.4-3.6 behind the spine).
-    private static bool AddBodyPiece(string kind, ShapeKit k, Palette p)
+    private static bool AddBodyPiece(string kind, ShapeKit k, PiecePalette p)
     {
         var s = ShapeKit.Sphere;
         var box = ShapeKit.SoftBox;

@@ -2,7 +2,7 @@ namespace Rumpus.Content.Characters.Skins;
 
 internal static partial class SkinPieceMeshes
 {
-    private static bool AddHandPiece(string kind, ShapeKit k, Palette p)
+    private static bool AddHandPiece(string kind, ShapeKit k, PiecePalette p)
     {
         var s = ShapeKit.Sphere;
         var box = ShapeKit.Box;
@@ -46,7 +46,7 @@ internal static partial class SkinPieceMeshes
             case "frying_pan":
                 k.Rod(p.Second, V(0, -1f, 0), V(0, 2.4f, 0), 0.45f);
                 k.Add(cyl, p.Main, V(0, 4f, 0.1f), V(3.4f, 0.35f, 3.4f), V(90, 0, 0));
-                k.Add(cyl, Palette.Shade(p.Main, 0.6f), V(0, 4f, 0.3f), V(2.9f, 0.1f, 2.9f), V(90, 0, 0));
+                k.Add(cyl, PiecePalette.Shade(p.Main, 0.6f), V(0, 4f, 0.3f), V(2.9f, 0.1f, 2.9f), V(90, 0, 0));
                 return true;
             case "guitar":
                 k.Add(s, p.Main, V(0, -0.6f, 0.9f), V(3f, 3f, 1f)).Add(s, p.Main, V(0, 1.4f, 0.9f), V(2.3f, 2.2f, 0.9f));
@@ -77,7 +77,7 @@ internal static partial class SkinPieceMeshes
                 return true;
             case "torch":
                 k.Rod(p.Second, V(0, -1.2f, 0), V(0, 3.2f, 0), 0.5f);
-                k.Add(cyl, Palette.Shade(p.Second, 0.7f), V(0, 3.2f, 0), V(0.9f, 0.6f, 0.9f));
+                k.Add(cyl, PiecePalette.Shade(p.Second, 0.7f), V(0, 3.2f, 0), V(0.9f, 0.6f, 0.9f));
                 k.Add(cone, p.Main, V(0, 4.3f, 0), V(1.2f, 1.8f, 1.2f));
                 k.Add(cone, p.Accent, V(0, 4.1f, 0), V(0.7f, 1.1f, 0.7f));
                 return true;

@@ -4,7 +4,7 @@ namespace Rumpus.Content.Characters.Skins;
 
 internal static partial class SkinPieceMeshes
 {
-    private static bool AddHeadPiece(string kind, ShapeKit k, Palette p)
+    private static bool AddHeadPiece(string kind, ShapeKit k, PiecePalette p)
     {
         var s = ShapeKit.Sphere;
         var box = ShapeKit.Box;
@@ -95,8 +95,8 @@ internal static partial class SkinPieceMeshes
                 k.Add(ShapeKit.Ring, p.Main, V(0, 1.1f, 0), V(3.4f, 3.4f, 3.4f));
                 return true;
             case "headband":
-                k.Add(cyl, p.Main, c + V(0, 1.3f, 0), V(2 * r - 0.2f, 0.7f, 2 * r - 0.2f));
-                k.Add(box, p.Main, c + V(0.4f, 1.1f, -2.4f), V(0.5f, 0.3f, 1.6f), V(-30, 20, 0)).Add(box, p.Main, c + V(-0.4f, 1.0f, -2.4f), V(0.5f, 0.3f, 1.6f), V(-40, -20, 0));
+                k.Add(cyl, p.Main, c + V(0, 0.8f, 0.05f), V(2 * r + 0.1f, 0.6f, 2 * r - 0.1f));
+                k.Add(box, p.Main, c + V(0.4f, 0.7f, -2.4f), V(0.5f, 0.3f, 1.6f), V(-30, 20, 0)).Add(box, p.Main, c + V(-0.4f, 0.6f, -2.4f), V(0.5f, 0.3f, 1.6f), V(-40, -20, 0));
                 return true;
             case "helmet":
                 k.Add(s, p.Main, c + V(0, 0.5f, 0), V(2 * r + 0.5f, 2 * r + 0.1f, 2 * r + 0.5f));

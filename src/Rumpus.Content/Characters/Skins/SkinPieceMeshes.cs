@@ -19,7 +19,7 @@ internal static partial class SkinPieceMeshes
     private static Vector3 V(float x, float y, float z) => new(x, y, z);
 
     /// <summary>The merged mesh of a piece kind in its colours; null for an unknown kind.</summary>
-    public static MeshData? Build(string kind, Palette p)
+    public static MeshData? Build(string kind, PiecePalette p)
     {
         // The pumpkin replaces the whole head, so the tables centre it on the head instead.
         var k = new ShapeKit { Offset = kind == "pumpkin_head" ? Vector3.Zero : CrownBelowOrigin };

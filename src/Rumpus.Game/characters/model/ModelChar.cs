@@ -114,7 +114,7 @@ public sealed partial class ModelChar : Behaviour, IAnimationEventReceiver, ICha
     /// <summary>Takes the four skin ids from the save record, then dresses the model.</summary>
     public void WearSkinByGameSave(bool isRemoveOld)
     {
-        var save = DataManager.ins?.gameSave;
+        var save = DataManager.Exists ? DataManager.ins!.gameSave : null;
         if (save is not null)
         {
             idSkin_Full = save.idSkin_Full;
@@ -166,9 +166,12 @@ public sealed partial class ModelChar : Behaviour, IAnimationEventReceiver, ICha
         ShowOnly(list_Mounth, idMounth);
     }
 
-    public void AniEvent_ApplyDamage() => character?.AniEvent_ApplyDamage();
+    public void AniEvent_ApplyDamage() => Owner()?.AniEvent_ApplyDamage();
 
-    public void AniEvent_EndAttack() => character?.AniEvent_EndAttack();
+    public void AniEvent_EndAttack() => Owner()?.AniEvent_EndAttack();
+
+    // A model built inside its character finds it on the first event when the set-up did not name it.
+    private Character? Owner() => character ??= GetComponentInParent<Character>();
 
     public void OnAnimationEvent(string eventName)
     {

@@ -127,5 +127,5 @@ public sealed class LocationIndicator : Behaviour
         return roster is { Count: > 0 } ? roster[0].level : 0;
     }
 
-    private float BannerFloor() => DataManager.ins?.gameSave.isNoAds == true ? 0f : highBanner;
+    private float BannerFloor() => DataManager.Exists && DataManager.ins!.gameSave.isNoAds ? 0f : highBanner;
 }

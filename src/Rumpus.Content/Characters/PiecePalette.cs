@@ -3,17 +3,17 @@ using Rumpus.Engine.Rendering;
 namespace Rumpus.Content.Characters;
 
 /// <summary>The colours a table row gives a piece or pattern, with sensible fallbacks when it gives fewer.</summary>
-internal readonly struct Palette
+internal readonly struct PiecePalette
 {
     private readonly Color[] _colors;
 
-    public Palette(IReadOnlyList<string> hex)
+    public PiecePalette(IReadOnlyList<string> hex)
     {
         _colors = new Color[hex.Count];
         for (int i = 0; i < hex.Count; i++) _colors[i] = Color.FromHex(hex[i]);
     }
 
-    public Palette(params Color[] colors) => _colors = colors;
+    public PiecePalette(params Color[] colors) => _colors = colors;
 
     public int Count => _colors.Length;
 

@@ -1,0 +1,119 @@
+using System.Collections;
+using System.Globalization;
+using Rumpus.Engine;
+
+namespace Rumpus.Game;
+
+/// <summary>The home form's buttons, the name field and the ad-free countdown.</summary>
+public sealed partial class Form_Home
+{
+    public const string SceneNangCup = "Scene_NangCup";
+    public const string EventGoldOffer = "GoldOffer_Home";
+    public const string TextNoAds = "No Ads";
+    public const string TextComingSoon = "Coming soon";
+
+    private int goldOld;
+    private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
+    private static readonly WaitInstruction OneRealSecond = Wait.RealSeconds(1f);
+
+    /// <summary>The gold offer: a rewarded video pays <c>GoldOffer_Shop</c> and the counter counts up from the old gold.</summary>
+    public void BtnClaimGold()
+    {
+        SoundManager.PlayClick();
+        SceneManager.ins?.BlockInput(1f);
+        RewardedVideo.Ask(this, PayGoldOffer);
+    }
+
+    private void PayGoldOffer()
+    {
+        var data = DataManager.ins!;
+        goldOld = data.gameSave.gold;
+        long amount = PluginManager.ins.IsAlive() ? PluginManager.ins!.GoldOffer_Shop : 0;
+        data.ChangeGold((int)Math.Clamp(amount, 0, int.MaxValue), EventGoldOffer, true, false);
+        CountGoldUp();
+    }
+
+    /// <summary>Shows the new gold on the counter. The counting effect comes with the gold presentation; until then the label jumps.</summary>
+    private void CountGoldUp() => SceneManager.RefreshGoldLabel(DataManager.ins!.gameSave.gold);
+
+    public void Btn_Setting()
+    {
+        SoundManager.PlayClick();
+        SceneManager.ins?.ShowPopup_Settings();
+    }
+
+    public void Btn_NoAds()
+    {
+        SoundManager.PlayClick();
+        OpenNoAds();
+    }
+
+    /// <summary>Opens the skin shop with the progress bar and the big buttons out of the way until it closes.</summary>
+    public void Btn_Skin_Outfit()
+    {
+        SoundManager.PlayClick();
+        var shop = OpenSkinShop();
+        if (shop is null) return;
+        ShowMainButtons(false);
+        shop.OnClosed = () => ShowMainButtons(true);
+    }
+
+    private void ShowMainButtons(bool visible)
+    {
+        progressBar?.Object.SetActive(visible);
+        obj_BtnSetting?.SetActive(visible);
+        obj_BtnSkin?.SetActive(visible);
+        btn_play?.Object.SetActive(visible);
+    }
+
+    // The skin shop, the ad-free offer and the spin wheel are not in the game yet: each opener says so.
+    private PopupBase? OpenSkinShop() => ComingSoon("Skin shop");
+    private PopupBase? OpenNoAds() => ComingSoon("No Ads offer");
+    private void OpenSpinWheel() => Rumpus.Engine.Diagnostics.Log.Info("Form_Home: the spin wheel is due but not in the game yet");
+
+    private PopupBase? ComingSoon(string what)
+    {
+        toast?.Show(what + ": " + TextComingSoon);
+        return null;
+    }
+
+    /// <summary>The name field's end of editing; saved with the next save of the record.</summary>
+    public void EndEditName()
+    {
+        if (name_InputField != null) DataManager.ins!.gameSave.username = name_InputField.Value;
+    }
+
+    public void Btn_Play()
+    {
+        SoundManager.PlayClick();
+        SceneManager.ins?.ChangeForm_Gameplay(0);
+    }
+
+    public void Btn_OpenSceneNangCup() => World.Scenes.Load(SceneNangCup);
+
+    /// <summary>Counts the ad-free period down once a second of real time; when it is over the button can be pressed again.</summary>
+    public IEnumerator CountdownNoAds()
+    {
+        while (true)
+        {
+            int remaining = SecondsNoAdsLeft(DataManager.ins!.gameSave, SaveCalendar.LocalNow());
+            if (remaining < 0)
+            {
+                if (btn_NoAds != null) btn_NoAds.Interactable = true;
+                if (txt_NoAds != null) txt_NoAds.Value = TextNoAds;
+                yield break;
+            }
+            if (btn_NoAds != null) btn_NoAds.Interactable = false;
+            if (txt_NoAds != null) txt_NoAds.Value = string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00}", remaining / 60, remaining % 60);
+            yield return OneRealSecond;
+        }
+    }
+
+    /// <summary>Seconds of the ad-free period left at <paramref name="now"/>: it started <c>secondNoAds</c> after midnight of <c>dayNoAds</c>.</summary>
+    public static int SecondsNoAdsLeft(GameSave save, DateTime now)
+    {
+        var startOfDay = Epoch.AddDays(save.dayNoAds);
+        long elapsed = (long)Math.Floor((DateTime.SpecifyKind(now, DateTimeKind.Unspecified) - startOfDay).TotalSeconds);
+        return (int)Math.Clamp(save.secondNoAds + Constants.SECOND_REMOVEADS - elapsed, int.MinValue, int.MaxValue);
+    }
+}

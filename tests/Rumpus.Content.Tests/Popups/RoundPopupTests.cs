@@ -1,0 +1,64 @@
+using System.Numerics;
+using Rumpus.Engine;
+using Rumpus.Engine.UI;
+using Rumpus.Game;
+
+namespace Rumpus.Content.Tests.Popups;
+
+public class RoundPopupTests
+{
+    private static void Click(BootFixture f, SceneObject target)
+    {
+        var input = (ScriptedInput)f.World.Input;
+        var point = target.GetComponent<RectTransform>()!.ScreenRect.Center;
+        input.Press(point);
+        f.Step();
+        input.Release();
+        f.Step();
+    }
+
+    [Fact]
+    public void The_plain_claim_of_a_win_is_paid_through_the_coin_flight_onto_the_counter()
+    {
+        var f = new BootFixture();
+        f.Save.gold = 20;
+        f.Flow.txt_UIMoney!.Value = "20";
+        var popup = f.Flow.ShowPopup_EndGame(true, 0)!;
+        f.RunFor(2.6);
+        Assert.True(popup.obj_Btn100IsEnough!.ActiveSelf);
+        Click(f, popup.obj_Btn100IsEnough);
+        Assert.True(f.Flow.IsInputBlocked);
+        for (int i = 0; i < 240 && (f.Save.gold == 20 || f.Flow.IsCountingGold); i++) f.Step();
+        Assert.Equal(120, f.Save.gold);
+        Assert.Equal("120", f.Flow.txt_UIMoney.Value);
+        Assert.True(f.Flow.effectGem!.poolArrayGem.Count >= 3);
+    }
+
+    [Fact]
+    public void The_revive_countdown_beats_in_real_time_and_the_loss_follows()
+    {
+        var f = new BootFixture();
+        var revive = f.Flow.ShowPopup_Revive(() => { })!;
+        f.Step();
+        Assert.Equal(0f, f.World.Clock.TimeScale);
+        f.RunFor(2.5);
+        Assert.Equal("1", revive.txt_Time!.Value);
+        f.RunFor(2);
+        Assert.False(revive.Object.ActiveSelf);
+        Assert.True(f.Flow.popup_EndGame!.LosePanel!.ActiveSelf);
+        Assert.Equal(1f, f.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Every_button_of_the_round_popups_has_a_handler()
+    {
+        var f = new BootFixture();
+        var buttons = new List<Button>();
+        f.Flow.ShowPopup_EndGame(false, 0)!.Object.GetComponentsInChildren(buttons, includeInactive: true);
+        var more = new List<Button>();
+        f.Flow.ShowPopup_Revive(null)!.Object.GetComponentsInChildren(more, includeInactive: true);
+        buttons.AddRange(more);
+        Assert.True(buttons.Count >= 10);
+        foreach (var b in buttons) Assert.True(b.OnClick.ListenerCount > 0, b.Object.Name);
+    }
+}

@@ -48,7 +48,7 @@ public sealed partial class Popup_Spin
                 Log.Error("Lỗi loại item spin");
                 break;
         }
-        HomeForm.Current?.BackToSkinCur();
+        (SceneManager.ins?.formHome as Form_Home)?.BackToSkinCur();
     }
 
     // A part takes the full set off; the record is saved at once so that a won skin is never lost.

@@ -69,7 +69,7 @@ public sealed partial class Form_Home
     // The skin shop, the ad-free offer and the spin wheel are not in the game yet: each opener says so.
     private PopupBase? OpenSkinShop() => ComingSoon("Skin shop");
     private PopupBase? OpenNoAds() => ComingSoon("No Ads offer");
-    private void OpenSpinWheel() => Rumpus.Engine.Diagnostics.Log.Info("Form_Home: the spin wheel is due but not in the game yet");
+    private void OpenSpinWheel() => SceneManager.ins?.ShowPopup_Spin();
 
     private PopupBase? ComingSoon(string what)
     {

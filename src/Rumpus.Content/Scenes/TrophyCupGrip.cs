@@ -13,6 +13,8 @@ public sealed class TrophyCupGrip : Behaviour
     /// <summary>Hands closer than this hold the cup between them; farther than twice this, the right hand holds it.</summary>
     public float meetDistance = 4f;
     public Vector3 gripOffset = new(0f, -1.2f, 0.6f);
+    /// <summary>How far above the joined hands the cup's foot rises, so it shows over the head.</summary>
+    public float liftAbove = 2.5f;
 
     public override void LateUpdate()
     {
@@ -21,10 +23,11 @@ public sealed class TrophyCupGrip : Behaviour
         var right = rightHand.Position;
         float apart = Vector3.Distance(left, right);
         float between = Math.Clamp(2f - apart / meetDistance, 0f, 1f);
-        var hold = Vector3.Lerp(right, (left + right) * 0.5f, between);
         var body = Transform.Parent;
         var turn = body != null ? body.Rotation : Quaternion.Identity;
-        Transform.Position = hold + Vector3.Transform(gripOffset, turn);
+        var inHand = right + Vector3.Transform(gripOffset, turn);
+        var overhead = (left + right) * 0.5f + Vector3.Transform(new Vector3(0f, liftAbove, 0f), turn);
+        Transform.Position = Vector3.Lerp(inHand, overhead, between);
         Transform.Rotation = turn;
     }
 }

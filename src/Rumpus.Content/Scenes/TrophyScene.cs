@@ -16,7 +16,7 @@ public static class TrophyScene
     public const string Name = SceneManager.Scene_NangCup;
     /// <summary>Seconds after the start before the money pours.</summary>
     public const float TimeWaitToAction = 1.2f;
-    public static readonly Vector3 CameraAt = new(0f, 17f, 62f), CameraLook = new(0f, 7f, 0f);
+    public static readonly Vector3 CameraAt = new(0f, 17f, 62f), CameraLook = new(0f, 9f, 0f);
 
     public static void Register(World world) => world.Scenes.Register(Name, () => Build(world));
 
@@ -37,8 +37,8 @@ public static class TrophyScene
         for (int side = -1; side <= 1; side += 2)
         {
             var fountain = new SceneObject("MoneyStream", money.Transform);
-            fountain.Transform.LocalPosition = new Vector3(side * 13f, TrophyStage.PodiumTop, 6f);
-            fountain.Transform.LocalEulerAngles = new Vector3(0f, 0f, -side * 12f);
+            fountain.Transform.LocalPosition = new Vector3(side * 9f, TrophyStage.PodiumTop, -5f);
+            fountain.Transform.LocalEulerAngles = new Vector3(0f, 0f, -side * 18f);
             fountain.AddComponent<MoneyStream>().CoinSize = 2.4f;
         }
         money.SetActive(false);
@@ -76,6 +76,7 @@ public static class TrophyScene
         parts.Model.character = player;
 
         var cup = TrophyStage.Cup(parts.Root.Transform);
+        cup.Transform.LocalScale = new Vector3(1.3f);
         var grip = cup.Object.AddComponent<TrophyCupGrip>();
         grip.leftHand = parts.RigRoot.FindDeep(CharacterBones.L_Hand);
         grip.rightHand = parts.RigRoot.FindDeep(CharacterBones.R_Hand);

@@ -38,9 +38,9 @@ public static class WinAllFormBuilder
         form.listIDSkinHand = [2, 4, 6, 15, 12];
         var t = rect.Transform;
 
-        var ribbon = UiKit.Panel("Banner", t, new Vector2(0.5f, 0.875f), Vector2.Zero, new Vector2(820f, 170f), Palette.Gold, 85f);
+        var ribbon = UiKit.Panel("Banner", t, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(700f, 140f), Palette.Gold, 70f);
         ribbon.RaycastTarget = false;
-        UiKit.Label("Title", ribbon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780f, 150f), "CHAMPION!", 120f, Palette.White).Shadow = true;
+        UiKit.Label("Title", ribbon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 124f), "CHAMPION!", 100f, Palette.White).Shadow = true;
         form.img_BestPrice = BestPrize(t);
 
         var gifts = new Card_GiftWinAll[Columns * Rows];
@@ -62,14 +62,14 @@ public static class WinAllFormBuilder
 
     private static Image BestPrize(Transform t)
     {
-        var plate = UiKit.Panel("BestPrice", t, new Vector2(0f, 0.7f), new Vector2(150f, 0f), new Vector2(230f, 270f), new Color(1f, 1f, 1f, 0.9f), 50f);
+        var plate = UiKit.Panel("BestPrice", t, new Vector2(0f, 0.7f), new Vector2(150f, 0f), new Vector2(240f, 310f), new Color(1f, 1f, 1f, 0.9f), 50f);
         plate.RaycastTarget = false;
         UiKit.Label("Caption", plate.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(210f, 60f), "BEST PRIZE", 40f, Palette.Purple, outline: false);
-        var glow = UiKit.Panel("Glow", plate.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(200f, 200f), Palette.Gold.WithAlpha(0.5f), 0f);
+        var glow = UiKit.Panel("Glow", plate.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(190f, 190f), Palette.Gold.WithAlpha(0.5f), 0f);
         glow.Sprite = UiKit.CircleSprite;
         glow.RaycastTarget = false;
         UiKit.Pulse(glow.Object, 1.12f, 1.2f);
-        var image = UiKit.IconImage("img_BestPrice", plate.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, 170f, UiIcon.Gift);
+        var image = UiKit.IconImage("img_BestPrice", plate.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, 170f, UiIcon.Gift);
         UiKit.Pulse(image.Object, 1.08f, 1.2f);
         return image;
     }

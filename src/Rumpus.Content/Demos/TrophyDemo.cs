@@ -3,11 +3,11 @@ using Rumpus.Game;
 
 namespace Rumpus.Content.Demos;
 
-/// <summary>The trophy ceremony as a run completes it, with the free gift box opened after a few seconds.</summary>
+/// <summary>The trophy ceremony as a run completes it: the free gift box opens after a few seconds, then the player leaves, which offers triple gold.</summary>
 public static class TrophyDemo
 {
     public const string Name = "Demo_Trophy";
-    public const float OpenAfterSeconds = 3f;
+    public const float OpenAfterSeconds = 3f, LeaveAfterSeconds = 9f;
 
     public static void Register(World world) => world.Scenes.Register(Name, () =>
     {
@@ -31,10 +31,16 @@ public static class TrophyDemo
 
     public sealed class Opener : Behaviour
     {
-        public override void Start() => Delay(OpenAfterSeconds, () =>
+        public override void Start()
         {
-            if (SceneManager.ins?.formCurrent is Form_WinAll form) form.Btn_OpenGift(1);
-            SceneObject.Destroy(Object);
-        });
+            Delay(OpenAfterSeconds, () => Form?.Btn_OpenGift(1));
+            Delay(LeaveAfterSeconds, () =>
+            {
+                Form?.BtnLoseIt();
+                SceneObject.Destroy(Object);
+            });
+        }
+
+        private static Form_WinAll? Form => SceneManager.ins?.formCurrent as Form_WinAll;
     }
 }

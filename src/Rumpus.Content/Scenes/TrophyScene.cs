@@ -75,7 +75,8 @@ public static class TrophyScene
         player.tran_IndicatorTarget = parts.IndicatorTarget;
         parts.Model.character = player;
 
-        var cup = TrophyStage.Cup(parts.Root.Transform);
+        // Under the model, so the cup hides with it when the triple offer shows.
+        var cup = TrophyStage.Cup(parts.Model.Transform);
         cup.Transform.LocalScale = new Vector3(1.3f);
         var grip = cup.Object.AddComponent<TrophyCupGrip>();
         grip.leftHand = parts.RigRoot.FindDeep(CharacterBones.L_Hand);

@@ -62,14 +62,14 @@ public static class WinAllFormBuilder
 
     private static Image BestPrize(Transform t)
     {
-        var plate = UiKit.Panel("BestPrice", t, new Vector2(0f, 0.7f), new Vector2(150f, 0f), new Vector2(240f, 310f), new Color(1f, 1f, 1f, 0.9f), 50f);
+        var plate = UiKit.Panel("BestPrice", t, new Vector2(0f, 0.7f), new Vector2(120f, 0f), new Vector2(220f, 290f), new Color(1f, 1f, 1f, 0.9f), 50f);
         plate.RaycastTarget = false;
-        UiKit.Label("Caption", plate.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(210f, 60f), "BEST PRIZE", 40f, Palette.Purple, outline: false);
-        var glow = UiKit.Panel("Glow", plate.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(190f, 190f), Palette.Gold.WithAlpha(0.5f), 0f);
+        UiKit.Label("Caption", plate.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 56f), "BEST PRIZE", 38f, Palette.Purple, outline: false);
+        var glow = UiKit.Panel("Glow", plate.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(180f, 180f), Palette.Gold.WithAlpha(0.5f), 0f);
         glow.Sprite = UiKit.CircleSprite;
         glow.RaycastTarget = false;
         UiKit.Pulse(glow.Object, 1.12f, 1.2f);
-        var image = UiKit.IconImage("img_BestPrice", plate.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, 170f, UiIcon.Gift);
+        var image = UiKit.IconImage("img_BestPrice", plate.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, 160f, UiIcon.Gift);
         UiKit.Pulse(image.Object, 1.08f, 1.2f);
         return image;
     }
@@ -107,7 +107,7 @@ public static class WinAllFormBuilder
         glow.RaycastTarget = false;
         UiKit.Pulse(glow.Object, 1.15f, 1f);
         var money = UiKit.Label("txt_Money", open.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(260f, 100f), "0", 84f, Palette.Gold);
-        UiKit.IconImage("Coin", money.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 60f), 120f, UiIcon.Coin);
+        UiKit.IconImage("Coin", money.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 80f), 110f, UiIcon.Coin);
         money.Object.SetActive(false);
         gift.txt_Money = money;
         gift.img_IconSkinHand = SkinIcon("img_IconSkinHand", open.Transform);
@@ -142,22 +142,21 @@ public static class WinAllFormBuilder
     private static SceneObject OfferX3(Transform t, Form_WinAll form)
     {
         var root = UiKit.Fill("obj_PopupOfferX3", t);
-        UiKit.Dimmer(root.Transform);
         var card = UiKit.PopupFrame(root.Transform, new Vector2(900f, 880f), "TRIPLE GOLD!", Palette.Orange, out _);
         var c = card.Transform;
-        var glow = UiKit.Panel("Glow", c, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(360f, 360f), Palette.Gold.WithAlpha(0.5f), 0f);
+        var glow = UiKit.Panel("Glow", c, new Vector2(0.5f, 0.67f), Vector2.Zero, new Vector2(360f, 360f), Palette.Gold.WithAlpha(0.5f), 0f);
         glow.Sprite = UiKit.CircleSprite;
         glow.RaycastTarget = false;
         UiKit.Pulse(glow.Object, 1.1f, 1.2f);
-        UiKit.IconImage("Coins", c, new Vector2(0.5f, 0.62f), Vector2.Zero, 260f, UiIcon.Coin);
-        var claim = UiKit.Button("Btn_ExtraMoney", c, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(620f, 180f), Palette.Green, null, 70f);
+        UiKit.IconImage("Coins", c, new Vector2(0.5f, 0.67f), Vector2.Zero, 260f, UiIcon.Coin);
+        var claim = UiKit.Button("Btn_ExtraMoney", c, new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(620f, 180f), Palette.Green, null, 70f);
         UiKit.IconImage("Video", claim.Transform, new Vector2(0f, 0.5f), new Vector2(80f, 6f), 110f, UiIcon.VideoCamera);
         UiKit.IconImage("Coin", claim.Transform, new Vector2(1f, 0.5f), new Vector2(-80f, 6f), 100f, UiIcon.Coin);
         form.text_BtnClaimX3 = UiKit.Label("text_BtnClaimX3", claim.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(320f, 130f), "1500", 90f, Palette.White);
         claim.OnClick.AddListener(form.Btn_ExtraMoney);
         UiKit.Pulse(claim.Object, 1.05f, 1f);
         AutopilotHint.Mark(claim.Object, 2);
-        var refuse = UiKit.Button("BtnLoseIt_ExtraMoney", c, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(400f, 110f), Palette.Grey, CaptionLeave, 50f);
+        var refuse = UiKit.Button("BtnLoseIt_ExtraMoney", c, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(400f, 110f), Palette.Grey, CaptionLeave, 50f);
         refuse.OnClick.AddListener(form.BtnLoseIt_ExtraMoney);
         AutopilotHint.Mark(refuse.Object, 1);
         root.Object.SetActive(false);

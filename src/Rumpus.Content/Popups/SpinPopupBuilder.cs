@@ -39,7 +39,7 @@ public static class SpinPopupBuilder
         var t = root.Transform;
         UiKit.Dimmer(t);
 
-        var ribbon = UiKit.Panel("Banner", t, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(860f, 180f), Palette.Purple, 90f);
+        var ribbon = UiKit.Panel("Banner", t, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(860f, 180f), Palette.Purple, 90f);
         ribbon.RaycastTarget = false;
         UiKit.Label("Title", ribbon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 160f), "LUCKY SPIN", 120f, Palette.White).Shadow = true;
 
@@ -58,7 +58,7 @@ public static class SpinPopupBuilder
         UiKit.Pulse(spin.Object, 1.06f, 1f, realTime: true);
         AutopilotHint.Mark(spin.Object, 3);
         popup.objBtnBefore_Spin = before.Object;
-        var close = UiKit.RoundButton("btnClose_Before", before.Transform, new Vector2(1f, 1f), new Vector2(-100f, -260f), 120f, Palette.Red, UiIcon.Cross);
+        var close = UiKit.RoundButton("btnClose_Before", before.Transform, new Vector2(1f, 1f), new Vector2(-90f, -170f), 120f, Palette.Red, UiIcon.Cross);
         close.OnClick.AddListener(popup.Btn_Close);
         popup.btnClose_Before = close.Object;
 

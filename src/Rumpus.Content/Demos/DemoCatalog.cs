@@ -16,6 +16,7 @@ public static class DemoCatalog
         AnimDemo.Register(world);
         ModelGallery.Register(world);
         RoundDemo.Register(world);
+        Minigames.WackyRun.WackyRunDemo.Register(world);
         TrophyDemo.Register(world);
     }
 
@@ -29,6 +30,7 @@ public static class DemoCatalog
         "anim" => AnimDemo.Name,
         "models" => ModelGallery.Name,
         "round" => RoundDemo.Name,
+        "wackyrun" => Minigames.WackyRun.WackyRunDemo.Name,
         "trophy" => TrophyDemo.Name,
         _ => TestScene.Name,
     };

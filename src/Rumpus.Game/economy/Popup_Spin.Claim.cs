@@ -48,7 +48,7 @@ public sealed partial class Popup_Spin
                 Log.Error("Lỗi loại item spin");
                 break;
         }
-        (SceneManager.ins?.formHome as Form_Home)?.BackToSkinCur();
+        HomeForm.Current?.BackToSkinCur();
     }
 
     // A part takes the full set off; the record is saved at once so that a won skin is never lost.

@@ -42,5 +42,14 @@ public class TrophyFlowTests
         Assert.True(spin!.Object.ActiveSelf);
         Assert.False(spin.btnClose_Before!.ActiveSelf);
         Assert.False(save.showSpinWinAll);
+
+        // The first spin's full set, claimed at home, is worn there at once.
+        spin.Btn_Spin();
+        t.Boot.RunFor(spin.spinWheel!.SpinDuration + 0.2);
+        spin.Btn_ClaimByAds();
+        t.Boot.RunFor(0.2);
+        var home = t.Boot.World.FindObjectOfType<Form_Home>()!;
+        Assert.Equal(spin.listSKinFullIDToOffer[0], save.idSkin_Full);
+        Assert.Equal(save.idSkin_Full, home.listChars[0].modelChar!.idSkin_Full);
     }
 }

@@ -21,8 +21,15 @@ public sealed partial class Form_WinAll
         var card = listGift[idGift];
         if (card.IsOpen) return;
         if (amountOpenGift == 0) OpenFreeGift(card);
-        else if (amountOpenGift == 1) VideoReward.Request(this, () => OpenSecondGift(card));
-        else VideoReward.Request(this, () => OpenLaterGift(card));
+        else VideoReward.Request(this, () => OpenPaidGift(card));
+    }
+
+    // A second tap while the first video was playing must not open the same box twice.
+    private void OpenPaidGift(Card_GiftWinAll card)
+    {
+        if (card.IsOpen) return;
+        if (amountOpenGift == 1) OpenSecondGift(card);
+        else OpenLaterGift(card);
     }
 
     private void OpenFreeGift(Card_GiftWinAll card)

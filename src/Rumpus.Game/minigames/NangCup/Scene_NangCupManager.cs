@@ -1,3 +1,4 @@
+using Rumpus.Engine;
 using Rumpus.Engine.Diagnostics;
 
 namespace Rumpus.Game;
@@ -6,7 +7,7 @@ namespace Rumpus.Game;
 /// Plays the cup lift on the player's model when the ceremony starts; the animator's own transition
 /// then moves on to <see cref="nangCupIdle"/>.
 /// </summary>
-public sealed class Scene_NangCupManager : Rumpus.Engine.Behaviour
+public sealed class Scene_NangCupManager : Behaviour
 {
     public Player? player;
     public string nangCup = "NangCup";

@@ -104,17 +104,19 @@ internal static class TrophyStage
         var lamp = new Mesh(new ShapeKit()
             .Add(ShapeKit.Cylinder, Color.FromBytes(50, 50, 60), Vector3.Zero, new Vector3(3f, 4f, 3f))
             .Add(ShapeKit.Cylinder, Color.FromBytes(255, 250, 220), new Vector3(0f, -2.1f, 0f), new Vector3(2.6f, 0.3f, 2.6f)).Build(), "SpotLamp");
-        Vector3 target = new(0f, 0f, -3f);
-        Vector3[] lamps = { new(-46f, 66f, -12f), new(46f, 66f, -12f), new(0f, 74f, -24f) };
+        // Behind the winner, so no beam washes over the character.
+        Vector3[] lamps = { new(-44f, 66f, -26f), new(44f, 66f, -26f), new(0f, 74f, -32f) };
+        Vector3[] targets = { new(-12f, 0f, -14f), new(12f, 0f, -14f), new(0f, 0f, -18f) };
         for (int i = 0; i < lamps.Length; i++)
         {
+            var target = targets[i];
             var axis = lamps[i] - target;
             float length = axis.Length();
             var rotation = FromUp(axis / length);
             var r = new SceneObject("SpotBeam", parent).AddComponent<MeshRenderer>();
             r.Mesh = beam;
-            // The cone's tip at the lamp, its base spread over the podium.
-            r.Material = new Material(Beam) { Unlit = true, Alpha = 0.09f };
+            // The cone's tip at the lamp, its base spread on the stage behind the podium.
+            r.Material = new Material(Beam) { Unlit = true, Alpha = 0.14f };
             r.Transform.Position = (target + lamps[i]) * 0.5f;
             r.Transform.Rotation = rotation;
             r.Transform.LocalScale = new Vector3(12f, length, 12f);

@@ -40,7 +40,7 @@ public static class WackyRunScene
     {
         var flow = SceneShell.Build(world);
         Physics.Gravity = Gravity;
-        WackyRunRacers.EnsureAnimations();
+        Characters.CharacterAnimations.WireFigures();
         WackyRunAutopilot.Install();
         var canvas = flow.canvas_Indicator?.Transform;
         var cast = new WackyRunCast(WackyRunRacers.BotPrefab(), new Prefab<Behaviour>("Indicator", () => NameTagPrefab.Create(canvas)));

@@ -68,5 +68,30 @@ public sealed class ContentSetup
         _report.Extra["wins"] = _stats.Levels.Count(l => l.win);
         _report.Extra["losses"] = _stats.Levels.Count(l => !l.win);
         if (DataManager.Exists) _report.Extra["gold"] = DataManager.ins!.gameSave.gold;
+        _report.Extra["atQuit"] = ScreenAtQuit();
+    }
+
+    // What was on screen when the run ended: a stalled run shows where it stood.
+    private static JsonObject ScreenAtQuit()
+    {
+        var popups = new JsonArray();
+        var flow = SceneManager.ins;
+        if (flow.IsAlive())
+            foreach (var p in flow!.popupList.Distinct())
+                if (p.IsAlive() && p.Object.ActiveSelf) popups.Add(p.GetType().Name);
+        var buttons = new JsonArray();
+        if (World.HasCurrent)
+        {
+            var hints = new List<AutopilotHint>();
+            World.Current.FindObjectsOfType(hints);
+            foreach (var h in hints) buttons.Add($"{h.Object.Name} ({h.priority}{(h.GetComponent<Rumpus.Engine.UI.Selectable>()?.IsInteractable() == true ? "" : ", not usable")})");
+        }
+        return new JsonObject
+        {
+            ["scene"] = World.HasCurrent ? World.Current.Scenes.ActiveSceneName : "",
+            ["popups"] = popups,
+            ["inputBlocked"] = flow.IsAlive() && flow!.IsInputBlocked,
+            ["markedButtons"] = buttons,
+        };
     }
 }

@@ -30,6 +30,7 @@ public static class EarningPopupBuilder
         popup.txt_Gold_X3 = video.Object.GetComponentInChildren<Text>();
         var collect = UiKit.Button("BtnCollect", card, new Vector2(0.5f, 0.05f), Vector2.Zero, new Vector2(420f, 110f), Palette.Grey, "Collect", 54f);
         collect.OnClick.AddListener(popup.BtnCollect);
+        AutopilotHint.Mark(collect.Object, 6);
         return popup;
     }
 }

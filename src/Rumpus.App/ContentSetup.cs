@@ -68,6 +68,12 @@ public sealed class ContentSetup
         _report.Extra["wins"] = _stats.Levels.Count(l => l.win);
         _report.Extra["losses"] = _stats.Levels.Count(l => !l.win);
         if (DataManager.Exists) _report.Extra["gold"] = DataManager.ins!.gameSave.gold;
+        var popups = new JsonObject();
+        foreach (var kv in _stats.PopupsShown.OrderBy(kv => kv.Key)) popups[kv.Key] = kv.Value;
+        _report.Extra["popupsShown"] = popups;
+        var ceremonies = new JsonArray();
+        foreach (var (before, after) in _stats.Ceremonies) ceremonies.Add(new JsonObject { ["goldBefore"] = before, ["goldAfter"] = after });
+        _report.Extra["trophyCeremonies"] = ceremonies;
         _report.Extra["atQuit"] = ScreenAtQuit();
     }
 

@@ -17,7 +17,7 @@ public sealed class Autopilot : Behaviour
     public ScriptedInput input = null!;
 
     /// <summary>Chance that the autopilot plays a level carelessly, like a hurried player, so runs hold losses too.</summary>
-    public float carelessChance = 0.3f;
+    public float carelessChance = 0.1f;
 
     private Minigame_Manager? _level;
     private bool _careless;

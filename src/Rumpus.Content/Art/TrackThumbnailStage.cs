@@ -1,0 +1,85 @@
+using System.Numerics;
+using Rumpus.Content.Characters;
+using Rumpus.Engine;
+using Rumpus.Engine.Rendering;
+
+namespace Rumpus.Content.Art;
+
+/// <summary>The generic minigame picture: four figures racing down a striped track toward the viewer in the minigame's colour.</summary>
+public static class TrackThumbnailStage
+{
+    private const float TrackWidth = 34f, TrackLength = 160f, LaneLine = 0.6f;
+    private static readonly Mesh Block = new(MeshFactory.Box(Vector3.One), "ThumbBlock");
+    private static readonly Mesh Ball = new(MeshFactory.Sphere(1f), "ThumbBall");
+
+    // Racers staggered toward the camera, each a little turned, so all four faces read.
+    private static readonly (Vector3 At, float Yaw)[] Racers =
+    [
+        (new(-9f, 0f, 14f), -10f), (new(9f, 0f, 6f), 12f), (new(-3f, 0f, -6f), 4f), (new(11f, 0f, -18f), -6f),
+    ];
+
+    public static ThumbnailShot Build(Transform stage, ThumbnailLook look)
+    {
+        var hue = look.Hue;
+        Box(stage, "Grass", new Vector3(0f, -1.5f, 0f), new Vector3(400f, 1f, 400f), Color.Lerp(hue, Color.FromBytes(120, 210, 110), 0.7f));
+        Box(stage, "Track", new Vector3(0f, -0.5f, 0f), new Vector3(TrackWidth, 1f, TrackLength), hue);
+        for (int i = -1; i <= 1; i += 2)
+        {
+            Box(stage, "Edge", new Vector3(i * (TrackWidth * 0.5f + 1f), 0f, 0f), new Vector3(2f, 2f, TrackLength), Color.Lerp(hue, Color.White, 0.6f));
+            Box(stage, "Lane", new Vector3(i * TrackWidth / 6f, 0.02f, 0f), new Vector3(LaneLine, 0.1f, TrackLength), Color.Lerp(hue, Color.White, 0.5f));
+        }
+        // A start line of squares behind the racers and a few bouncy balls beside the track.
+        for (int i = 0; i < 10; i++)
+            Box(stage, "StartLine", new Vector3((i - 4.5f) * TrackWidth / 10f, 0.05f, -32f), new Vector3(TrackWidth / 10f, 0.1f, 3.4f), i % 2 == 0 ? Color.White : Color.FromBytes(40, 36, 50));
+        Sphere(stage, new Vector3(-26f, 3f, -10f), 4f, Color.FromBytes(255, 214, 64));
+        Sphere(stage, new Vector3(27f, 2.5f, 12f), 3.5f, Color.FromBytes(255, 120, 160));
+        Sphere(stage, new Vector3(30f, 4f, -40f), 5f, Color.FromBytes(110, 200, 255));
+
+        for (int i = 0; i < Racers.Length; i++)
+        {
+            var figure = CharacterPrefab.Create(stage);
+            figure.Root.Transform.LocalPosition = Racers[i].At;
+            figure.Root.Transform.LocalEulerAngles = new Vector3(0f, Racers[i].Yaw, 0f);
+            figure.Shadow.SetActive(false);
+            // The first two wear full sets when the tables have them; the others take plain colours.
+            if (i < 2 && look.FullSets.Count > i * 3)
+            {
+                var skin = look.FullSets[i * 3];
+                FigureDressing.Wear(figure.Model, skin, ColourOf(look, skin.idColor));
+            }
+            else
+            {
+                var colour = ColourOf(look, i * 2 + 1);
+                FigureDressing.Paint(figure.Model, null, colour, colour);
+            }
+        }
+        var sky = Color.Lerp(hue, Color.FromBytes(170, 220, 255), 0.75f);
+        return new ThumbnailShot(new Vector3(-26f, 30f, 52f), new Vector3(1f, 3f, -2f), 42f, sky);
+    }
+
+    private static Color ColourOf(ThumbnailLook look, int id) =>
+        look.CharacterColors.Count == 0 ? Color.White : look.CharacterColors[(int)((uint)id % (uint)look.CharacterColors.Count)];
+
+    private static void Box(Transform stage, string name, Vector3 at, Vector3 size, Color colour)
+    {
+        var r = Part(stage, name, Block, colour);
+        r.Transform.LocalPosition = at;
+        r.Transform.LocalScale = size;
+    }
+
+    private static void Sphere(Transform stage, Vector3 at, float radius, Color colour)
+    {
+        var r = Part(stage, "Ball", Ball, colour);
+        r.Transform.LocalPosition = at;
+        r.Transform.LocalScale = new Vector3(radius);
+        r.Material.Outline = true;
+    }
+
+    private static MeshRenderer Part(Transform stage, string name, Mesh mesh, Color colour)
+    {
+        var r = new SceneObject(name, stage).AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material.Color = colour;
+        return r;
+    }
+}

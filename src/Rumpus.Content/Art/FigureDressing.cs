@@ -10,12 +10,15 @@ namespace Rumpus.Content.Art;
 /// </summary>
 internal static class FigureDressing
 {
-    /// <summary>Colours or paints the body for <paramref name="skin"/> and attaches its pieces to their bones.</summary>
-    public static void Wear(ModelChar model, Data_Skin skin, Color colour, bool firstPieceOnly = false)
+    /// <summary>
+    /// Colours or paints the body for <paramref name="skin"/> and attaches its pieces to their bones,
+    /// adding them to <paramref name="pieces"/> when given (so a reused figure can take them off).
+    /// </summary>
+    public static void Wear(ModelChar model, Data_Skin skin, Color colour, List<Transform>? pieces = null)
     {
         Paint(model, skin.texure_Skin, skin.texure_Skin is null ? colour : Color.White, skin.texure_Skin is null ? colour : skin.colorEyelid);
-        int count = firstPieceOnly ? Math.Min(1, skin.listComponent.Length) : skin.listComponent.Length;
-        for (int i = 0; i < count; i++) Attach(model, skin.listComponent[i]);
+        for (int i = 0; i < skin.listComponent.Length; i++)
+            if (Attach(model, skin.listComponent[i]) is { } piece) pieces?.Add(piece);
     }
 
     /// <summary>A plain figure of one colour.</summary>

@@ -25,7 +25,7 @@ public sealed class MinigameThumbnailRenderer
     public int Count { get; private set; }
     public TimeSpan Elapsed => _watch.Elapsed;
 
-    public Texture Render(Data_Minigame entry)
+    public Texture Render(Data_Minigame entry, ThumbnailLook look)
     {
         _watch.Start();
         var stage = new SceneObject("ThumbnailStage_" + entry.minigame);
@@ -33,7 +33,7 @@ public sealed class MinigameThumbnailRenderer
         {
             stage.SetActive(false);
             var build = Stages.GetValueOrDefault(entry.minigame, TrackThumbnailStage.Build);
-            var shot = build(stage.Transform, Look(entry.minigame));
+            var shot = build(stage.Transform, look);
             var view = new CameraView(shot.Position, EulerMath.LookRotation(shot.LookAt - shot.Position), shot.FieldOfView, 1f, 2000f, Size, Size);
             var picture = _renderer.Render(stage.Transform, view, shot.Sky, _light);
             picture.Name = "Thumb_" + entry.minigame;
@@ -46,13 +46,5 @@ public sealed class MinigameThumbnailRenderer
             SceneObject.DestroyImmediate(stage);
             _watch.Stop();
         }
-    }
-
-    private static ThumbnailLook Look(Minigame minigame)
-    {
-        var gm = GameManager.ins;
-        return new ThumbnailLook(ThumbnailCard.Hue(minigame),
-            gm?.listColorsChar ?? [Color.White],
-            gm?.arrayDataSkin_Full ?? []);
     }
 }

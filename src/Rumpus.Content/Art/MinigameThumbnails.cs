@@ -11,25 +11,30 @@ namespace Rumpus.Content.Art;
 /// </summary>
 public static class MinigameThumbnails
 {
-    /// <summary>Renders a playable minigame's picture; null answers fall back to the CPU card.</summary>
-    public static Func<Data_Minigame, Texture?>? provider;
+    /// <summary>Renders a playable minigame's picture with the figures' looks; null answers fall back to the CPU card.</summary>
+    public static Func<Data_Minigame, ThumbnailLook, Texture?>? provider;
 
-    /// <summary>Fills the thumbnails still missing from <paramref name="entries"/>.</summary>
-    public static void Fill(IReadOnlyList<Data_Minigame> entries, IReadOnlySet<Minigame> playable)
+    /// <summary>
+    /// Fills the thumbnails still missing from the minigame table of <paramref name="gm"/>, whose
+    /// colours and full sets (already filled) dress the figures. The manager has not woken yet here.
+    /// </summary>
+    public static void Fill(GameManager gm, IReadOnlySet<Minigame> playable)
     {
-        for (int i = 0; i < entries.Count; i++)
+        var entries = gm.arrayDatasMinigame;
+        for (int i = 0; i < entries.Length; i++)
         {
             var entry = entries[i];
             if (entry.imgThumbnail is not null) continue;
-            entry.imgThumbnail = (playable.Contains(entry.minigame) ? Rendered(entry) : null) ?? ThumbnailCard.Draw(entry);
+            var look = new ThumbnailLook(ThumbnailCard.Hue(entry.minigame), gm.listColorsChar, gm.arrayDataSkin_Full);
+            entry.imgThumbnail = (playable.Contains(entry.minigame) ? Rendered(entry, look) : null) ?? ThumbnailCard.Draw(entry);
         }
     }
 
-    private static Texture? Rendered(Data_Minigame entry)
+    private static Texture? Rendered(Data_Minigame entry, ThumbnailLook look)
     {
         try
         {
-            return provider?.Invoke(entry);
+            return provider?.Invoke(entry, look);
         }
         catch (Exception ex)
         {

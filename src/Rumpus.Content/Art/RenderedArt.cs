@@ -20,7 +20,7 @@ public static class RenderedArt
         var thumbnails = _thumbnails = new MinigameThumbnailRenderer(renderer);
         // A closed window takes its renderer away: the CPU pictures stand in from then on.
         SkinIcons.provider = (skin, slot, colour) => Graphics.Offscreen == renderer ? icons.Render(skin, slot, colour) : null;
-        MinigameThumbnails.provider = entry => Graphics.Offscreen == renderer ? thumbnails.Render(entry) : null;
+        MinigameThumbnails.provider = (entry, look) => Graphics.Offscreen == renderer ? thumbnails.Render(entry, look) : null;
         return true;
     }
 

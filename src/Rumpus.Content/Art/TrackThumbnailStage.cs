@@ -10,12 +10,13 @@ public static class TrackThumbnailStage
 {
     private const float TrackWidth = 34f, TrackLength = 160f, LaneLine = 0.6f;
     private static readonly Mesh Block = new(MeshFactory.Box(Vector3.One), "ThumbBlock");
+    private static readonly Color Sky = Color.FromBytes(150, 215, 255);
     private static readonly Mesh Ball = new(MeshFactory.Sphere(1f), "ThumbBall");
 
-    // Racers staggered toward the camera, each a little turned, so all four faces read.
+    // Racers side by side across the view, staggered a little and each a little turned, so all four faces read.
     private static readonly (Vector3 At, float Yaw)[] Racers =
     [
-        (new(-9f, 0f, 14f), -10f), (new(9f, 0f, 6f), 12f), (new(-3f, 0f, -6f), 4f), (new(11f, 0f, -18f), -6f),
+        (new(-11f, 0f, -7f), -20f), (new(-3.5f, 0f, 1f), -8f), (new(4f, 0f, -5f), 6f), (new(11.5f, 0f, 2f), 16f),
     ];
 
     public static ThumbnailShot Build(Transform stage, ThumbnailLook look)
@@ -53,8 +54,7 @@ public static class TrackThumbnailStage
                 FigureDressing.Paint(figure.Model, null, colour, colour);
             }
         }
-        var sky = Color.Lerp(hue, Color.FromBytes(170, 220, 255), 0.75f);
-        return new ThumbnailShot(new Vector3(-26f, 30f, 52f), new Vector3(1f, 3f, -2f), 42f, sky);
+        return new ThumbnailShot(new Vector3(-16f, 17f, 40f), new Vector3(1f, 4f, -2f), 40f, Sky);
     }
 
     private static Color ColourOf(ThumbnailLook look, int id) =>

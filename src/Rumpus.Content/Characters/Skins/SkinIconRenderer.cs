@@ -14,8 +14,6 @@ namespace Rumpus.Content.Characters.Skins;
 /// </summary>
 public sealed class SkinIconRenderer
 {
-    // Drawn at twice the size and averaged down: the render texture has no multisampling.
-    private const int Supersample = 2;
     private static readonly Vector3 LookDirection = new(0.55f, -0.32f, -1f);
     private static readonly Vector3 HandGap = new(2.6f, 0f, 0f);
 
@@ -23,6 +21,7 @@ public sealed class SkinIconRenderer
     private readonly RenderSettings _light = OffscreenShot.SoftLight();
     private readonly Dictionary<string, Texture> _cache = new(StringComparer.Ordinal);
     private readonly Stopwatch _watch = new();
+    private (Transform Stage, CharacterParts Figure)? _studio;
 
     public SkinIconRenderer(IOffscreenRenderer renderer) => _renderer = renderer;
 
@@ -35,32 +34,41 @@ public sealed class SkinIconRenderer
     {
         if (_cache.TryGetValue(skin.keyID, out var cached)) return cached;
         _watch.Start();
-        var stage = new SceneObject("IconStage_" + skin.keyID);
+        var pieces = new List<Transform>();
         try
         {
-            stage.SetActive(false);
-            Dress(stage.Transform, skin, slot, colour);
-            var big = OffscreenShot.Render(_renderer, stage.Transform, LookDirection, SkinIcons.Size * Supersample, Color.Clear, _light, fill: 0.9f);
-            var icon = PictureFilters.Downsample(big, Supersample, "Icon_" + skin.keyID);
+            var studio = Studio();
+            bool onFigure = slot is SkinSlot.Full or SkinSlot.Body;
+            studio.Figure.Root.SetActive(onFigure);
+            if (onFigure) FigureDressing.Wear(studio.Figure.Model, skin, colour, pieces);
+            else Lay(studio.Stage, skin, slot, pieces);
+            var icon = OffscreenShot.Render(_renderer, studio.Stage, LookDirection, SkinIcons.Size, Color.Clear, _light, fill: 0.9f);
+            icon.Name = "Icon_" + skin.keyID;
             _cache[skin.keyID] = icon;
             return icon;
         }
         finally
         {
-            SceneObject.DestroyImmediate(stage);
+            for (int i = 0; i < pieces.Count; i++) SceneObject.DestroyImmediate(pieces[i].Object);
             _watch.Stop();
         }
     }
 
-    private static void Dress(Transform stage, Data_Skin skin, SkinSlot slot, Color colour)
+    // One hidden figure serves every icon of a catalog build; it goes at the end of the frame.
+    private (Transform Stage, CharacterParts Figure) Studio()
     {
-        if (slot is SkinSlot.Full or SkinSlot.Body)
-        {
-            var figure = CharacterPrefab.Create(stage);
-            FigureDressing.Wear(figure.Model, skin, colour);
-            return;
-        }
-        // Alone, a pair of hand pieces stands side by side and a hat sits at the centre.
+        if (_studio is { } s && !s.Stage.Object.IsDestroyed) return s;
+        var stage = new SceneObject("IconStudio");
+        stage.SetActive(false);
+        var figure = CharacterPrefab.Create(stage.Transform);
+        SceneObject.Destroy(stage);
+        _studio = (stage.Transform, figure);
+        return _studio.Value;
+    }
+
+    // Alone, a pair of hand pieces stands side by side and a hat sits at the centre.
+    private static void Lay(Transform stage, Data_Skin skin, SkinSlot slot, List<Transform> pieces)
+    {
         int count = slot == SkinSlot.Hair ? Math.Min(1, skin.listComponent.Length) : skin.listComponent.Length;
         for (int i = 0; i < count; i++)
         {
@@ -73,6 +81,7 @@ public sealed class SkinIconRenderer
                 _ => Vector3.Zero,
             } - c.pos_Skin;
             FigureDressing.Place(c, holder);
+            pieces.Add(holder);
         }
     }
 }

@@ -36,6 +36,8 @@ public static class GameContent
         BootScene.Register(world, options);
         HomeScene.Register(world);
         TrophyScene.Register(world);
+        Minigames.WackyRun.WackyRunScene.Register(world);
+        Playable.Add(Minigame.WackyRun);
         return BootScene.Name;
     }
 

@@ -16,6 +16,7 @@ public static class DemoCatalog
         AnimDemo.Register(world);
         ModelGallery.Register(world);
         RoundDemo.Register(world);
+        Minigames.WackyRun.WackyRunDemo.Register(world);
     }
 
     public static string SceneOf(string demo) => demo switch
@@ -28,6 +29,7 @@ public static class DemoCatalog
         "anim" => AnimDemo.Name,
         "models" => ModelGallery.Name,
         "round" => RoundDemo.Name,
+        "wackyrun" => Minigames.WackyRun.WackyRunDemo.Name,
         _ => TestScene.Name,
     };
 }

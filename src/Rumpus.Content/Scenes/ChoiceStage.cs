@@ -28,6 +28,7 @@ public static class ChoiceStage
             var parts = CharacterPrefab.Create(stand.Transform);
             parts.Root.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
             models[i] = parts.Model;
+            DisplayPose.Play(parts.Animator, i == 0 ? CharacterStates.IdleWaveHand : CharacterStates.Idle);
             stand.SetActive(false);
             stands[i] = stand;
         }

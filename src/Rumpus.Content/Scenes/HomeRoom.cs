@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rumpus.Content.Characters;
+using Rumpus.Content.UI;
 using Rumpus.Engine.Effects;
-using Palette = Rumpus.Content.UI.Palette;
 using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
 using Rumpus.Game;
@@ -36,6 +36,7 @@ public static class HomeRoom
             var c = parts.Root.AddComponent<CharacterFormHome>();
             c.modelChar = parts.Model;
             c.effect_ChangeSkin = ChangeSkinEffect(parts.Root.Transform);
+            DisplayPose.Play(parts.Animator, k == 0 ? CharacterStates.IdleHome : CharacterStates.Idle);
             chars[k] = c;
         }
         return (turntable, chars);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rumpus.Content.Characters;
 using Rumpus.Content.UI;
-using Palette = Rumpus.Content.UI.Palette;
 using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
 using Rumpus.Engine.Tweening;
@@ -32,12 +31,13 @@ public static class TrophyScene
         player.Root.Name = "Player";
         player.Root.Transform.Position = new Vector3(0f, 4f, 0f);
         player.Model.WearSkinByGameSave(false);
+        DisplayPose.Play(player.Animator, CharacterStates.NangCupIdle);
         Cup(player.Root.Transform);
 
         var canvas = flow.formCanvas!.Transform;
-        var title = UiKit.Label("Title", canvas, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(980f, 220f), "CHAMPION!", 170f, Palette.Gold);
+        var title = UiKit.Label("Title", canvas, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(980f, 190f), "CHAMPION!", 150f, Palette.Gold);
         title.Shadow = true;
-        UiKit.Label("Subtitle", canvas, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(900f, 90f), "You won the whole run", 64f, Palette.White);
+        UiKit.Label("Subtitle", canvas, new Vector2(0.5f, 0.805f), Vector2.Zero, new Vector2(900f, 90f), "You won the whole run", 64f, Palette.White);
         var home = UiKit.Button("Btn_Home", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(540f, 190f), Palette.Blue, "HOME", 100f, UiIcon.Home);
         home.OnClick.AddListener(() =>
         {
@@ -51,12 +51,14 @@ public static class TrophyScene
     private static void Cup(Transform player)
     {
         var cup = new SceneObject("Cup", player);
-        cup.Transform.LocalPosition = new Vector3(0f, CharacterPrefab.BodyHeight + 2f, 0f);
+        cup.Transform.LocalPosition = new Vector3(0f, CharacterPrefab.BodyHeight + 0.5f, 0f);
         Piece("Base", MeshFactory.Cylinder(2.6f, 0.8f, 24), new Vector3(0f, 0.4f, 0f), cup.Transform);
         Piece("Stem", MeshFactory.Cylinder(0.7f, 2.6f, 16), new Vector3(0f, 2f, 0f), cup.Transform);
-        Piece("Bowl", MeshFactory.Cylinder(3f, 4.2f, 28), new Vector3(0f, 5.2f, 0f), cup.Transform);
-        Piece("HandleL", MeshFactory.Sphere(1.1f, 12, 8), new Vector3(-3.3f, 5.6f, 0f), cup.Transform);
-        Piece("HandleR", MeshFactory.Sphere(1.1f, 12, 8), new Vector3(3.3f, 5.6f, 0f), cup.Transform);
+        // A cone turned over: the bowl widens to its rim.
+        Piece("Bowl", MeshFactory.Cone(3.4f, 5f, 28), new Vector3(0f, 5.6f, 0f), cup.Transform).Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
+        Piece("Rim", MeshFactory.Cylinder(3.5f, 0.6f, 28), new Vector3(0f, 8.1f, 0f), cup.Transform);
+        Piece("HandleL", MeshFactory.Sphere(1.1f, 12, 8), new Vector3(-3.9f, 6.6f, 0f), cup.Transform);
+        Piece("HandleR", MeshFactory.Sphere(1.1f, 12, 8), new Vector3(3.9f, 6.6f, 0f), cup.Transform);
         var spin = cup.AddComponent<TweenAnimation>();
         spin.Kind = TweenAnimationKind.LocalRotate;
         spin.FromVector = Vector3.Zero;
@@ -67,10 +69,11 @@ public static class TrophyScene
         spin.Loops = -1;
     }
 
-    private static void Piece(string name, MeshData mesh, Vector3 at, Transform parent)
+    private static MeshRenderer Piece(string name, MeshData mesh, Vector3 at, Transform parent)
     {
         var r = HomeRoom.Solid(name, mesh, GoldColor, at, parent);
         r.Material.Outline = true;
         r.Material.Emission = Color.FromBytes(60, 40, 0);
+        return r;
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class Form_Home
     {
         SoundManager.PlayClick();
         SceneManager.ins?.BlockInput(1f);
-        RewardedVideo.Ask(this, PayGoldOffer);
+        VideoReward.Request(this, PayGoldOffer);
     }
 
     private void PayGoldOffer()
@@ -33,8 +33,13 @@ public sealed partial class Form_Home
         CountGoldUp();
     }
 
-    /// <summary>Shows the new gold on the counter. The counting effect comes with the gold presentation; until then the label jumps.</summary>
-    private void CountGoldUp() => SceneManager.RefreshGoldLabel(DataManager.ins!.gameSave.gold);
+    /// <summary>Counts the gold label up from the gold before the offer.</summary>
+    private void CountGoldUp()
+    {
+        var flow = SceneManager.ins;
+        if (flow is null) return;
+        flow.OpenTweenGem(flow.txt_UIMoney, goldOld);
+    }
 
     public void Btn_Setting()
     {
@@ -66,16 +71,25 @@ public sealed partial class Form_Home
         btn_play?.Object.SetActive(visible);
     }
 
-    // The skin shop, the ad-free offer and the spin wheel are not in the game yet: each opener says so.
-    private PopupBase? OpenSkinShop() => ComingSoon("Skin shop");
-    private PopupBase? OpenNoAds() => ComingSoon("No Ads offer");
+    private void OpenNoAds() => OpenOrSoon(GameManager.ins?.popup_NoAds, () => SceneManager.ins?.ShowPopup_NoAds(), "No Ads offer");
+
+    private PopupBase? OpenSkinShop() => OpenOrSoon(GameManager.ins?.popup_Skin, () => SceneManager.ins?.ShowPopup_Skin(), "Skin shop");
+
+    // The spin wheel is not in the game yet.
     private void OpenSpinWheel() => Rumpus.Engine.Diagnostics.Log.Info("Form_Home: the spin wheel is due but not in the game yet");
 
-    private PopupBase? ComingSoon(string what)
+    /// <summary>Opens a popup whose template the content gives; says "coming soon" for one it does not give yet.</summary>
+    private PopupBase? OpenOrSoon(Prefab<PopupBase>? template, Func<PopupBase?> open, string what)
     {
+        if (template is not null) return open();
         toast?.Show(what + ": " + TextComingSoon);
         return null;
     }
+
+    /// <summary>The gold-offer button, for the shop.</summary>
+    public SceneObject? BtnOfferGold => obj_BtnOfferGold;
+
+    public void StartCountdownNoAds() => StartRoutine(CountdownNoAds());
 
     /// <summary>The name field's end of editing; saved with the next save of the record.</summary>
     public void EndEditName()
@@ -104,10 +118,22 @@ public sealed partial class Form_Home
                 yield break;
             }
             if (btn_NoAds != null) btn_NoAds.Interactable = false;
-            if (txt_NoAds != null) txt_NoAds.Value = string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00}", remaining / 60, remaining % 60);
+            if (txt_NoAds != null) txt_NoAds.Value = CountdownText(remaining);
             yield return OneRealSecond;
         }
     }
+
+    // The label changes every second for three minutes: its texts are made once.
+    private static readonly string?[] countdownTexts = new string?[Constants.SECOND_REMOVEADS + 1];
+
+    private static string CountdownText(int remaining)
+    {
+        if ((uint)remaining >= (uint)countdownTexts.Length) return Format(remaining);
+        return countdownTexts[remaining] ??= Format(remaining);
+    }
+
+    private static string Format(int remaining) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00}", remaining / 60, remaining % 60);
 
     /// <summary>Seconds of the ad-free period left at <paramref name="now"/>: it started <c>secondNoAds</c> after midnight of <c>dayNoAds</c>.</summary>
     public static int SecondsNoAdsLeft(GameSave save, DateTime now)

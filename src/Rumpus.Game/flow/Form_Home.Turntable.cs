@@ -122,7 +122,7 @@ public sealed partial class Form_Home
             Log.Warning($"Form_Home: không có nhân vật mở khoá số {id}");
             return;
         }
-        RewardedVideo.Ask(this, () => UnlockOffered(id));
+        VideoReward.Request(this, () => UnlockOffered(id));
     }
 
     private void UnlockOffered(int id)

@@ -10,7 +10,7 @@ namespace Rumpus.Game;
 /// run's progress bar, the pending minigame or the logo, the name field, the gold offer, and the
 /// play, skin shop, settings and ad-free buttons.
 /// </summary>
-public sealed partial class Form_Home : FormBase
+public sealed partial class Form_Home : FormBase, IHomeForm
 {
     public const string CaptionTryFree = "免费体验";
     public const string CaptionGet = "获取";

@@ -138,5 +138,5 @@ public sealed partial class Form_Loading
         obj_Char3?.SetActive(visible);
     }
 
-    private void AskVideo(Action grant) => RewardedVideo.Ask(this, grant);
+    private void AskVideo(Action grant) => VideoReward.Request(this, grant);
 }

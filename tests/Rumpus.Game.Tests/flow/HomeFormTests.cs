@@ -129,6 +129,8 @@ public sealed class HomeFormTests : IDisposable
         Assert.Equal(1000, h.Save.gold);
         h.F.RunFor(0.2);
         Assert.Equal(gold, h.Save.gold);
+        if (answer == AdState.SUCC) Assert.InRange(int.Parse(h.Flow.txt_UIMoney!.Value), 1001, 1499);
+        h.F.RunFor(1.5);
         Assert.Equal(gold.ToString(), h.Flow.txt_UIMoney!.Value);
     }
 
@@ -189,5 +191,36 @@ public sealed class HomeFormTests : IDisposable
         Assert.True(h.Flow.isChangingForm);
         h.F.Step(6);
         Assert.Equal(new[] { "2_WackyRun" }, h.Loaded);
+    }
+
+    private sealed class ToastLog : IToast
+    {
+        public readonly List<string> Shown = new();
+        public void Show(string message) => Shown.Add(message);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_shop_button_opens_the_shop_with_the_big_buttons_away_or_says_it_is_coming(bool shopInContent)
+    {
+        var h = new HomeFixture(new int[0], design: gm =>
+        {
+            if (shopInContent) gm.popup_Skin = new Rumpus.Engine.Prefab<PopupBase>("Popup_Skin", () => new Rumpus.Engine.SceneObject("Popup_Skin").AddComponent<Popup_Skin>());
+        });
+        var toast = new ToastLog();
+        h.Home.toast = toast;
+        h.Home.obj_BtnSkin = new Rumpus.Engine.SceneObject("BtnSkin");
+        h.Home.btn_play = new Rumpus.Engine.SceneObject("BtnPlay").AddComponent<Rumpus.Engine.UI.Button>();
+        h.Home.Show();
+
+        h.Home.Btn_Skin_Outfit();
+        Assert.Equal(!shopInContent, h.Home.obj_BtnSkin.ActiveSelf);
+        Assert.Equal(shopInContent ? 0 : 1, toast.Shown.Count);
+        if (!shopInContent) return;
+        Assert.True(h.Flow.IsOpenPopUp());
+        h.Flow.popup_Skin!.Close();
+        Assert.True(h.Home.obj_BtnSkin.ActiveSelf);
+        Assert.True(h.Home.btn_play.Object.ActiveSelf);
     }
 }

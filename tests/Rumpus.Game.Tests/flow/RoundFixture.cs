@@ -155,7 +155,7 @@ internal sealed class RoundFixture : IDisposable
         return sound;
     }
 
-    private static Popup_EndGame BuildEndGame()
+    internal static Popup_EndGame BuildEndGame()
     {
         var root = new SceneObject("Popup_EndGame");
         var p = root.AddComponent<Popup_EndGame>();

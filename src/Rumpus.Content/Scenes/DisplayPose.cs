@@ -1,0 +1,16 @@
+using Rumpus.Content.Characters;
+using Rumpus.Engine.Animation;
+
+namespace Rumpus.Content;
+
+/// <summary>Gives a display character (choice, turntable, trophy stage) the character's animations and a state to play.</summary>
+internal static class DisplayPose
+{
+    private static AnimatorController? _controller;
+
+    public static void Play(Animator animator, string state)
+    {
+        if (animator.Controller is null) animator.Controller = _controller ??= CharacterAnimations.CreateController();
+        if (animator.HasState(state)) animator.Play(state);
+    }
+}

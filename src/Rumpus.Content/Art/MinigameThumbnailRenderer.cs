@@ -14,7 +14,10 @@ public sealed class MinigameThumbnailRenderer
     public const int Size = 512;
 
     /// <summary>Picture stages of the minigames that have their own.</summary>
-    public static readonly Dictionary<Minigame, ThumbnailStage> Stages = new();
+    public static readonly Dictionary<Minigame, ThumbnailStage> Stages = new()
+    {
+        [Minigame.WackyRun] = Minigames.WackyRun.WackyRunThumbnail.Build,
+    };
 
     private readonly IOffscreenRenderer _renderer;
     private readonly RenderSettings _light = OffscreenShot.SoftLight();
@@ -35,7 +38,7 @@ public sealed class MinigameThumbnailRenderer
             var build = Stages.GetValueOrDefault(entry.minigame, TrackThumbnailStage.Build);
             var shot = build(stage.Transform, look);
             var view = new CameraView(shot.Position, EulerMath.LookRotation(shot.LookAt - shot.Position), shot.FieldOfView, 1f, 2000f, Size, Size);
-            var picture = _renderer.Render(stage.Transform, view, shot.Sky, _light);
+            var picture = _renderer.Render(stage.Transform, view, shot.Sky, shot.Light ?? _light);
             picture.Name = "Thumb_" + entry.minigame;
             PictureFilters.RoundCorners(picture, Size * ThumbnailCard.CornerShare);
             Count++;

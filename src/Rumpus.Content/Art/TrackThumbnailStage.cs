@@ -42,23 +42,10 @@ public static class TrackThumbnailStage
             figure.Root.Transform.LocalPosition = Racers[i].At;
             figure.Root.Transform.LocalEulerAngles = new Vector3(0f, Racers[i].Yaw, 0f);
             figure.Shadow.SetActive(false);
-            // The first two wear full sets when the tables have them; the others take plain colours.
-            if (i < 2 && look.FullSets.Count > i * 3)
-            {
-                var skin = look.FullSets[i * 3];
-                FigureDressing.Wear(figure.Model, skin, ColourOf(look, skin.idColor));
-            }
-            else
-            {
-                var colour = ColourOf(look, i * 2 + 1);
-                FigureDressing.Paint(figure.Model, null, colour, colour);
-            }
+            look.DressRacer(figure.Model, i);
         }
         return new ThumbnailShot(new Vector3(-16f, 17f, 40f), new Vector3(1f, 4f, -2f), 40f, Sky);
     }
-
-    private static Color ColourOf(ThumbnailLook look, int id) =>
-        look.CharacterColors.Count == 0 ? Color.White : look.CharacterColors[(int)((uint)id % (uint)look.CharacterColors.Count)];
 
     private static void Box(Transform stage, string name, Vector3 at, Vector3 size, Color colour)
     {

@@ -125,7 +125,7 @@ public class RenderedArtTests
     }
 
     [Fact]
-    public void Only_playable_minigames_are_rendered_and_a_closed_window_falls_back_to_cards()
+    public void Only_playable_minigames_are_rendered_on_a_stage_that_wakes_nothing_and_a_closed_window_falls_back_to_cards()
     {
         var world = new World(1);
         world.MakeCurrent();
@@ -136,8 +136,14 @@ public class RenderedArtTests
             RenderedArt.Enable();
             var tables = ContentTables.Load(ContentTables.DefaultFolder);
             var gm = Manager(tables);
+            var sky = RenderSettings.Of(world).ClearColor;
+            int roots = world.Roots.Count;
             MinigameThumbnails.Fill(gm, new HashSet<Minigame> { Minigame.WackyRun });
             Assert.Single(fake.Calls);
+            // The map built for the picture never woke and left the scene's look alone.
+            Assert.Null(WackyRun_Manager.ins);
+            Assert.Equal(sky, RenderSettings.Of(world).ClearColor);
+            Assert.Equal(roots, world.Roots.Count);
             var run = gm.arrayDatasMinigame[(int)Minigame.WackyRun].imgThumbnail!;
             Assert.Equal(MinigameThumbnailRenderer.Size, run.Width);
             Assert.Equal(0, run.GetPixel(0, 0).A8);

@@ -1,4 +1,5 @@
 using Rumpus.Content.Characters.Skins;
+using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
 
 namespace Rumpus.Content.Art;
@@ -12,20 +13,22 @@ public static class RenderedArt
     private static SkinIconRenderer? _icons;
     private static MinigameThumbnailRenderer? _thumbnails;
 
-    /// <summary>Sets the picture hooks; false (and nothing set) when running headless.</summary>
-    public static bool Enable()
+    /// <summary>Sets the picture hooks (icons are painted during <paramref name="world"/>'s frames); false, and nothing set, when running headless.</summary>
+    public static bool Enable(World world)
     {
         if (Graphics.Offscreen is not { } renderer) return false;
         var icons = _icons = new SkinIconRenderer(renderer);
+        world.AddSystem(icons);
         var thumbnails = _thumbnails = new MinigameThumbnailRenderer(renderer);
+        world.AddSystem(thumbnails);
         // A closed window takes its renderer away: the CPU pictures stand in from then on.
         SkinIcons.provider = (skin, slot, colour) => Graphics.Offscreen == renderer ? icons.Render(skin, slot, colour) : null;
         MinigameThumbnails.provider = (entry, look) => Graphics.Offscreen == renderer ? thumbnails.Render(entry, look) : null;
         return true;
     }
 
-    /// <summary>What was rendered and the time it took, for the log.</summary>
+    /// <summary>What start-up spent on rendered art, for the log.</summary>
     public static string Summary() => _icons is null || _thumbnails is null
-        ? "rendered art: off"
-        : $"rendered art: {_icons.Count} skin icons in {_icons.Elapsed.TotalMilliseconds:F0} ms, {_thumbnails.Count} minigame thumbnails in {_thumbnails.Elapsed.TotalMilliseconds:F0} ms";
+        ? "Rendered art: off"
+        : $"Rendered art: {_icons.Pending} skin icons and {_thumbnails.Pending} minigame thumbnails to paint over the first frames";
 }

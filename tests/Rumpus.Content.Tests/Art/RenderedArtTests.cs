@@ -30,7 +30,7 @@ public class RenderedArtTests
     public void Headless_sets_no_hook_and_every_minigame_entry_gets_a_card()
     {
         Graphics.Offscreen = null;
-        Assert.False(RenderedArt.Enable());
+        Assert.False(RenderedArt.Enable(new World(1)));
         Assert.Null(SkinIcons.provider);
         Assert.Null(MinigameThumbnails.provider);
 
@@ -57,7 +57,7 @@ public class RenderedArtTests
         Assert.Equal(initial, ThumbnailCard.Initial(new Data_Minigame { minigame = minigame, nameDisplay = name }));
 
     [Fact]
-    public void In_a_window_each_skin_is_rendered_once_on_a_hidden_stage_that_goes_at_the_end_of_the_frame()
+    public void In_a_window_each_skin_is_painted_once_over_the_next_frames_on_a_hidden_stage_that_goes_after()
     {
         var world = new World(1);
         world.MakeCurrent();
@@ -65,21 +65,25 @@ public class RenderedArtTests
         try
         {
             Graphics.Offscreen = fake;
-            Assert.True(RenderedArt.Enable());
+            Assert.True(RenderedArt.Enable(world));
             var tables = ContentTables.Load(ContentTables.DefaultFolder);
             int roots = world.Roots.Count;
             var full = SkinCatalog.Build(tables, SkinSlot.Full);
             var hands = SkinCatalog.Build(tables, SkinSlot.Hand);
-            int rendered = fake.Calls.Count;
-            Assert.Equal(full.Length + hands.Length, rendered);
-            Assert.All(full, s => Assert.Equal("Icon_" + s.keyID, s.icon!.Name));
+            // Handed out clear at once, so building the tables renders nothing yet.
+            Assert.Empty(fake.Calls);
+            Assert.All(full, s => Assert.Equal(0, s.icon!.GetPixel(64, 64).A8));
+
+            int frames = (full.Length + hands.Length + SkinIconRenderer.PerFrame - 1) / SkinIconRenderer.PerFrame;
+            for (int i = 0; i < frames; i++) world.Tick(0.016);
+            Assert.Equal(full.Length + hands.Length, fake.Calls.Count);
+            Assert.All(full, s => Assert.Equal(Color.Red, s.icon!.GetPixel(64, 64)));
             Assert.All(fake.Calls, c => Assert.False(c.RootActive));
+            Assert.Equal(roots, world.Roots.Count);
 
             SkinCatalog.Build(tables, SkinSlot.Full);
-            Assert.Equal(rendered, fake.Calls.Count);
-
             world.Tick(0.016);
-            Assert.Equal(roots, world.Roots.Count);
+            Assert.Equal(full.Length + hands.Length, fake.Calls.Count);
         }
         finally
         {
@@ -98,8 +102,9 @@ public class RenderedArtTests
         try
         {
             Graphics.Offscreen = fake;
-            RenderedArt.Enable();
-            SkinCatalog.Build(ContentTables.Load(ContentTables.DefaultFolder), SkinSlot.Body);
+            RenderedArt.Enable(world);
+            var body = SkinCatalog.Build(ContentTables.Load(ContentTables.DefaultFolder), SkinSlot.Body);
+            while (fake.Calls.Count < body.Length) world.Tick(0.016);
             foreach (var (root, _, view, meshes) in fake.Calls)
             {
                 var min = new Vector2(float.MaxValue);
@@ -133,12 +138,14 @@ public class RenderedArtTests
         try
         {
             Graphics.Offscreen = fake;
-            RenderedArt.Enable();
+            RenderedArt.Enable(world);
             var tables = ContentTables.Load(ContentTables.DefaultFolder);
             var gm = Manager(tables);
             var sky = RenderSettings.Of(world).ClearColor;
             int roots = world.Roots.Count;
             MinigameThumbnails.Fill(gm, new HashSet<Minigame> { Minigame.WackyRun });
+            world.Tick(0.016);
+            world.Tick(0.016);
             Assert.Single(fake.Calls);
             // The map built for the picture never woke and left the scene's look alone.
             Assert.Null(WackyRun_Manager.ins);
@@ -152,6 +159,7 @@ public class RenderedArtTests
             Graphics.Offscreen = null;
             var again = Manager(ContentTables.Load(ContentTables.DefaultFolder));
             MinigameThumbnails.Fill(again, new HashSet<Minigame> { Minigame.WackyRun });
+            world.Tick(0.016);
             Assert.Single(fake.Calls);
             Assert.Equal(ThumbnailCard.Size, again.arrayDatasMinigame[(int)Minigame.WackyRun].imgThumbnail!.Width);
         }

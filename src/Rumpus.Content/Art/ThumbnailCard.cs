@@ -45,7 +45,7 @@ public static class ThumbnailCard
         var corner = new Vector2(0.14f, 0.16f);
         var ink = Color.FromBytes(40, 30, 50);
         var pictogram = SpriteRaster.Render("ThumbLayers", Size, Size,
-            (Runner(0.7f, 0.62f, 0.3f), new Color(1f, 1f, 1f, 0.45f)),
+            (Runner(0.7f, 0.64f, 0.5f), new Color(1f, 1f, 1f, 0.6f)),
             (StrokeLetters.Letter(Initial(entry), corner, letterHeight, 0.11f), ink),
             (StrokeLetters.Letter(Initial(entry), corner, letterHeight, 0.075f), Color.White));
 

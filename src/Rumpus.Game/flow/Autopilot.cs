@@ -16,6 +16,27 @@ public sealed class Autopilot : Behaviour
 
     public ScriptedInput input = null!;
 
+    /// <summary>Chance that the autopilot plays a level carelessly, like a hurried player, so runs hold losses too.</summary>
+    public float carelessChance = 0.3f;
+
+    private Minigame_Manager? _level;
+    private bool _careless;
+
+    /// <summary>This level is played carelessly: minigame brains skip their caution.</summary>
+    public bool Careless
+    {
+        get
+        {
+            var m = GameManager.Exists ? GameManager.ins!.minigameManager : null;
+            if (!ReferenceEquals(m, _level))
+            {
+                _level = m;
+                _careless = World.Random.Chance(carelessChance);
+            }
+            return _careless;
+        }
+    }
+
     /// <summary>Tells whether something outside the scene graph (a video card) is on screen.</summary>
     public Func<bool>? isBusy;
 

@@ -25,7 +25,7 @@ public static class WackyRunAutopilot
     {
         var hold = new Vector2(pilot.World.ScreenWidth * 0.5f, pilot.World.ScreenHeight * 0.3f);
         var manager = GameManager.Exists ? GameManager.ins!.minigameManager as WackyRun_Manager : null;
-        if (manager is null || manager.listChars.Count == 0 || ShouldWait(manager, manager.listChars[0]))
+        if (manager is null || manager.listChars.Count == 0 || (!pilot.Careless && ShouldWait(manager, manager.listChars[0])))
         {
             if (manager is null) pilot.Hold(hold);
             else pilot.Release();

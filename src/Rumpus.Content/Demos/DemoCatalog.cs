@@ -17,6 +17,7 @@ public static class DemoCatalog
         ModelGallery.Register(world);
         RoundDemo.Register(world);
         Minigames.WackyRun.WackyRunDemo.Register(world);
+        TrophyDemo.Register(world);
     }
 
     public static string SceneOf(string demo) => demo switch
@@ -30,6 +31,7 @@ public static class DemoCatalog
         "models" => ModelGallery.Name,
         "round" => RoundDemo.Name,
         "wackyrun" => Minigames.WackyRun.WackyRunDemo.Name,
+        "trophy" => TrophyDemo.Name,
         _ => TestScene.Name,
     };
 }

@@ -35,7 +35,8 @@ public static class PopupGallery
         {
             var flow = SceneManager.ins!;
             for (int i = 0; i < flow.popupList.Count; i++) flow.popupList[i].Object.SetActive(false);
-            switch (_index++ % 9)
+            float dwell = seconds;
+            switch (_index++ % 10)
             {
                 case 0: flow.ShowPopup_Settings(); break;
                 case 1: flow.ShowPopup_Rate(); break;
@@ -45,10 +46,16 @@ public static class PopupGallery
                 case 5: flow.ShowPopup_Earning(); break;
                 case 6: flow.ShowPopup_NoAds(); break;
                 case 7: flow.ShowPopup_OfferFreeSkin(); break;
-                default: ShowWin(flow); break;
+                case 8: ShowWin(flow); break;
+                default:
+                    // The wheel spins on its own, so the landing and the claim caption show too.
+                    var spin = flow.ShowPopup_Spin();
+                    if (spin != null) Delay(0.6f, spin.Btn_Spin);
+                    dwell += spin?.spinWheel?.SpinDuration ?? 0f;
+                    break;
             }
             flow.isPause = false;
-            Delay(seconds, Next);
+            Delay(dwell, Next);
         }
 
         // Owned and locked cards side by side, as a player a few levels in sees them.

@@ -18,5 +18,6 @@ public static class PopupTemplates
         gm.popup_Earning = new Prefab<PopupBase>("Popup_Earning", EarningPopupBuilder.Build);
         gm.popup_NoAds = new Prefab<PopupBase>("Popup_NoAds", NoAdsPopupBuilder.Build);
         gm.popup_OfferFreeSkin = new Prefab<PopupBase>("Popup_OfferFreeSkin", () => OfferFreeSkinPopupBuilder.Build(FeaturedSkins.Bodies(gm)));
+        gm.popup_Spin = new Prefab<PopupBase>("Popup_Spin", SpinPopupBuilder.Build);
     }
 }

@@ -15,6 +15,7 @@ public sealed class ContentSetup
     private readonly string _firstScene;
     private readonly RunStats _stats;
     private readonly RunReport _report;
+    private bool _renderedArt;
 
     public ContentSetup(World world, AppOptions options, DataFolder folder, IKeyValueStore store, RunReport report)
     {
@@ -32,10 +33,16 @@ public sealed class ContentSetup
     /// <summary>True when the run has done what the command line asked (levels played).</summary>
     public bool IsDone => _options.Levels is { } n && _stats.Levels.Count >= n;
 
+    /// <summary>In the window: skin icons and minigame thumbnails are rendered from the 3D content, before the first scene builds them.</summary>
+    public void UseRenderedArt(World world) => _renderedArt = Rumpus.Content.Art.RenderedArt.Enable(world);
+
     public void LoadFirstScene(World world)
     {
         if (_options.Autopilot) StartAutopilot(world);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Scenes.Load(_firstScene);
+        if (_renderedArt)
+            Rumpus.Engine.Diagnostics.Log.Info($"{Rumpus.Content.Art.RenderedArt.Summary()}; first scene built in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
     }
 
     // The autopilot presses through a scripted pointer; the window's mouse is ignored meanwhile.

@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Running;
 
 // `dotnet run -c Release --project bench/Rumpus.Bench -- --filter '*'` runs every benchmark;
-// `-- loop` runs the quick headless-loop measurement without BenchmarkDotNet, `-- characters` the racers'.
+// `-- loop` runs the quick headless-loop measurement without BenchmarkDotNet, `-- characters` the racers',
+// `-- trophy` the trophy ceremony's.
 if (args.Length > 0 && args[0] == "loop")
 {
     Rumpus.Bench.HeadlessLoopMeasurement.Run();
@@ -10,6 +11,11 @@ if (args.Length > 0 && args[0] == "loop")
 if (args.Length > 0 && args[0] == "characters")
 {
     Rumpus.Bench.CharacterStepMeasurement.Run();
+    return;
+}
+if (args.Length > 0 && args[0] == "trophy")
+{
+    Rumpus.Bench.TrophyMeasurement.Run();
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -18,6 +18,7 @@ public static class DemoCatalog
         RoundDemo.Register(world);
         CharactersDemo.Register(world);
         Minigames.WackyRun.WackyRunDemo.Register(world);
+        TrophyDemo.Register(world);
     }
 
     public static string SceneOf(string demo) => demo switch
@@ -32,6 +33,7 @@ public static class DemoCatalog
         "round" => RoundDemo.Name,
         "characters" => CharactersDemo.Name,
         "wackyrun" => Minigames.WackyRun.WackyRunDemo.Name,
+        "trophy" => TrophyDemo.Name,
         _ => TestScene.Name,
     };
 }

@@ -47,6 +47,8 @@ public static class EndGamePopupBuilder
         iconPulse.Loops = 4;
         popup.twn_IconSkin = iconPulse;
         popup.txt_progress = UiKit.Label("txt_progress", offer.Transform, new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(400f, 90f), "0%", 70f, Palette.Orange);
+        popup.skinOffer_No = SkinOfferBuilder.Build(icon.Transform, popup, GameManager.Exists ? FeaturedSkins.Parts(GameManager.ins!) : []);
+        popup.openOfferFreeSkin = () => SceneManager.ins?.ShowPopup_OfferFreeSkin();
 
         var case1 = UiKit.Fill("obj_Case1_NoOffer", t);
         var multi = UiKit.Button("obj_BtnMultiMoney", case1.Transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(640f, 190f), Palette.Green, null, 70f);

@@ -17,7 +17,7 @@ public sealed class Autopilot : Behaviour
     public ScriptedInput input = null!;
 
     /// <summary>Chance that the autopilot plays a level carelessly, like a hurried player, so runs hold losses too.</summary>
-    public float carelessChance = 0.3f;
+    public float carelessChance = 0.1f;
 
     private Minigame_Manager? _level;
     private bool _careless;
@@ -95,7 +95,7 @@ public sealed class Autopilot : Behaviour
         for (int i = 0; i < _hints.Count; i++)
         {
             var h = _hints[i];
-            if (!h.IsActiveAndEnabled || !Usable(h)) continue;
+            if (!h.IsActiveAndEnabled || !Usable(h) || !OnTop(h)) continue;
             if (best is null || h.priority > best.priority) best = h;
         }
         if (best is null) return false;
@@ -104,6 +104,15 @@ public sealed class Autopilot : Behaviour
         Release();
         Tap(rect.ScreenRect.Center);
         return true;
+    }
+
+    // A covered button (a popup over it) would take no press: only the topmost UI under its centre counts.
+    private bool OnTop(AutopilotHint hint)
+    {
+        var rect = hint.GetComponent<RectTransform>();
+        if (rect is null) return false;
+        var hit = UiSystem.Of(World).Raycast(rect.ScreenRect.Center);
+        return hit != null && hit.Transform.IsChildOf(hint.Transform);
     }
 
     private static bool Usable(AutopilotHint hint)

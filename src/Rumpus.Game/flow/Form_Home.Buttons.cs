@@ -75,8 +75,7 @@ public sealed partial class Form_Home
 
     private PopupBase? OpenSkinShop() => OpenOrSoon(GameManager.ins?.popup_Skin, () => SceneManager.ins?.ShowPopup_Skin(), "Skin shop");
 
-    // The spin wheel is not in the game yet.
-    private void OpenSpinWheel() => Rumpus.Engine.Diagnostics.Log.Info("Form_Home: the spin wheel is due but not in the game yet");
+    private void OpenSpinWheel() => SceneManager.ins?.ShowPopup_Spin();
 
     /// <summary>Opens a popup whose template the content gives; says "coming soon" for one it does not give yet.</summary>
     private PopupBase? OpenOrSoon(Prefab<PopupBase>? template, Func<PopupBase?> open, string what)

@@ -50,7 +50,11 @@ public sealed partial class Form_Home : FormBase, IHomeForm
         if (txt_UnlockChar3 != null) txt_UnlockChar3.Value = caption;
         ShowPendingMinigame(gm, save);
         if (save.dayNoAds == SaveCalendar.Today) StartRoutine(CountdownNoAds());
-        if (save.showSpinWinAll || (gm.isFirstOpen && save.totalSession > 0)) OpenSpinWheel();
+        bool spinDue = save.showSpinWinAll || (gm.isFirstOpen && save.totalSession > 0);
+        // A new day's welcome-back gold comes first; the wheel follows when it closes.
+        var earning = gm.isShowOfflineEarning ? SceneManager.ins?.ShowPopup_Earning() : null;
+        if (earning != null && spinDue) earning.OnClosed += OpenSpinWheel;
+        else if (spinDue) OpenSpinWheel();
         gm.isFirstOpen = false;
     }
 

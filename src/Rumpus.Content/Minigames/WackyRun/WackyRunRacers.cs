@@ -13,12 +13,6 @@ public static class WackyRunRacers
     public const float Mass = 10f;
     public const float KnockBackSpeed = 30f;
 
-    // One controller serves every figure; the boot may have wired the figures' animations already.
-    private static readonly Lazy<AnimatorController> Animations = new(CharacterAnimations.CreateController);
-
-    /// <summary>Gives new figures their states and clips unless the game's animation set-up already does.</summary>
-    public static void EnsureAnimations() => CharacterPrefab.configureAnimator ??= static a => a.Controller = Animations.Value;
-
     public static Prefab<AIBot> BotPrefab() => new("AIBot", () => Create<AIBot>("AIBot"));
 
     public static Player Player(Transform? parent = null) => Create<Player>("Player", parent);

@@ -67,7 +67,7 @@ public static class CharactersDemo
         BootScene.EnsureManagers(world, new ContentOptions(DemoAds: false));
         var flow = SceneShell.Build(world, counters: false);
         Physics.Gravity = WackyRunScene.Gravity;
-        WackyRunRacers.EnsureAnimations();
+        CharacterAnimations.WireFigures();
         CharactersDemoStage.Build(StageCentre);
 
         var manager = new SceneObject("CharactersDemo_Manager").AddComponent<CharactersDemo_Manager>();

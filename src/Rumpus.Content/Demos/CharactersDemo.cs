@@ -22,7 +22,7 @@ public static class CharactersDemo
     public static readonly int[] Rows = { 3, 4, 3 };
     /// <summary>Side spacing in each row: the rows of three spread wider, so their far name tags do not touch.</summary>
     public static readonly float[] RowSpacing = { 18f, 15f, 19f };
-    public const float RowDepth = 25f;
+    public const float RowDepth = 28f;
     /// <summary>
     /// Grip of the feet on the stage: a knock-back of <c>speedBack</c> 30 then slides about one body
     /// width (on the default grip it slides over three).
@@ -41,7 +41,7 @@ public static class CharactersDemo
 
     private static readonly Vector3 StageCentre = new(0f, 0f, RowDepth);
     private static readonly Vector3 IntroPosition = new(0f, 90f, -40f), IntroAngles = new(60f, 0f, 0f);
-    private static readonly Vector3 ShowPosition = new(0f, 84f, -102f), ShowAngles = new(36f, 0f, 0f);
+    private static readonly Vector3 ShowPosition = new(0f, 96f, -100f), ShowAngles = new(41f, 0f, 0f);
     private const float FlightSpeed = 1.6f;
     private static readonly Color Sky = Color.FromBytes(150, 215, 255);
 

@@ -10,7 +10,7 @@ using Rumpus.Game;
 namespace Rumpus.Content.Demos;
 
 /// <summary>
-/// `--demo characters`: ten dressed contestants (the player and nine bots) in two rows on a bright
+/// `--demo characters`: ten dressed contestants (the player and nine bots) in three rows on a bright
 /// stage, with name tags, the leader's crown and the camera rig flying in; the demo manager walks
 /// them through every state, death and rebirth, round after round.
 /// </summary>
@@ -32,7 +32,7 @@ public static class CharactersDemo
     /// <summary>The four skin ids a character wears (−1 for none).</summary>
     public readonly record struct Look(int Full, int Hair, int Hand, int Body);
 
-    // Six full sets, then hair, hand and patterned body mixes: every one a different silhouette.
+    // Full sets and hair, hand and patterned-body mixes, in roster order: every one a different silhouette.
     private static readonly Look[] Looks =
     {
         new(-1, 2, 7, 18), new(0, -1, -1, -1), new(5, -1, -1, -1), new(-1, 15, 11, 16), new(6, -1, -1, -1),

@@ -23,11 +23,6 @@ public static class CharactersDemo
     /// <summary>Side spacing in each row: the rows of three spread wider, so their far name tags do not touch.</summary>
     public static readonly float[] RowSpacing = { 18f, 15f, 19f };
     public const float RowDepth = 28f;
-    /// <summary>
-    /// Grip of the feet on the stage: a knock-back of <c>speedBack</c> 30 then slides about one body
-    /// width (on the default grip it slides over three).
-    /// </summary>
-    public const float FootFriction = 0.7f;
 
     /// <summary>The four skin ids a character wears (−1 for none).</summary>
     public readonly record struct Look(int Full, int Hair, int Hand, int Body);
@@ -99,7 +94,6 @@ public static class CharactersDemo
             c.Transform.Position = node.Position;
             c.tran_Rotate!.LocalEulerAngles = new Vector3(0f, 180f, 0f);   // facing the camera
             c.speed = i == 0 ? 0f : manager.speedChar;   // the player runs on the spot: nothing steers it here
-            ((CapsuleCollider)c.myCollider!).Friction = FootFriction;
             manager.listChars.Add(c);
             manager.listIndicators.Add(NameTagPrefab.Create(canvas));
         }

@@ -57,6 +57,9 @@ public sealed partial class NavGrid
             SetOpenBit(index, after == 0);
             changed = true;
         }
-        if (changed) Version++;
+        if (!changed) return;
+        // A cell's moves depend on its eight neighbours, so refresh one ring beyond the box.
+        RefreshMoves(x0 - 1, z0 - 1, x1 + 1, z1 + 1);
+        Version++;
     }
 }

@@ -19,6 +19,8 @@ public sealed partial class NavGrid
     private readonly byte[] _links;
     // Baked walkable and not carved: the one flag the search reads per cell.
     private readonly bool[] _open;
+    // OpenMoves of every cell, refreshed around carved cells, so the search reads one byte per expansion.
+    private readonly byte[] _moves;
     private readonly int[] _offsets = new int[8];
     private readonly int[] _walkableCells;
     private NavPathfinder? _pathfinder;
@@ -34,6 +36,7 @@ public sealed partial class NavGrid
         _heights = heights;
         _staticWalkable = staticWalkable;
         _links = new byte[width * depth];
+        _moves = new byte[width * depth];
         _carveCounts = new int[width * depth];
         _open = (bool[])staticWalkable.Clone();
         for (int d = 0; d < 8; d++) _offsets[d] = DirZ[d] * width + DirX[d];
@@ -45,6 +48,7 @@ public sealed partial class NavGrid
             if (staticWalkable[i]) _walkableCells[w++] = i;
         BuildLinks();
         BuildBits();
+        RefreshMoves(0, 0, width - 1, depth - 1);
     }
 
     /// <summary>A grid with no cells: every query fails.</summary>
@@ -118,13 +122,27 @@ public sealed partial class NavGrid
     internal int Neighbour(int index, int dir) => index + _offsets[dir];
 
     /// <summary>True when a move from the cell in direction <paramref name="dir"/> is allowed now.</summary>
-    internal bool CanMove(int index, int dir) => (OpenMoves(index) & (1 << dir)) != 0;
+    internal bool CanMove(int index, int dir) => (_moves[index] & (1 << dir)) != 0;
 
     /// <summary>
     /// Bit d set when the move in direction d is allowed now: linked at bake, the target open and,
     /// for a diagonal, both straight moves it passes between open too (no corner cutting).
     /// </summary>
-    internal int OpenMoves(int index)
+    internal int OpenMoves(int index) => _moves[index];
+
+    // Recomputes the moves of the cells in a box (clamped to the grid).
+    private void RefreshMoves(int x0, int z0, int x1, int z1)
+    {
+        x0 = Math.Max(0, x0);
+        z0 = Math.Max(0, z0);
+        x1 = Math.Min(Width - 1, x1);
+        z1 = Math.Min(Depth - 1, z1);
+        for (int z = z0; z <= z1; z++)
+        for (int x = x0; x <= x1; x++)
+            _moves[z * Width + x] = (byte)ComputeMoves(z * Width + x);
+    }
+
+    private int ComputeMoves(int index)
     {
         int links = _links[index];
         if (links == 0) return 0;

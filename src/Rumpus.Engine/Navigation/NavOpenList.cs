@@ -1,9 +1,9 @@
 namespace Rumpus.Engine.Navigation;
 
 /// <summary>
-/// Four-ary min-heap of cell indices by priority for the path search (shallower than a binary
-/// heap, and the children of a node share a cache line). A cell may be pushed again with a
-/// better priority; the search skips the stale copies. Grows once, then allocates nothing.
+/// Four-ary min-heap of cell indices by priority (shallower than a binary heap, and the children
+/// of a node share a cache line): the far part of the path search's open list. Grows once, then
+/// allocates nothing.
 /// </summary>
 internal sealed class NavOpenList
 {
@@ -20,6 +20,9 @@ internal sealed class NavOpenList
     public int Count { get; private set; }
 
     public void Clear() => Count = 0;
+
+    /// <summary>The lowest key; only while <see cref="Count"/> is above zero.</summary>
+    public float MinKey => _entries[0].Key;
 
     public void Push(int cell, float key)
     {

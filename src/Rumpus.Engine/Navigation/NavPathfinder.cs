@@ -18,7 +18,7 @@ internal sealed partial class NavPathfinder
     private readonly int[] _parent;
     // Per cell: _search when reached this search, _search + 1 when expanded; older values mean unseen.
     private readonly int[] _stamp;
-    private readonly NavOpenList _open;
+    private readonly NavBucketQueue _open = new();
     private readonly List<int> _cells = new();
     private int _search;
 
@@ -29,7 +29,6 @@ internal sealed partial class NavPathfinder
         _cost = new float[n];
         _parent = new int[n];
         _stamp = new int[n];
-        _open = new NavOpenList(Math.Min(n, 4096));
     }
 
     /// <summary>Cells expanded by the last search (for tests and benchmarks).</summary>

@@ -36,8 +36,7 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         _world.SolveMode = SolveMode.Deterministic;
         // Sleeping bodies drop out of the narrow phase and would leave their triggers; keep all awake.
         _world.AllowDeactivation = false;
-        _world.NarrowPhaseFilter = _triggers;
-        _world.BroadPhaseFilter = new LayerFilter(_matrix);
+        _world.BroadPhaseFilter = new LayerFilter(_matrix, _triggers);
         Gravity = DefaultGravity;
     }
 
@@ -227,22 +226,11 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
                     // Two kinematic bodies meet twice in this loop; test the pair once.
                     if (otherLink.IsKinematic && otherLink.Order < link.Order) continue;
                     if (!_triggers.IsTriggerPair(shape.Owner, other.Owner)) continue;
-                    if (Overlaps(shape, other)) _triggers.AddOverlap(shape.Owner, other.Owner);
+                    if (TriggerTracker.Overlaps(shape, other)) _triggers.AddOverlap(shape.Owner, other.Owner);
                 }
             }
         }
         _overlapCandidates.Clear();
-    }
-
-    private static bool Overlaps(ColliderShape a, ColliderShape b)
-    {
-        var bodyA = a.RigidBody;
-        var bodyB = b.RigidBody;
-        var orientationA = bodyA.Orientation;
-        var orientationB = bodyB.Orientation;
-        var positionA = bodyA.Position;
-        var positionB = bodyB.Position;
-        return Jitter2.Collision.NarrowPhase.Overlap(a, b, orientationA, orientationB, positionA, positionB);
     }
 
     // ---- attaching colliders and bodies ----

@@ -85,26 +85,30 @@ public sealed class Match : IDisposable
 /// <summary>The quick figures: match speed against real time and bytes allocated per frame while racing.</summary>
 public static class MatchMeasurement
 {
-    public static void Run()
+    public static void Run(int matches)
     {
         using (var warm = Match.Load("WackyRun_R2_M0")) warm.Play();
-        using var match = Match.Load("WackyRun_R2_M0");
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
         int frames = 0, racingFrames = 0;
-        long racingBytes = 0;
-        while (!match.IsOver)
+        long allocated = 0, racingBytes = 0;
+        var sw = new Stopwatch();
+        for (int m = 0; m < matches; m++)
         {
-            bool racing = match.Manager.isGameplay_Start && match.World.Clock.TimeAsDouble > 8;
-            long b = GC.GetAllocatedBytesForCurrentThread();
-            match.World.Tick(Match.FrameSeconds);
-            if (racing && !match.Manager.isGameplay_End) { racingBytes += GC.GetAllocatedBytesForCurrentThread() - b; racingFrames++; }
-            frames++;
+            using var match = Match.Load("WackyRun_R2_M0");
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            sw.Start();
+            while (!match.IsOver)
+            {
+                bool racing = match.Manager.isGameplay_Start && match.World.Clock.TimeAsDouble > 8;
+                long b = GC.GetAllocatedBytesForCurrentThread();
+                match.World.Tick(Match.FrameSeconds);
+                if (racing && !match.Manager.isGameplay_End) { racingBytes += GC.GetAllocatedBytesForCurrentThread() - b; racingFrames++; }
+                frames++;
+            }
+            sw.Stop();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        sw.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         double game = frames * Match.FrameSeconds;
-        Console.WriteLine($"WackyRun match: {frames} frames ({game:0.0} s game) in {sw.Elapsed.TotalMilliseconds:0} ms = {game / sw.Elapsed.TotalSeconds:0}x real time, "
+        Console.WriteLine($"{matches} WackyRun matches: {frames} frames ({game:0.0} s game) in {sw.Elapsed.TotalMilliseconds:0} ms = {game / sw.Elapsed.TotalSeconds:0}x real time, "
             + $"{sw.Elapsed.TotalMilliseconds * 1000 / frames:0} µs per frame; {allocated / (double)frames:0} bytes per frame overall, "
             + $"{(racingFrames > 0 ? racingBytes / (double)racingFrames : 0):0} bytes per racing frame ({racingFrames} frames)");
     }

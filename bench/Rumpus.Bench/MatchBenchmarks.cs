@@ -85,11 +85,19 @@ public sealed class Match : IDisposable
 /// <summary>The quick figures: match speed against real time and bytes allocated per frame while racing.</summary>
 public static class MatchMeasurement
 {
+    private static long Median(List<long> values)
+    {
+        if (values.Count == 0) return 0;
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
     public static void Run(int matches)
     {
         using (var warm = Match.Load("WackyRun_R2_M0")) warm.Play();
         int frames = 0, racingFrames = 0;
         long allocated = 0, racingBytes = 0;
+        var racingFrameBytes = new List<long>();
         var sw = new Stopwatch();
         for (int m = 0; m < matches; m++)
         {
@@ -101,7 +109,7 @@ public static class MatchMeasurement
                 bool racing = match.Manager.isGameplay_Start && match.World.Clock.TimeAsDouble > 8;
                 long b = GC.GetAllocatedBytesForCurrentThread();
                 match.World.Tick(Match.FrameSeconds);
-                if (racing && !match.Manager.isGameplay_End) { racingBytes += GC.GetAllocatedBytesForCurrentThread() - b; racingFrames++; }
+                if (racing && !match.Manager.isGameplay_End) { long d = GC.GetAllocatedBytesForCurrentThread() - b; racingBytes += d; racingFrameBytes.Add(d); racingFrames++; }
                 frames++;
             }
             sw.Stop();
@@ -110,6 +118,7 @@ public static class MatchMeasurement
         double game = frames * Match.FrameSeconds;
         Console.WriteLine($"{matches} WackyRun matches: {frames} frames ({game:0.0} s game) in {sw.Elapsed.TotalMilliseconds:0} ms = {game / sw.Elapsed.TotalSeconds:0}x real time, "
             + $"{sw.Elapsed.TotalMilliseconds * 1000 / frames:0} µs per frame; {allocated / (double)frames:0} bytes per frame overall, "
-            + $"{(racingFrames > 0 ? racingBytes / (double)racingFrames : 0):0} bytes per racing frame ({racingFrames} frames)");
+            + $"{(racingFrames > 0 ? racingBytes / (double)racingFrames : 0):0} bytes per racing frame ({racingFrames} frames, "
+            + $"{racingFrameBytes.Count(d => d > 0)} of them allocating, median {Median(racingFrameBytes)} bytes)");
     }
 }

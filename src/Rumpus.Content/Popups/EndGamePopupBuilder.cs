@@ -22,7 +22,7 @@ public static class EndGamePopupBuilder
         UiKit.Dimmer(root.Transform);
         var card = UiKit.Panel("Card", root.Transform, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(960f, 1180f), Palette.Panel, 60f);
         card.RaycastTarget = true;
-        popup.progressBar = ProgressBarBuilder.Build(card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f));
+        popup.progressBar = LevelProgressBarBuilder.Build("progressBar", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f));
         popup.WinPanel = WinPanel(root.Transform, popup);
         popup.LosePanel = LosePanel(root.Transform, popup);
         popup.soundWin = UiKit.Sound("soundWin", root.Transform, "win");

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 // `dotnet run -c Release --project bench/Rumpus.Bench -- --filter '*'` runs every benchmark;
 // `-- loop` runs the quick headless-loop measurement without BenchmarkDotNet, `-- characters` the racers',
-// `-- match [N]` N whole WackyRun matches on the real content (after one to warm up).
+// `-- trophy` the trophy ceremony's, `-- match [N]` N whole WackyRun matches on the real content (after one to warm up).
 if (args.Length > 0 && args[0] == "loop")
 {
     Rumpus.Bench.HeadlessLoopMeasurement.Run();
@@ -11,6 +11,11 @@ if (args.Length > 0 && args[0] == "loop")
 if (args.Length > 0 && args[0] == "characters")
 {
     Rumpus.Bench.CharacterStepMeasurement.Run();
+    return;
+}
+if (args.Length > 0 && args[0] == "trophy")
+{
+    Rumpus.Bench.TrophyMeasurement.Run();
     return;
 }
 if (args.Length > 0 && args[0] == "match")

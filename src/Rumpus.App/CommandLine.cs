@@ -7,7 +7,7 @@ namespace Rumpus.App;
 /// <summary>The game's command line.</summary>
 public static class CommandLine
 {
-    public static readonly string[] Demos = { "test", "physics", "nav", "ui", "anim", "effects", "characters", "models", "popups", "round", "wackyrun" };
+    public static readonly string[] Demos = { "test", "physics", "nav", "ui", "anim", "effects", "characters", "models", "popups", "round", "wackyrun", "trophy" };
 
     public static RootCommand Build(Func<AppOptions, int> run)
     {

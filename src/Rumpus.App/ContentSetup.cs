@@ -15,6 +15,7 @@ public sealed class ContentSetup
     private readonly string _firstScene;
     private readonly RunStats _stats;
     private readonly RunReport _report;
+    private bool _renderedArt;
 
     public ContentSetup(World world, AppOptions options, DataFolder folder, IKeyValueStore store, RunReport report)
     {
@@ -32,10 +33,16 @@ public sealed class ContentSetup
     /// <summary>True when the run has done what the command line asked (levels played).</summary>
     public bool IsDone => _options.Levels is { } n && _stats.Levels.Count >= n;
 
+    /// <summary>In the window: skin icons and minigame thumbnails are rendered from the 3D content, before the first scene builds them.</summary>
+    public void UseRenderedArt(World world) => _renderedArt = Rumpus.Content.Art.RenderedArt.Enable(world);
+
     public void LoadFirstScene(World world)
     {
         if (_options.Autopilot) StartAutopilot(world);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Scenes.Load(_firstScene);
+        if (_renderedArt)
+            Rumpus.Engine.Diagnostics.Log.Info($"{Rumpus.Content.Art.RenderedArt.Summary()}; first scene built in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
     }
 
     // The autopilot presses through a scripted pointer; the window's mouse is ignored meanwhile.
@@ -68,5 +75,36 @@ public sealed class ContentSetup
         _report.Extra["wins"] = _stats.Levels.Count(l => l.win);
         _report.Extra["losses"] = _stats.Levels.Count(l => !l.win);
         if (DataManager.Exists) _report.Extra["gold"] = DataManager.ins!.gameSave.gold;
+        var popups = new JsonObject();
+        foreach (var kv in _stats.PopupsShown.OrderBy(kv => kv.Key)) popups[kv.Key] = kv.Value;
+        _report.Extra["popupsShown"] = popups;
+        var ceremonies = new JsonArray();
+        foreach (var (before, after) in _stats.Ceremonies) ceremonies.Add(new JsonObject { ["goldBefore"] = before, ["goldAfter"] = after });
+        _report.Extra["trophyCeremonies"] = ceremonies;
+        _report.Extra["atQuit"] = ScreenAtQuit();
+    }
+
+    // What was on screen when the run ended: a stalled run shows where it stood.
+    private static JsonObject ScreenAtQuit()
+    {
+        var popups = new JsonArray();
+        var flow = SceneManager.ins;
+        if (flow.IsAlive())
+            foreach (var p in flow!.popupList.Distinct())
+                if (p.IsAlive() && p.Object.ActiveSelf) popups.Add(p.GetType().Name);
+        var buttons = new JsonArray();
+        if (World.HasCurrent)
+        {
+            var hints = new List<AutopilotHint>();
+            World.Current.FindObjectsOfType(hints);
+            foreach (var h in hints) buttons.Add($"{h.Object.Name} ({h.priority}{(h.GetComponent<Rumpus.Engine.UI.Selectable>()?.IsInteractable() == true ? "" : ", not usable")})");
+        }
+        return new JsonObject
+        {
+            ["scene"] = World.HasCurrent ? World.Current.Scenes.ActiveSceneName : "",
+            ["popups"] = popups,
+            ["inputBlocked"] = flow.IsAlive() && flow!.IsInputBlocked,
+            ["markedButtons"] = buttons,
+        };
     }
 }

@@ -16,7 +16,9 @@ public static class DemoCatalog
         AnimDemo.Register(world);
         ModelGallery.Register(world);
         RoundDemo.Register(world);
+        CharactersDemo.Register(world);
         Minigames.WackyRun.WackyRunDemo.Register(world);
+        TrophyDemo.Register(world);
     }
 
     public static string SceneOf(string demo) => demo switch
@@ -29,7 +31,9 @@ public static class DemoCatalog
         "anim" => AnimDemo.Name,
         "models" => ModelGallery.Name,
         "round" => RoundDemo.Name,
+        "characters" => CharactersDemo.Name,
         "wackyrun" => Minigames.WackyRun.WackyRunDemo.Name,
+        "trophy" => TrophyDemo.Name,
         _ => TestScene.Name,
     };
 }

@@ -27,6 +27,7 @@ public static class PopupGallery
         public override void Start()
         {
             DataManager.ins?.LoadData();
+            OwnAFewSkins();
             Next();
         }
 
@@ -34,14 +35,56 @@ public static class PopupGallery
         {
             var flow = SceneManager.ins!;
             for (int i = 0; i < flow.popupList.Count; i++) flow.popupList[i].Object.SetActive(false);
-            switch (_index++ % 3)
+            float dwell = seconds;
+            switch (_index++ % 10)
             {
                 case 0: flow.ShowPopup_Settings(); break;
                 case 1: flow.ShowPopup_Rate(); break;
-                default: flow.ShowPopupTurnOnInternet(); break;
+                case 2: flow.ShowPopupTurnOnInternet(); break;
+                case 3: flow.ShowPopup_Skin(); break;
+                case 4: PreviewLockedHair(flow.ShowPopup_Skin()); break;
+                case 5: flow.ShowPopup_Earning(); break;
+                case 6: flow.ShowPopup_NoAds(); break;
+                case 7: flow.ShowPopup_OfferFreeSkin(); break;
+                case 8: ShowWin(flow); break;
+                default:
+                    // The wheel spins on its own, so the landing and the claim caption show too.
+                    var spin = flow.ShowPopup_Spin();
+                    if (spin != null) Delay(0.6f, spin.Btn_Spin);
+                    dwell += spin?.spinWheel?.SpinDuration ?? 0f;
+                    break;
             }
             flow.isPause = false;
-            Delay(seconds, Next);
+            Delay(dwell, Next);
+        }
+
+        // Owned and locked cards side by side, as a player a few levels in sees them.
+        private static void OwnAFewSkins()
+        {
+            var save = DataManager.ins?.gameSave;
+            if (save is null) return;
+            int[] owned = [1, 3];
+            foreach (int i in owned)
+            {
+                if (i < save.listSkins_Hair.Length) SkinOwnership.GrantBought(save.listSkins_Hair[i]);
+                if (i < save.listSkins_Body.Length) SkinOwnership.GrantBought(save.listSkins_Body[i]);
+            }
+            if (save.listSkins_Hair.Length > 1) save.idSkin_Hair = 1;
+        }
+
+        // A win every round of the gallery: a fresh end popup, and never the run's last level.
+        private static void ShowWin(SceneManager flow)
+        {
+            if (flow.popup_EndGame.IsAlive()) SceneObject.DestroyImmediate(flow.popup_EndGame!.Object);
+            if (DataManager.ins is { } data) data.gameSave.level = 0;
+            flow.ShowPopup_EndGame(true, 0);
+        }
+
+        private static void PreviewLockedHair(Popup_Skin? shop)
+        {
+            if (shop is null || shop.listSkins_Hair.Count < 3) return;
+            shop.Btn_ChangeTab(Popup_Skin.TabHair);
+            shop.Btn_SelectSkin(shop.listSkins_Hair[2]);
         }
     }
 }

@@ -14,5 +14,10 @@ public static class PopupTemplates
         gm.popup_TurnOnInternet = new Prefab<PopupBase>("Popup_TurnOnInternet", TurnOnInternetPopupBuilder.Build);
         gm.popup_EndGame = new Prefab<PopupBase>("Popup_EndGame", EndGamePopupBuilder.Build);
         gm.popup_Revive = new Prefab<PopupBase>("Popup_Revive", RevivePopupBuilder.Build);
+        gm.popup_Skin = new Prefab<PopupBase>("Popup_Skin", SkinShopPopupBuilder.Build);
+        gm.popup_Earning = new Prefab<PopupBase>("Popup_Earning", EarningPopupBuilder.Build);
+        gm.popup_NoAds = new Prefab<PopupBase>("Popup_NoAds", NoAdsPopupBuilder.Build);
+        gm.popup_OfferFreeSkin = new Prefab<PopupBase>("Popup_OfferFreeSkin", () => OfferFreeSkinPopupBuilder.Build(FeaturedSkins.Bodies(gm)));
+        gm.popup_Spin = new Prefab<PopupBase>("Popup_Spin", SpinPopupBuilder.Build);
     }
 }

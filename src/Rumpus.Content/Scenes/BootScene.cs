@@ -77,6 +77,7 @@ public static class BootScene
         gm.listUsernames = t.BotNames.ToArray();
         Characters.Skins.SkinCatalog.Fill(gm, t);
         gm.arrayDatasMinigame = t.Minigames.ToArray();
+        Art.MinigameThumbnails.Fill(gm, GameContent.Playable);
         // Only minigames whose scenes exist go into the rotation and the reel.
         gm.listMinigamesRandom = t.MinigameRotation.Where(GameContent.Playable.Contains).ToList();
         gm.listDatasMinigame_Available = t.MinigamesAvailable.Where(d => GameContent.Playable.Contains(d.minigame)).ToList();

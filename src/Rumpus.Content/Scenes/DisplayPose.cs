@@ -6,11 +6,10 @@ namespace Rumpus.Content;
 /// <summary>Gives a display character (choice, turntable, trophy stage) the character's animations and a state to play.</summary>
 internal static class DisplayPose
 {
-    private static AnimatorController? _controller;
 
     public static void Play(Animator animator, string state)
     {
-        if (animator.Controller is null) animator.Controller = _controller ??= CharacterAnimations.CreateController();
+        if (animator.Controller is null) animator.Controller = CharacterAnimations.Shared;
         if (animator.HasState(state)) animator.Play(state);
     }
 }

@@ -1,79 +1,95 @@
 using System.Numerics;
 using Rumpus.Content.Characters;
-using Rumpus.Content.UI;
 using Rumpus.Engine;
+using Rumpus.Engine.Effects;
 using Rumpus.Engine.Rendering;
-using Rumpus.Engine.Tweening;
-using Rumpus.Engine.UI;
 using Rumpus.Game;
 
 namespace Rumpus.Content;
 
 /// <summary>
-/// The trophy scene "Scene_NangCup" as it stands for now: the player's character on a podium under a
-/// turning cup, and a button home, so a completed run always leads back to the home form.
+/// The trophy ceremony "Scene_NangCup": the winner lifts the cup on a spotlit stage, confetti falls,
+/// money pours after a short wait, and the win-all chest waits in front.
 /// </summary>
 public static class TrophyScene
 {
-    public const string Name = "Scene_NangCup";
-    private static readonly Color GoldColor = Color.FromBytes(255, 200, 40);
+    public const string Name = SceneManager.Scene_NangCup;
+    /// <summary>Seconds after the start before the money pours.</summary>
+    public const float TimeWaitToAction = 1.2f;
+    public static readonly Vector3 CameraAt = new(0f, 17f, 62f), CameraLook = new(0f, 9f, 0f);
 
     public static void Register(World world) => world.Scenes.Register(Name, () => Build(world));
 
     private static void Build(World world)
     {
         var flow = SceneShell.Build(world);
-        SceneShell.Camera(world, new Vector3(0f, 24f, 80f), new Vector3(0f, 13f, 0f), HomeRoom.Sky, fog: false, fov: 40f);
-        HomeRoom.Playroom();
-        var podium = HomeRoom.Solid("Podium", MeshFactory.Cylinder(9f, 4f, 36), GoldColor, new Vector3(0f, 2f, 0f), null);
-        podium.Material.Outline = true;
-        var player = CharacterPrefab.Create();
-        player.Root.Name = "Player";
-        player.Root.Transform.Position = new Vector3(0f, 4f, 0f);
-        player.Model.WearSkinByGameSave(false);
-        DisplayPose.Play(player.Animator, CharacterStates.NangCupIdle);
-        Cup(player.Root.Transform);
+        SceneShell.Camera(world, CameraAt, CameraLook, Color.FromBytes(48, 30, 80), fog: false, fov: 48f);
+        var look = RenderSettings.Of(world);
+        look.AmbientColor = new Color(0.55f, 0.5f, 0.65f);
+        look.LightColor = new Color(1f, 0.95f, 0.85f);
 
-        var canvas = flow.formCanvas!.Transform;
-        var title = UiKit.Label("Title", canvas, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(980f, 190f), "CHAMPION!", 150f, Palette.Gold);
-        title.Shadow = true;
-        UiKit.Label("Subtitle", canvas, new Vector2(0.5f, 0.805f), Vector2.Zero, new Vector2(900f, 90f), "You won the whole run", 64f, Palette.White);
-        var home = UiKit.Button("Btn_Home", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(540f, 190f), Palette.Blue, "HOME", 100f, UiIcon.Home);
-        home.OnClick.AddListener(() =>
+        var stage = new SceneObject("Stage").Transform;
+        TrophyStage.Build(stage);
+        var player = Winner(stage);
+        var model = (ModelChar)player.modelChar!;
+
+        var money = new SceneObject("FX_MoneyFlow", stage);
+        for (int side = -1; side <= 1; side += 2)
         {
-            SoundManager.PlayClick();
-            SceneManager.ins?.ChangeForm(EnumNameTable<FormUI>.Name(FormUI.Form_Home), 0f);
-        });
-        AutopilotHint.Mark(home.Object, 10);
+            var fountain = new SceneObject("MoneyStream", money.Transform);
+            fountain.Transform.LocalPosition = new Vector3(side * 9f, TrophyStage.PodiumTop, -5f);
+            fountain.Transform.LocalEulerAngles = new Vector3(0f, 0f, -side * 18f);
+            fountain.AddComponent<MoneyStream>().CoinSize = 2.4f;
+        }
+        money.SetActive(false);
+
+        var ceremony = new SceneObject("NangCup");
+        var cupManager = ceremony.AddComponent<NangCup_Manager>();
+        cupManager.FX_MoneyFlow = money;
+        cupManager.timeWaitToAction = TimeWaitToAction;
+        var sceneManager = ceremony.AddComponent<Scene_NangCupManager>();
+        sceneManager.player = player;
+        sceneManager.nangCup = CharacterStates.NangCup;
+        sceneManager.nangCupIdle = CharacterStates.NangCupIdle;
+
+        var confetti = new SceneObject("confetiFx");
+        confetti.AddComponent<Confetti>();
+        confetti.SetActive(false);
+
+        var form = WinAllFormBuilder.Build(flow.formCanvas!.Transform, model, confetti, ChangeSkinEffect(player.Transform));
+        flow.formCurrent = form;
     }
 
-    /// <summary>A cup held high above the head, turning slowly.</summary>
-    private static void Cup(Transform player)
+    /// <summary>The player's character on the podium, facing the camera, the cup in hand.</summary>
+    private static Player Winner(Transform stage)
     {
-        var cup = new SceneObject("Cup", player);
-        cup.Transform.LocalPosition = new Vector3(0f, CharacterPrefab.BodyHeight + 0.5f, 0f);
-        Piece("Base", MeshFactory.Cylinder(2.6f, 0.8f, 24), new Vector3(0f, 0.4f, 0f), cup.Transform);
-        Piece("Stem", MeshFactory.Cylinder(0.7f, 2.6f, 16), new Vector3(0f, 2f, 0f), cup.Transform);
-        // A cone turned over: the bowl widens to its rim.
-        Piece("Bowl", MeshFactory.Cone(3.4f, 5f, 28), new Vector3(0f, 5.6f, 0f), cup.Transform).Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
-        Piece("Rim", MeshFactory.Cylinder(3.5f, 0.6f, 28), new Vector3(0f, 8.1f, 0f), cup.Transform);
-        Piece("HandleL", MeshFactory.Sphere(1.1f, 12, 8), new Vector3(-3.9f, 6.6f, 0f), cup.Transform);
-        Piece("HandleR", MeshFactory.Sphere(1.1f, 12, 8), new Vector3(3.9f, 6.6f, 0f), cup.Transform);
-        var spin = cup.AddComponent<TweenAnimation>();
-        spin.Kind = TweenAnimationKind.LocalRotate;
-        spin.FromVector = Vector3.Zero;
-        spin.ToVector = new Vector3(0f, 360f, 0f);
-        spin.RotateMode = RotateMode.FastBeyond360;
-        spin.Duration = 4f;
-        spin.Ease = Ease.Linear;
-        spin.Loops = -1;
+        var parts = CharacterPrefab.Create(stage);
+        parts.Root.Name = "Player";
+        parts.Root.Transform.LocalPosition = new Vector3(0f, TrophyStage.PodiumTop, 0f);
+        parts.Root.Transform.LocalScale = new Vector3(1.25f);
+        if (parts.Animator.Controller is null) parts.Animator.Controller = CharacterAnimations.CreateController();
+        var player = parts.Root.AddComponent<Player>();
+        player.modelChar = parts.Model;
+        player.tran_Rotate = parts.Rotate;
+        player.obj_Shadow = parts.Shadow;
+        player.tran_IndicatorTarget = parts.IndicatorTarget;
+        parts.Model.character = player;
+
+        // Under the model, so the cup hides with it when the triple offer shows.
+        var cup = TrophyStage.Cup(parts.Model.Transform);
+        cup.Transform.LocalScale = new Vector3(1.3f);
+        var grip = cup.Object.AddComponent<TrophyCupGrip>();
+        grip.leftHand = parts.RigRoot.FindDeep(CharacterBones.L_Hand);
+        grip.rightHand = parts.RigRoot.FindDeep(CharacterBones.R_Hand);
+        return player;
     }
 
-    private static MeshRenderer Piece(string name, MeshData mesh, Vector3 at, Transform parent)
+    // Sparkles bursting around the winner when a won skin is put on; the form tints them.
+    private static ParticleSystem ChangeSkinEffect(Transform winner)
     {
-        var r = HomeRoom.Solid(name, mesh, GoldColor, at, parent);
-        r.Material.Outline = true;
-        r.Material.Emission = Color.FromBytes(60, 40, 0);
-        return r;
+        var fx = BurstEffect.ChangeSkin(winner, new Vector3(0f, 7f, 0f), 48, 3f,
+            new FloatRange(10f, 22f), new FloatRange(0.5f, 0.9f), new FloatRange(1.2f, 2.4f));
+        fx.Drag = 2f;
+        return fx;
     }
 }

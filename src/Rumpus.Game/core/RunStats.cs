@@ -12,6 +12,9 @@ public sealed record LevelRecord(string minigame, int rank, int map, bool win, i
 public sealed class RunStats
 {
     private readonly List<LevelRecord> _levels = new();
+    private readonly Dictionary<string, int> _popups = new();
+    private readonly List<(int GoldBefore, int GoldAfter)> _ceremonies = new();
+    private int? _ceremonyGold;
     private readonly World _world;
     private Open? _open;
 
@@ -28,7 +31,14 @@ public sealed class RunStats
     {
         _world = world;
         world.Scenes.Loaded += OnSceneLoaded;
+        PopupBase.Shown += p => _popups[p.GetType().Name] = _popups.GetValueOrDefault(p.GetType().Name) + 1;
     }
+
+    /// <summary>How often each popup was shown.</summary>
+    public IReadOnlyDictionary<string, int> PopupsShown => _popups;
+
+    /// <summary>Each trophy ceremony with the gold before it and when it was left (the chest's pay).</summary>
+    public IReadOnlyList<(int GoldBefore, int GoldAfter)> Ceremonies => _ceremonies;
 
     public static RunStats? Current { get; set; }
 
@@ -51,6 +61,9 @@ public sealed class RunStats
     private void OnSceneLoaded(string scene)
     {
         Close();
+        int gold = DataManager.Exists ? DataManager.ins!.gameSave.gold : 0;
+        if (_ceremonyGold is { } before) _ceremonies.Add((before, gold));
+        _ceremonyGold = scene == SceneManager.Scene_NangCup ? gold : null;
         int underscore = scene.IndexOf('_');
         if (underscore <= 0 || !int.TryParse(scene.AsSpan(0, underscore), out int value)) return;
         if (!GameManager.Exists || !DataManager.Exists) return;

@@ -1,6 +1,9 @@
 namespace Rumpus.Game;
 
-/// <summary>The game's single instances, forgotten together when a second world starts in the same process (tests, tools).</summary>
+/// <summary>
+/// The game's single instances and per-scene registrations, forgotten together when a second world
+/// starts in the same process (tests, tools).
+/// </summary>
 public static class Singletons
 {
     public static void Forget()
@@ -11,5 +14,8 @@ public static class Singletons
         Singleton<Enums>.ResetForTests();
         PluginManager.ins = null;
         SceneManager.ins = null;
+        Form_Gameplay.ins = null;
+        camFollower.ins = null;
+        WackyRun_Manager.ins = null;
     }
 }

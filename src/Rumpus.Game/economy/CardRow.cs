@@ -4,29 +4,36 @@ using Rumpus.Engine.UI;
 
 namespace Rumpus.Game;
 
-/// <summary>Lays the active cards of a scroll view's content out left to right and sizes the content to fit.</summary>
+/// <summary>
+/// Lays the active cards of a scroll view's content out in columns, top to bottom then left to
+/// right, and sizes the content's width to fit.
+/// </summary>
 public sealed class CardRow : Behaviour
 {
-    public float cardWidth = 220f;
-    public float spacing = 24f;
-    public float padding = 24f;
+    public int rows = 2;
+    public Vector2 cardSize = new(184f, 210f);
+    public Vector2 spacing = new(16f, 16f);
+    public float padding = 20f;
 
     public void Arrange()
     {
         var content = GetComponent<RectTransform>();
         if (content == null) return;
-        float x = padding;
+        int placed = 0;
         for (int i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i);
             if (!child.Object.ActiveSelf) continue;
             var rect = child.GetComponent<RectTransform>();
             if (rect == null) continue;
-            rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0.5f);
-            rect.Pivot = new Vector2(0f, 0.5f);
-            rect.AnchoredPosition = new Vector2(x, 0f);
-            x += cardWidth + spacing;
+            int column = placed / rows, row = placed % rows;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
+            rect.Pivot = new Vector2(0f, 1f);
+            rect.SizeDelta = cardSize;
+            rect.AnchoredPosition = new Vector2(padding + column * (cardSize.X + spacing.X), -padding - row * (cardSize.Y + spacing.Y));
+            placed++;
         }
-        content.SizeDelta = new Vector2(x - spacing + padding, content.SizeDelta.Y);
+        int columns = (placed + rows - 1) / rows;
+        content.SizeDelta = new Vector2(padding * 2f + columns * cardSize.X + Math.Max(0, columns - 1) * spacing.X, content.SizeDelta.Y);
     }
 }

@@ -107,8 +107,9 @@ public sealed partial class Popup_EndGame_SkinOffer : Behaviour, IEndGameSkinOff
     {
         currentSkin = d;
         float process = CurrentProcess;
-        Picture(parentMain, d);
-        Picture(main_, d);
+        // The full picture stays dark; the gauge fills it in colour.
+        Picture(parentMain, d, owned: false);
+        Picture(main_, d, owned: true);
         if (main_ != null) main_.FillAmount = process / 100f;
         var text = endGame?.txt_progress;
         if (text != null)
@@ -119,11 +120,11 @@ public sealed partial class Popup_EndGame_SkinOffer : Behaviour, IEndGameSkinOff
         SaveProcess(d.keyID);
     }
 
-    private static void Picture(Image? image, Data_Skin d)
+    private static void Picture(Image? image, Data_Skin d, bool owned)
     {
         if (image == null) return;
         image.Object.SetActive(true);
-        SkinPicture.Show(image, d, owned: true);
+        SkinPicture.Show(image, d, owned);
     }
 
     private void NothingToOffer()

@@ -18,14 +18,23 @@ public sealed class Popup_OfferFreeSkin : PopupBase
     public SceneObject? obj_Stage;
 
     private int idBodyShown = -1;
+    private readonly StageCover cover = new();
 
     private static readonly int[] DanceIds = MakeDanceIds();
 
     private static GameSave Save => DataManager.ins!.gameSave;
 
-    public override void OnEnable() => obj_Stage?.SetActive(true);
+    public override void OnEnable()
+    {
+        obj_Stage?.SetActive(true);
+        cover.Cover(this);
+    }
 
-    public override void OnDisable() => obj_Stage?.SetActive(false);
+    public override void OnDisable()
+    {
+        obj_Stage?.SetActive(false);
+        cover.Uncover();
+    }
 
     public override void Show()
     {

@@ -47,9 +47,20 @@ public sealed partial class Popup_Skin : PopupBase
 
     private static GameSave Save => DataManager.ins!.gameSave;
 
-    public override void OnEnable() => obj_Stage?.SetActive(true);
+    private readonly StageCover cover = new();
 
-    public override void OnDisable() => obj_Stage?.SetActive(false);
+    public override void OnEnable()
+    {
+        obj_Stage?.SetActive(true);
+        cover.Cover(this);
+        cover.Lift(HomeForm.Current?.BtnOfferGold, Transform);
+    }
+
+    public override void OnDisable()
+    {
+        obj_Stage?.SetActive(false);
+        cover.Uncover();
+    }
 
     public override void Show()
     {
@@ -106,9 +117,11 @@ public sealed partial class Popup_Skin : PopupBase
             card.SetSelecting(i == ModelId(t));
             card.SetWearing(i == SavedId(t));
             card.obj_VIP?.SetActive(skin.isVip);
-            if (skin.isVip) card.Transform.SetAsLastSibling();
             if (t == TabFull) card.Object.SetActive(!skin.HideOnIOS);
         }
+        // After every card exists, so cards made later on the first show do not pass them.
+        for (int i = 0; i < cards.Count && i < table.Length; i++)
+            if (table[i].isVip) cards[i].Transform.SetAsLastSibling();
         container?.GetComponent<CardRow>()?.Arrange();
     }
 

@@ -17,7 +17,7 @@ public sealed class Autopilot : Behaviour
     public ScriptedInput input = null!;
 
     /// <summary>Chance that the autopilot plays a level carelessly, like a hurried player, so runs hold losses too.</summary>
-    public float carelessChance = 0.3f;
+    public float carelessChance = 0.1f;
 
     private Minigame_Manager? _level;
     private bool _careless;
@@ -93,7 +93,7 @@ public sealed class Autopilot : Behaviour
         for (int i = 0; i < hints.Count; i++)
         {
             var h = hints[i];
-            if (!h.IsActiveAndEnabled || !Usable(h)) continue;
+            if (!h.IsActiveAndEnabled || !Usable(h) || !OnTop(h)) continue;
             // Equal wants go to the button met first in the scene, as a search of the scene would.
             if (best is null || h.priority > best.priority
                 || (h.priority == best.priority && ComesFirst(h, best))) best = h;
@@ -117,6 +117,15 @@ public sealed class Autopilot : Behaviour
             if (components[i] == b) return false;
         }
         return false;
+    }
+
+    // A covered button (a popup over it) would take no press: only the topmost UI under its centre counts.
+    private bool OnTop(AutopilotHint hint)
+    {
+        var rect = hint.GetComponent<RectTransform>();
+        if (rect is null) return false;
+        var hit = UiSystem.Of(World).Raycast(rect.ScreenRect.Center);
+        return hit != null && hit.Transform.IsChildOf(hint.Transform);
     }
 
     private static bool Usable(AutopilotHint hint)

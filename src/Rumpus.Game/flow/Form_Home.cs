@@ -29,8 +29,6 @@ public sealed partial class Form_Home : FormBase, IHomeForm
     public Image? img_MinigameCur;
     public Text? txt_NameMinigameCur;
     public SceneObject? obj_Logo;
-    /// <summary>Says that a popup is still to come.</summary>
-    public IToast? toast;
 
     public override void Show()
     {
@@ -50,7 +48,11 @@ public sealed partial class Form_Home : FormBase, IHomeForm
         if (txt_UnlockChar3 != null) txt_UnlockChar3.Value = caption;
         ShowPendingMinigame(gm, save);
         if (save.dayNoAds == SaveCalendar.Today) StartRoutine(CountdownNoAds());
-        if (save.showSpinWinAll || (gm.isFirstOpen && save.totalSession > 0)) OpenSpinWheel();
+        bool spinDue = save.showSpinWinAll || (gm.isFirstOpen && save.totalSession > 0);
+        // A new day's welcome-back gold comes first; the wheel follows when it closes.
+        var earning = gm.isShowOfflineEarning ? SceneManager.ins?.ShowPopup_Earning() : null;
+        if (earning != null && spinDue) earning.OnClosed += OpenSpinWheel;
+        else if (spinDue) OpenSpinWheel();
         gm.isFirstOpen = false;
     }
 

@@ -91,7 +91,7 @@ public class SkinCatalogTests
         var made = new Texture(8, 8, "gpu");
         try
         {
-            SkinIcons.provider = s => s.keyID.EndsWith("Knight", StringComparison.Ordinal) ? made : null;
+            SkinIcons.provider = (s, _, _) => s.keyID.EndsWith("Knight", StringComparison.Ordinal) ? made : null;
             var skins = SkinCatalog.Build(Tables, SkinSlot.Full);
             Assert.Same(made, skins[0].icon);
             Assert.NotSame(made, skins[1].icon);

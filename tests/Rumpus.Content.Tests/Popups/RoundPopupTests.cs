@@ -24,7 +24,7 @@ public class RoundPopupTests
         f.Save.gold = 20;
         f.Flow.txt_UIMoney!.Value = "20";
         var popup = f.Flow.ShowPopup_EndGame(true, 0)!;
-        f.RunFor(2.6);
+        f.RunFor(7);  // the skin gauge fills for 4 s before the claim buttons come
         Assert.True(popup.obj_Btn100IsEnough!.ActiveSelf);
         Click(f, popup.obj_Btn100IsEnough);
         Assert.True(f.Flow.IsInputBlocked);

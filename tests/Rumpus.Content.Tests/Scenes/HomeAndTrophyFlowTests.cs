@@ -1,7 +1,6 @@
 using Rumpus.Engine;
 using Rumpus.Engine.Serialization;
 using Rumpus.Engine.Storage;
-using Rumpus.Engine.UI;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Tests.Scenes;
@@ -54,9 +53,7 @@ public class HomeAndTrophyFlowTests
         home.Btn_OpenSceneNangCup();
         world.Tick(1 / 60.0);
         Assert.Equal(TrophyScene.Name, world.Scenes.ActiveSceneName);
-        var buttons = new List<Button>();
-        world.FindObjectsOfType(buttons);
-        buttons.Single(b => b.Object.Name == "Btn_Home").OnClick.Invoke();
+        world.FindObjectOfType<Form_WinAll>()!.Btn_home();
         boot.RunFor(1);
         Assert.Equal(HomeScene.Name, world.Scenes.ActiveSceneName);
         Assert.True(world.FindObjectOfType<Form_Home>()!.isOpened);

@@ -16,8 +16,11 @@ public static class SkinIcons
 {
     public const int Size = 128;
 
-    /// <summary>Renders a skin's icon from its pieces; null answers fall back to the CPU icon.</summary>
-    public static Func<Data_Skin, Texture?>? provider;
+    /// <summary>
+    /// Renders the icon of a skin of a slot whose wearer takes the given colour (its piece templates are
+    /// set); null answers fall back to the CPU icon. Set before the first boot builds the skin tables.
+    /// </summary>
+    public static Func<Data_Skin, SkinSlot, Color, Texture?>? provider;
 
     /// <summary>Rest places of the bones, relative to the feet, for laying pieces out around the figure.</summary>
     private static readonly Dictionary<CharSkin_Skeleton, Vector3> IconBones = new()
@@ -40,7 +43,7 @@ public static class SkinIcons
     {
         try
         {
-            if (provider?.Invoke(skin) is { } rendered) return rendered;
+            if (provider?.Invoke(skin, slot, skinColour) is { } rendered) return rendered;
         }
         catch (Exception ex)
         {

@@ -7,7 +7,7 @@ namespace Rumpus.Content.Minigames.WackyRun;
 public static class WackyRunDemo
 {
     public const string Name = "Demo_WackyRun";
-    public const string Map = "WackyRun_R4_M0";
+    public const string Map = "WackyRun_R4_M1";
 
     public static void Register(World world) => world.Scenes.Register(Name, () => Build(world));
 
@@ -19,7 +19,7 @@ public static class WackyRunDemo
         director.stage = stage;
     }
 
-    /// <summary>Shows the form, starts the race when the intro ends and hands the camera to a bot in the middle lanes.</summary>
+    /// <summary>Shows the form, starts the race when the start area appears and hands the camera to a bot in the middle lanes.</summary>
     public sealed class DemoDirector : Behaviour
     {
         public const int FollowedBot = 5;
@@ -36,7 +36,10 @@ public static class WackyRunDemo
         public override void Update()
         {
             var m = stage?.Manager;
-            if (m is null || m.isGameplay_Start || !m.isGameplay_Intro) return;
+            var startArea = stage?.Form.obj_BtnStartGame;
+            if (m is null || m.isGameplay_Start || startArea is null || !startArea.ActiveSelf) return;
+            // As the start tap would.
+            startArea.SetActive(false);
             m.StartGame();
             if (m.listChars.Count > FollowedBot) stage!.Camera.Follower.target = m.listChars[FollowedBot].Transform;
         }

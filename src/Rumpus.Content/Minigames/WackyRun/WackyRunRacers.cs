@@ -12,12 +12,8 @@ public static class WackyRunRacers
     /// <summary>Heavy enough that a rising wall or a landing neighbour does not fling it.</summary>
     public const float Mass = 10f;
     public const float KnockBackSpeed = 30f;
-
-    // One controller serves every figure; the boot may have wired the figures' animations already.
-    private static readonly Lazy<AnimatorController> Animations = new(CharacterAnimations.CreateController);
-
-    /// <summary>Gives new figures their states and clips unless the game's animation set-up already does.</summary>
-    public static void EnsureAnimations() => CharacterPrefab.configureAnimator ??= static a => a.Controller = Animations.Value;
+    /// <summary>Grip of the feet: a knock-back of <see cref="KnockBackSpeed"/> slides about one body width.</summary>
+    public const float FootFriction = 0.7f;
 
     public static Prefab<AIBot> BotPrefab() => new("AIBot", () => Create<AIBot>("AIBot"));
 
@@ -36,6 +32,7 @@ public static class WackyRunRacers
         capsule.Radius = CharacterPrefab.BodyRadius;
         capsule.Height = CharacterPrefab.BodyHeight;
         capsule.Center = new Vector3(0f, CharacterPrefab.BodyHeight * 0.5f, 0f);
+        capsule.Friction = FootFriction;
 
         var c = root.AddComponent<T>();
         c.tran_Rotate = parts.Rotate;

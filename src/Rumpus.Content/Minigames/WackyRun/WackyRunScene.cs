@@ -28,7 +28,8 @@ public static class WackyRunScene
     public static readonly Vector3 IntroAngles = new(38f, 180f, 0f);
     public static readonly Vector3 StartPosition = new(0f, 72f, -82f), StartAngles = new(36f, 0f, 0f);
     public static readonly Vector3 LowPosition = new(0f, 52f, -66f), LowAngles = new(30f, 0f, 0f);
-    public static readonly Vector3 WinPosition = new(0f, 26f, 48f), WinAngles = new(14f, 180f, 0f);
+    /// <summary>The finisher turns back toward the course: the win pose looks at its face from the course side.</summary>
+    public static readonly Vector3 WinPosition = new(0f, 22f, -42f), WinAngles = new(12f, 0f, 0f);
     /// <summary>Units per frame of the flight from the intro pose down to the player.</summary>
     public const float StartFlightSpeed = 9f;
     public const float PoseBlend = 0.05f;
@@ -40,7 +41,7 @@ public static class WackyRunScene
     {
         var flow = SceneShell.Build(world);
         Physics.Gravity = Gravity;
-        WackyRunRacers.EnsureAnimations();
+        Characters.CharacterAnimations.WireFigures();
         WackyRunAutopilot.Install();
         var canvas = flow.canvas_Indicator?.Transform;
         var cast = new WackyRunCast(WackyRunRacers.BotPrefab(), new Prefab<Behaviour>("Indicator", () => NameTagPrefab.Create(canvas)));

@@ -3,10 +3,11 @@ using Rumpus.Content.Minigames.WackyRun;
 using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
 using Rumpus.Game;
+using Xunit.Abstractions;
 
 namespace Rumpus.Content.Tests.Minigames.WackyRun;
 
-public class WackyRunMapTests
+public class WackyRunMapTests(ITestOutputHelper output)
 {
     /// <summary>A bot's speed: 0.95 of the base 60 units per second.</summary>
     private const float BotSpeed = 57f;
@@ -122,6 +123,7 @@ public class WackyRunMapTests
         var renderers = new List<MeshRenderer>();
         world.FindObjectsOfType(renderers);
         int draws = renderers.Sum(r => r.Material.Outline ? 2 : 1);
+        output.WriteLine($"{id}: {renderers.Count} renderers, {draws} draws with outlines, {renderers.Sum(r => r.Mesh!.Data.VertexCount)} vertices");
         Assert.InRange(draws, 1, 80);
         Assert.All(renderers, r => Assert.InRange(r.Mesh!.Data.VertexCount, 1, 65535));
     }

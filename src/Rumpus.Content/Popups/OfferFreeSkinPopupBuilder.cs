@@ -1,0 +1,40 @@
+using System.Numerics;
+using Rumpus.Content.UI;
+using Rumpus.Engine.Rendering;
+using Rumpus.Engine.UI;
+using Rumpus.Game;
+
+namespace Rumpus.Content.Popups;
+
+/// <summary>The free body skin offer: the character dances in the skin on its stage; one video takes it.</summary>
+public static class OfferFreeSkinPopupBuilder
+{
+    private static readonly Color Backdrop = Color.FromBytes(255, 196, 120);
+
+    /// <param name="featured">The featured body skins, in offer order.</param>
+    public static Popup_OfferFreeSkin Build(Data_Skin[] featured)
+    {
+        var (root, group) = UiKit.PopupRoot("Popup_OfferFreeSkin");
+        var popup = root.AddComponent<Popup_OfferFreeSkin>();
+        popup.idPopup = PopupUI.Popup_OfferFreeSkin;
+        popup.canvasGroup = group;
+        var stage = PreviewStage.Build("OfferStage", Backdrop, lookDown: 1f, distance: 40f);
+        popup.obj_Stage = stage.Root;
+        popup.modelChar = stage.Model;
+        popup.dataSkins = featured;
+        var r = root.Transform;
+        var strip = UiKit.Panel("Title", r, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(860f, 170f), Palette.Purple, 70f);
+        strip.RaycastTarget = false;
+        UiKit.Label("Text", strip.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 130f), "FREE SKIN!", 96f, Palette.Gold);
+        UiKit.Label("Ask", r, new Vector2(0.5f, 1f), new Vector2(0f, -420f), new Vector2(900f, 90f), "Keep this look for good", 58f, Palette.White);
+        var getIt = UiKit.Button("BtnGetit", r, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(640f, 170f), Palette.Green, "GET IT", 80f, UiIcon.VideoCamera);
+        getIt.OnClick.AddListener(popup.BtnBtnGetit);
+        AutopilotHint.Mark(getIt.Object, 6);
+        var no = UiKit.Label("BtnNoThanks", r, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(500f, 100f), "No, thanks", 54f, Palette.White);
+        var noButton = no.Object.AddComponent<Button>();
+        noButton.TargetGraphic = no;
+        noButton.OnClick.AddListener(popup.OnBtnNoThanks);
+        AutopilotHint.Mark(no.Object, 2);
+        return popup;
+    }
+}

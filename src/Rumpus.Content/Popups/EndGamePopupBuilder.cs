@@ -15,10 +15,8 @@ public static class EndGamePopupBuilder
 {
     public static Popup_EndGame Build()
     {
-        var (root, group) = UiKit.PopupRoot("Popup_EndGame");
-        var popup = root.AddComponent<Popup_EndGame>();
-        popup.idPopup = PopupUI.Popup_EndGame;
-        popup.canvasGroup = group;
+        var popup = PopupShell.Create<Popup_EndGame>("Popup_EndGame", PopupUI.Popup_EndGame);
+        var root = popup.Object;
         UiKit.Dimmer(root.Transform);
         var card = UiKit.Panel("Card", root.Transform, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(960f, 1180f), Palette.Panel, 60f);
         card.RaycastTarget = true;

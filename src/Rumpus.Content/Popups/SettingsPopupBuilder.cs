@@ -14,10 +14,8 @@ public static class SettingsPopupBuilder
 
     public static Popup_Settings Build()
     {
-        var (root, group) = UiKit.PopupRoot("Popup_Settings");
-        var popup = root.AddComponent<Popup_Settings>();
-        popup.idPopup = PopupUI.Popup_Settings;
-        popup.canvasGroup = group;
+        var popup = PopupShell.Create<Popup_Settings>("Popup_Settings", PopupUI.Popup_Settings);
+        var root = popup.Object;
         popup.on = _on ??= SwitchSprite(true);
         popup.off = _off ??= SwitchSprite(false);
         var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 1180f), "SETTINGS", Palette.Blue, out _);

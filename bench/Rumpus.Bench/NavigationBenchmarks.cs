@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Rumpus.Engine;
 using Rumpus.Engine.Navigation;
+using Rumpus.Engine.Rendering;
 
 namespace Rumpus.Bench;
 
@@ -20,34 +21,34 @@ public class NavigationBenchmarks
     private NavGrid _scattered = null!;
     private NavGrid _scatteredPlain = null!;
     private NavGrid _serpentinePlain = null!;
-    private Bounds3[] _floor = null!;
-    private Bounds3[] _serpentineWalls = null!;
+    private Bounds[] _floor = null!;
+    private Bounds[] _serpentineWalls = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _floor = new[] { new Bounds3(new Vector3(0, -1, 0), new Vector3(Size, 0, Size)) };
-        _open = NavGridBaker.Bake(_floor, Array.Empty<Bounds3>(), Settings);
+        _floor = new[] { new Bounds(new Vector3(0, -1, 0), new Vector3(Size, 0, Size)) };
+        _open = NavGridBaker.Bake(_floor, Array.Empty<Bounds>(), Settings);
 
         // Walls every 20 cells with a 4-cell gap at alternate ends: the path has to snake through all of them.
-        var walls = new List<Bounds3>();
+        var walls = new List<Bounds>();
         for (int i = 1; i < Size / 20; i++)
         {
             float x = i * 20;
             bool gapAtTop = i % 2 == 1;
-            walls.Add(new Bounds3(new Vector3(x, 0, gapAtTop ? 0 : 4), new Vector3(x + 1, 3, gapAtTop ? Size - 4 : Size)));
+            walls.Add(new Bounds(new Vector3(x, 0, gapAtTop ? 0 : 4), new Vector3(x + 1, 3, gapAtTop ? Size - 4 : Size)));
         }
         _serpentineWalls = walls.ToArray();
         _serpentine = NavGridBaker.Bake(_floor, _serpentineWalls, Settings);
 
         // A fifth of the cells blocked at random, away from the two corners.
         var random = new Random(12345);
-        var rocks = new List<Bounds3>();
+        var rocks = new List<Bounds>();
         for (int z = 0; z < Size; z++)
         for (int x = 0; x < Size; x++)
         {
             if (x + z < 4 || x + z > 2 * Size - 6 || random.NextDouble() >= 0.2) continue;
-            rocks.Add(new Bounds3(new Vector3(x, 0, z), new Vector3(x + 1, 3, z + 1)));
+            rocks.Add(new Bounds(new Vector3(x, 0, z), new Vector3(x + 1, 3, z + 1)));
         }
         _scattered = NavGridBaker.Bake(_floor, rocks, Settings);
 
@@ -83,7 +84,7 @@ public class NavigationBenchmarks
     [Benchmark]
     public int CarveAndFree()
     {
-        _open.Carve(1, new Bounds3(new Vector3(98, 0, 98), new Vector3(102, 2, 102)));
+        _open.Carve(1, new Bounds(new Vector3(98, 0, 98), new Vector3(102, 2, 102)));
         _open.Uncarve(1);
         return _open.Version;
     }

@@ -35,6 +35,7 @@ public static class GameApp
         world.ScreenHeight = options.Height;
         using var store = SqliteKeyValueStore.Open(folder);
         var session = new ContentSetup(world, options, folder, store, report);
+        var frameTimes = new FrameTimes();
         int exit = 0;
         try
         {
@@ -43,7 +44,7 @@ public static class GameApp
                 session.LoadFirstScene(world);
                 RunHeadless(world, options, session);
             }
-            else if (!WindowLoop.Run(world, options, session.LoadFirstScene, folder.Path, session))
+            else if (!WindowLoop.Run(world, options, session.LoadFirstScene, folder.Path, session, frameTimes))
             {
                 exit = 1;
             }
@@ -57,6 +58,7 @@ public static class GameApp
         finally
         {
             session.Finish();
+            frameTimes.AddTo(report);
             if (options.ReportPath != null) report.Save(options.ReportPath, world, stopwatch.Elapsed.TotalSeconds);
             Log.RemoveSink(console);
             Log.RemoveSink(report);

@@ -9,7 +9,9 @@ namespace Rumpus.App;
 /// <summary>The windowed loop: polls the window, ticks the world at the real frame time, draws.</summary>
 public static class WindowLoop
 {
-    public static bool Run(World world, AppOptions options, Action<World> loadFirstScene, string screenshotFolder, ContentSetup session)
+    private const int WarmUpFrames = 30;
+
+    public static bool Run(World world, AppOptions options, Action<World> loadFirstScene, string screenshotFolder, ContentSetup session, FrameTimes frameTimes)
     {
         RaylibWindow window;
         try
@@ -38,7 +40,10 @@ public static class WindowLoop
             while (!window.ShouldClose && !world.QuitRequested && !session.IsDone && world.Clock.UnscaledTimeAsDouble < limit)
             {
                 window.BeginFrame(world);
-                world.Tick(window.FrameSeconds);
+                double frameSeconds = window.FrameSeconds;
+                // The first frames after the scene load include the load itself.
+                if (world.Clock.FrameCount > WarmUpFrames) frameTimes.Add(frameSeconds);
+                world.Tick(frameSeconds);
                 bool last = world.Clock.UnscaledTimeAsDouble >= limit;
                 if (options.ScreenshotPath != null && !shotTaken
                     && ((options.ScreenshotAt is { } at && world.Clock.UnscaledTimeAsDouble >= at) || (options.ScreenshotAt is null && last)))

@@ -32,18 +32,8 @@ internal static class FigureEffects
     /// <summary>Drops flung up once each time the blood effect is shown.</summary>
     public static void BloodBurst(Transform effect)
     {
-        var fx = new SceneObject("Drops", effect).AddComponent<ParticleSystem>();
-        fx.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
-        fx.Loop = false;
-        fx.Duration = 1f;
-        fx.RateOverTime = 0f;
-        fx.Bursts = [new ParticleBurst(0f, 18)];
-        fx.MaxParticles = 18;
-        fx.Shape = EmissionShape.Sphere;
-        fx.ShapeRadius = 1.5f;
-        fx.StartSpeed = new FloatRange(12f, 22f);
-        fx.StartLifetime = new FloatRange(0.5f, 0.9f);
-        fx.StartSize = new FloatRange(0.8f, 1.5f);
+        var fx = BurstEffect.Create("Drops", effect, new Vector3(0f, 4f, 0f), 18, true, EmissionShape.Sphere, 1.5f,
+            new FloatRange(12f, 22f), new FloatRange(0.5f, 0.9f), new FloatRange(0.8f, 1.5f));
         fx.StartColor = new Color(0.9f, 0.1f, 0.15f);
         fx.Gravity = new Vector3(0f, -60f, 0f);
         fx.SizeOverLife = FloatCurve.Linear(1f, 0.4f);
@@ -52,19 +42,9 @@ internal static class FigureEffects
     /// <summary>A ring of sparkles around the figure, played (in the wearer's colour) when its skin changes.</summary>
     public static ParticleSystem ChangeSkinBurst(Transform root)
     {
-        var fx = new SceneObject("effect_ChangeSkin", root).AddComponent<ParticleSystem>();
-        fx.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        fx.PlayOnEnable = false;
-        fx.Loop = false;
-        fx.Duration = 1f;
-        fx.RateOverTime = 0f;
-        fx.Bursts = [new ParticleBurst(0f, 40)];
-        fx.MaxParticles = 40;
+        var fx = BurstEffect.Create("effect_ChangeSkin", root, new Vector3(0f, 1f, 0f), 40, false, EmissionShape.Cone, 4f,
+            new FloatRange(10f, 22f), new FloatRange(0.6f, 1.1f), new FloatRange(0.8f, 1.8f));
         fx.ConeAngle = 35f;
-        fx.ShapeRadius = 4f;
-        fx.StartSpeed = new FloatRange(10f, 22f);
-        fx.StartLifetime = new FloatRange(0.6f, 1.1f);
-        fx.StartSize = new FloatRange(0.8f, 1.8f);
         fx.Gravity = new Vector3(0f, -20f, 0f);
         fx.ColorOverLife = ColorGradient.FadeOut(0.4f);
         fx.Additive = true;

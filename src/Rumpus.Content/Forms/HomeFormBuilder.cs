@@ -38,7 +38,6 @@ public static class HomeFormBuilder
         form.btn_play.OnClick.AddListener(form.Btn_Play);
         AutopilotHint.Mark(form.btn_play.Object, 10);
 
-        form.toast = Toast.Build(root.Transform);
         form.obj_FakeLoading = FakeLoading(root.Transform);
         return form;
     }

@@ -11,10 +11,8 @@ public static class EarningPopupBuilder
 {
     public static Popup_Earning Build()
     {
-        var (root, group) = UiKit.PopupRoot("Popup_Earning");
-        var popup = root.AddComponent<Popup_Earning>();
-        popup.idPopup = PopupUI.Popup_Earning;
-        popup.canvasGroup = group;
+        var popup = PopupShell.Create<Popup_Earning>("Popup_Earning", PopupUI.Popup_Earning);
+        var root = popup.Object;
         var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 1040f), "WELCOME BACK", Palette.Green, out _).Transform;
         UiKit.Label("Ask", card, new Vector2(0.5f, 0.83f), Vector2.Zero, new Vector2(800f, 90f), "Your gold kept piling up!", 54f, Palette.Ink, outline: false);
         var glow = UiKit.Rect("Glow", card, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(330f, 330f)).Object.AddComponent<Image>();

@@ -15,14 +15,12 @@ public static class EndGamePopupBuilder
 {
     public static Popup_EndGame Build()
     {
-        var (root, group) = UiKit.PopupRoot("Popup_EndGame");
-        var popup = root.AddComponent<Popup_EndGame>();
-        popup.idPopup = PopupUI.Popup_EndGame;
-        popup.canvasGroup = group;
+        var popup = PopupShell.Create<Popup_EndGame>("Popup_EndGame", PopupUI.Popup_EndGame);
+        var root = popup.Object;
         UiKit.Dimmer(root.Transform);
         var card = UiKit.Panel("Card", root.Transform, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(960f, 1180f), Palette.Panel, 60f);
         card.RaycastTarget = true;
-        popup.progressBar = ProgressBarBuilder.Build(card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f));
+        popup.progressBar = LevelProgressBarBuilder.Build("progressBar", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f));
         popup.WinPanel = WinPanel(root.Transform, popup);
         popup.LosePanel = LosePanel(root.Transform, popup);
         popup.soundWin = UiKit.Sound("soundWin", root.Transform, "win");
@@ -51,25 +49,13 @@ public static class EndGamePopupBuilder
         popup.openOfferFreeSkin = () => SceneManager.ins?.ShowPopup_OfferFreeSkin();
 
         var case1 = UiKit.Fill("obj_Case1_NoOffer", t);
-        var multi = UiKit.Button("obj_BtnMultiMoney", case1.Transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(640f, 190f), Palette.Green, null, 70f);
-        VideoBadge(multi.Transform);
-        popup.txt_MultiMoney = CoinAmount(multi.Transform, "+300");
-        multi.OnClick.AddListener(popup.Btn_MultiReward);
-        UiKit.Pulse(multi.Object, 1.05f, 1.1f);
-        AutopilotHint.Mark(multi.Object, 1);
-        popup.obj_BtnMultiMoney = multi.Object;
+        popup.obj_BtnMultiMoney = VideoClaim("obj_BtnMultiMoney", case1.Transform, Palette.Green, "+300", popup.Btn_MultiReward, out popup.txt_MultiMoney);
         popup.obj_Btn100IsEnough = PlainClaim("obj_Btn100IsEnough", case1.Transform, popup);
         popup.obj_Case1_NoOffer = case1.Object;
 
         var case2 = UiKit.Fill("obj_Case2_OfferSkin", t);
         UiKit.Label("NewSkin", case2.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(700f, 110f), "NEW SKIN!", 90f, Palette.Purple);
-        var claimAll = UiKit.Button("obj_BtnClaimAll", case2.Transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(640f, 190f), Palette.Purple, null, 70f);
-        VideoBadge(claimAll.Transform);
-        popup.txt_MultiMoneyClaimAll = CoinAmount(claimAll.Transform, "300");
-        claimAll.OnClick.AddListener(popup.Btn_ClaimAll);
-        UiKit.Pulse(claimAll.Object, 1.05f, 1.1f);
-        AutopilotHint.Mark(claimAll.Object, 1);
-        popup.obj_BtnClaimAll = claimAll.Object;
+        popup.obj_BtnClaimAll = VideoClaim("obj_BtnClaimAll", case2.Transform, Palette.Purple, "300", popup.Btn_ClaimAll, out popup.txt_MultiMoneyClaimAll);
         popup.obj_Btn100IsEnough_skin = PlainClaim("obj_Btn100IsEnough_skin", case2.Transform, popup);
         popup.obj_Case2_OfferSkin = case2.Object;
         return panel.Object;
@@ -116,6 +102,18 @@ public static class EndGamePopupBuilder
             var star = UiKit.IconImage("Star" + i, panel, new Vector2(0.5f, 0.8f), new Vector2((i - 1) * 190f, i == 1 ? 160f : 130f), size, UiIcon.Star);
             UiKit.Pulse(star.Object, 1.12f, 1.3f + i * 0.2f);
         }
+    }
+
+    /// <summary>The pulsing triple-gold button behind a rewarded video, the one the autopilot prefers.</summary>
+    private static SceneObject VideoClaim(string name, Transform parent, Color color, string amount, Action onClick, out Text? amountText)
+    {
+        var button = UiKit.Button(name, parent, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(640f, 190f), color, null, 70f);
+        VideoBadge(button.Transform);
+        amountText = CoinAmount(button.Transform, amount);
+        button.OnClick.AddListener(onClick);
+        UiKit.Pulse(button.Object, 1.05f, 1.1f);
+        AutopilotHint.Mark(button.Object, 1);
+        return button.Object;
     }
 
     private static void VideoBadge(Transform button)

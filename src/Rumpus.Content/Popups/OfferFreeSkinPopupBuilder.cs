@@ -14,10 +14,8 @@ public static class OfferFreeSkinPopupBuilder
     /// <param name="featured">The featured body skins, in offer order.</param>
     public static Popup_OfferFreeSkin Build(Data_Skin[] featured)
     {
-        var (root, group) = UiKit.PopupRoot("Popup_OfferFreeSkin");
-        var popup = root.AddComponent<Popup_OfferFreeSkin>();
-        popup.idPopup = PopupUI.Popup_OfferFreeSkin;
-        popup.canvasGroup = group;
+        var popup = PopupShell.Create<Popup_OfferFreeSkin>("Popup_OfferFreeSkin", PopupUI.Popup_OfferFreeSkin);
+        var root = popup.Object;
         var stage = PreviewStage.Build("OfferStage", Backdrop, lookDown: 1f, distance: 40f);
         popup.obj_Stage = stage.Root;
         popup.modelChar = stage.Model;

@@ -66,23 +66,10 @@ internal static class PreviewStage
     /// <summary>Sparkles thrown up around the character when a skin is bought or unlocked.</summary>
     private static ParticleSystem Burst(Transform parent)
     {
-        var fx = new SceneObject("effect_ChangeSkin", parent).AddComponent<ParticleSystem>();
-        fx.Transform.LocalPosition = new Vector3(0f, 5f, 0f);
-        fx.Loop = false;
-        fx.PlayOnEnable = false;
-        fx.Duration = 1f;
-        fx.RateOverTime = 0f;
-        fx.Bursts = [new ParticleBurst(0f, 40)];
-        fx.MaxParticles = 40;
-        fx.Shape = EmissionShape.Sphere;
-        fx.ShapeRadius = 5f;
-        fx.StartSpeed = new FloatRange(8f, 18f);
-        fx.StartLifetime = new FloatRange(0.5f, 1f);
-        fx.StartSize = new FloatRange(0.8f, 1.6f);
+        var fx = BurstEffect.ChangeSkin(parent, new Vector3(0f, 5f, 0f), 40, 5f,
+            new FloatRange(8f, 18f), new FloatRange(0.5f, 1f), new FloatRange(0.8f, 1.6f));
         fx.Gravity = new Vector3(0f, -20f, 0f);
         fx.ColorOverLife = ColorGradient.FadeOut(0.5f);
-        fx.SizeOverLife = FloatCurve.Linear(1f, 0.3f);
-        fx.Additive = true;
         return fx;
     }
 }

@@ -12,10 +12,8 @@ public static class RatePopupBuilder
 {
     public static Popup_Rate Build()
     {
-        var (root, group) = UiKit.PopupRoot("Popup_Rate");
-        var popup = root.AddComponent<Popup_Rate>();
-        popup.idPopup = PopupUI.Popup_Rate;
-        popup.canvasGroup = group;
+        var popup = PopupShell.Create<Popup_Rate>("Popup_Rate", PopupUI.Popup_Rate);
+        var root = popup.Object;
         var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 760f), "RATE US", Palette.Orange, out _).Transform;
         UiKit.RoundButton("BtnClose", card, new Vector2(1f, 1f), new Vector2(30f, 30f), 120f, Palette.Red, UiIcon.Cross).OnClick.AddListener(popup.BtnClose);
         UiKit.Label("Ask", card, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(800f, 100f), "Enjoying the party?", 60f, Palette.Ink, outline: false);

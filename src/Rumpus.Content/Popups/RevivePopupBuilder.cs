@@ -13,10 +13,8 @@ public static class RevivePopupBuilder
 {
     public static Popup_Revive Build()
     {
-        var (root, group) = UiKit.PopupRoot("Popup_Revive");
-        var popup = root.AddComponent<Popup_Revive>();
-        popup.idPopup = PopupUI.Popup_Revive;
-        popup.canvasGroup = group;
+        var popup = PopupShell.Create<Popup_Revive>("Popup_Revive", PopupUI.Popup_Revive);
+        var root = popup.Object;
         var card = UiKit.PopupFrame(root.Transform, new Vector2(900f, 1180f), "REVIVE?", Palette.Purple, out _);
         var c = card.Transform;
 

@@ -12,10 +12,8 @@ public static class SelectMiniGamePopupBuilder
 {
     public static Popup_SelectMiniGame Build()
     {
-        var (root, group) = UiKit.PopupRoot("Popup_SelectMiniGame");
-        var popup = root.AddComponent<Popup_SelectMiniGame>();
-        popup.idPopup = PopupUI.Popup_SelectMiniGame;
-        popup.canvasGroup = group;
+        var popup = PopupShell.Create<Popup_SelectMiniGame>("Popup_SelectMiniGame", PopupUI.Popup_SelectMiniGame);
+        var root = popup.Object;
         UiKit.Dimmer(root.Transform);
         UiKit.Label("Title", root.Transform, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(960f, 160f), "NEXT GAME", 120f, Palette.Gold);
 

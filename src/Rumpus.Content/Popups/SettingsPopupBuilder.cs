@@ -14,10 +14,8 @@ public static class SettingsPopupBuilder
 
     public static Popup_Settings Build()
     {
-        var (root, group) = UiKit.PopupRoot("Popup_Settings");
-        var popup = root.AddComponent<Popup_Settings>();
-        popup.idPopup = PopupUI.Popup_Settings;
-        popup.canvasGroup = group;
+        var popup = PopupShell.Create<Popup_Settings>("Popup_Settings", PopupUI.Popup_Settings);
+        var root = popup.Object;
         popup.on = _on ??= SwitchSprite(true);
         popup.off = _off ??= SwitchSprite(false);
         var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 1180f), "SETTINGS", Palette.Blue, out _);
@@ -69,14 +67,7 @@ public static class SettingsPopupBuilder
         var p = panel.Transform;
         UiKit.Label("Title", p, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(600f, 50f), "DEBUG", 40f, Palette.Gold);
 
-        var hide = UiKit.Rect("toggle_HideUI", p, new Vector2(0f, 1f), new Vector2(30f, -70f), new Vector2(280f, 70f));
-        hide.Object.AddComponent<Image>().Color = Palette.Grey;
-        var hideOn = UiKit.Panel("On", hide.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(270f, 60f), Palette.Green, 20f);
-        UiKit.Label("Text", hide.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 60f), "Hide UI", 36f, Palette.White);
-        var hideToggle = hide.Object.AddComponent<Toggle>();
-        hideToggle.OnGraphic = hideOn;
-        hideToggle.OnValueChanged.AddListener(_ => popup.Btn_HideUI());
-        popup.toggle_HideUI = hideToggle;
+        popup.toggle_HideUI = DebugToggle("toggle_HideUI", p, new Vector2(0f, 1f), new Vector2(30f, -70f), Palette.Green, "Hide UI", popup.Btn_HideUI);
 
         var dropRect = UiKit.Panel("dropdown_Minigame", p, new Vector2(0f, 1f), new Vector2(340f, -70f), new Vector2(300f, 70f), Palette.Panel, 16f);
         var caption = UiKit.Label("Caption", dropRect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 60f), "", 36f, Palette.Ink, outline: false);
@@ -91,16 +82,22 @@ public static class SettingsPopupBuilder
         popup.input_Map = Field(p, "input_Map", "Map", 1, popup.Btn_CheatMap);
         popup.input_Level = Field(p, "input_Level", "Level", 2, popup.Btn_CheatLevel);
 
-        var gold = UiKit.Rect("toggle_CheatGold", p, new Vector2(1f, 1f), new Vector2(-30f, -70f), new Vector2(280f, 70f));
-        gold.Object.AddComponent<Image>().Color = Palette.Grey;
-        var goldOn = UiKit.Panel("On", gold.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(270f, 60f), Palette.Gold, 20f);
-        UiKit.Label("Text", gold.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 60f), "+99999", 36f, Palette.White);
-        var goldToggle = gold.Object.AddComponent<Toggle>();
-        goldToggle.OnGraphic = goldOn;
-        goldToggle.OnValueChanged.AddListener(_ => popup.Btn_CheatGold());
-        popup.toggle_CheatGold = goldToggle;
+        popup.toggle_CheatGold = DebugToggle("toggle_CheatGold", p, new Vector2(1f, 1f), new Vector2(-30f, -70f), Palette.Gold, "+99999", popup.Btn_CheatGold);
         popup.obj_Cheat = panel.Object;
         panel.Object.SetActive(false);
+    }
+
+    /// <summary>A debug switch: grey when off, <paramref name="onColor"/> when on; any change calls <paramref name="changed"/>.</summary>
+    private static Toggle DebugToggle(string name, Transform parent, Vector2 anchor, Vector2 position, Color onColor, string text, Action changed)
+    {
+        var rect = UiKit.Rect(name, parent, anchor, position, new Vector2(280f, 70f));
+        rect.Object.AddComponent<Image>().Color = Palette.Grey;
+        var on = UiKit.Panel("On", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(270f, 60f), onColor, 20f);
+        UiKit.Label("Text", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 60f), text, 36f, Palette.White);
+        var toggle = rect.Object.AddComponent<Toggle>();
+        toggle.OnGraphic = on;
+        toggle.OnValueChanged.AddListener(_ => changed());
+        return toggle;
     }
 
     private static InputField Field(Transform panel, string name, string caption, int column, Action onEnd)

@@ -19,10 +19,8 @@ public static class SkinShopPopupBuilder
 
     public static Popup_Skin Build()
     {
-        var (root, group) = UiKit.PopupRoot("Popup_Skin");
-        var popup = root.AddComponent<Popup_Skin>();
-        popup.idPopup = PopupUI.Popup_Skin;
-        popup.canvasGroup = group;
+        var popup = PopupShell.Create<Popup_Skin>("Popup_Skin", PopupUI.Popup_Skin);
+        var root = popup.Object;
         var stage = PreviewStage.Build("ShopStage", Backdrop, lookDown: 9f, distance: 62f);
         popup.obj_Stage = stage.Root;
         popup.cam_Preview = stage.Camera;

@@ -32,9 +32,8 @@ public static class SpinPopupBuilder
 
     public static Popup_Spin Build()
     {
-        var (root, group) = UiKit.PopupRoot("Popup_Spin");
-        var popup = root.AddComponent<Popup_Spin>();
-        popup.canvasGroup = group;
+        var popup = PopupShell.Create<Popup_Spin>("Popup_Spin", PopupUI.None);
+        var root = popup.Object;
         popup.sprite_Money = UiKit.Icon(UiIcon.Coin);
         var t = root.Transform;
         UiKit.Dimmer(t);

@@ -70,23 +70,9 @@ public static class HomeRoom
     /// <summary>A burst of sparkles around the character, played (and tinted) by the form when a skin changes.</summary>
     private static ParticleSystem ChangeSkinEffect(Transform parent)
     {
-        var fx = new SceneObject("effect_ChangeSkin", parent).AddComponent<ParticleSystem>();
-        fx.Transform.LocalPosition = new Vector3(0f, CharacterPrefab.BodyHeight * 0.5f, 0f);
-        fx.Loop = false;
-        fx.PlayOnEnable = false;
-        fx.Duration = 1f;
-        fx.RateOverTime = 0f;
-        fx.Bursts = [new ParticleBurst(0f, 40)];
-        fx.MaxParticles = 40;
-        fx.Shape = EmissionShape.Sphere;
-        fx.ShapeRadius = 4f;
-        fx.StartSpeed = new FloatRange(14f, 24f);
-        fx.StartLifetime = new FloatRange(0.45f, 0.8f);
-        fx.StartSize = new FloatRange(1.2f, 2.4f);
-        fx.ColorOverLife = ColorGradient.FadeOut(0.4f);
-        fx.SizeOverLife = FloatCurve.Linear(1f, 0.3f);
+        var fx = BurstEffect.ChangeSkin(parent, new Vector3(0f, CharacterPrefab.BodyHeight * 0.5f, 0f), 40, 4f,
+            new FloatRange(14f, 24f), new FloatRange(0.45f, 0.8f), new FloatRange(1.2f, 2.4f));
         fx.Drag = 3f;
-        fx.Additive = true;
         return fx;
     }
 

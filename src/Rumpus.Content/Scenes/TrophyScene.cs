@@ -87,23 +87,9 @@ public static class TrophyScene
     // Sparkles bursting around the winner when a won skin is put on; the form tints them.
     private static ParticleSystem ChangeSkinEffect(Transform winner)
     {
-        var fx = new SceneObject("effect_ChangeSkin", winner).AddComponent<ParticleSystem>();
-        fx.Transform.LocalPosition = new Vector3(0f, 7f, 0f);
-        fx.PlayOnEnable = false;
-        fx.Loop = false;
-        fx.Duration = 1f;
-        fx.RateOverTime = 0f;
-        fx.Bursts = [new ParticleBurst(0f, 48)];
-        fx.MaxParticles = 64;
-        fx.Shape = EmissionShape.Sphere;
-        fx.ShapeRadius = 3f;
-        fx.StartSpeed = new FloatRange(10f, 22f);
-        fx.StartLifetime = new FloatRange(0.5f, 0.9f);
-        fx.StartSize = new FloatRange(1.2f, 2.4f);
+        var fx = BurstEffect.ChangeSkin(winner, new Vector3(0f, 7f, 0f), 48, 3f,
+            new FloatRange(10f, 22f), new FloatRange(0.5f, 0.9f), new FloatRange(1.2f, 2.4f));
         fx.Drag = 2f;
-        fx.ColorOverLife = ColorGradient.FadeOut(0.4f);
-        fx.SizeOverLife = FloatCurve.Linear(1f, 0.3f);
-        fx.Additive = true;
         return fx;
     }
 }

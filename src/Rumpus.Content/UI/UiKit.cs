@@ -166,15 +166,6 @@ public static class UiKit
         return card;
     }
 
-    /// <summary>A popup root: full-screen once put under a canvas, with a transparency group for the fade-in.</summary>
-    public static (SceneObject Root, CanvasGroup Group) PopupRoot(string name)
-    {
-        var root = new SceneObject(name).AddComponent<RectTransform>();
-        root.StretchToParent();
-        var group = root.Object.AddComponent<CanvasGroup>();
-        return (root.Object, group);
-    }
-
     /// <summary>A looping grow-and-shrink on <paramref name="target"/>, one beat every <paramref name="seconds"/>.</summary>
     public static TweenAnimation Pulse(SceneObject target, float scale, float seconds, bool autoPlay = true, bool realTime = false)
     {

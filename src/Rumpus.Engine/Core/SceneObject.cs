@@ -110,13 +110,19 @@ public sealed class SceneObject
     public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
+        CollectInChildren(into, includeInactive);
+    }
+
+    // Below an active object a child is active when its own flag is: no walk up the parents per level.
+    private void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    {
         GetComponents(into);
         var children = Transform.ChildrenList;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].Object;
             if (!includeInactive && !child._activeSelf) continue;
-            child.GetComponentsInChildren(into, includeInactive);
+            child.CollectInChildren(into, includeInactive);
         }
     }
 

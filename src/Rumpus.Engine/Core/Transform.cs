@@ -13,14 +13,30 @@ public sealed class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
-    private bool _worldDirty = true;
+    private bool _worldDirty = true;   // when set, every descendant's is set too
+    private long _changedAt;           // world change stamp of this transform's last own change
+    private long _seenAt;              // world change stamp when a watcher last cleared HasChanged
 
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Set whenever this transform or an ancestor changes; whoever watches clears it.</summary>
-    public bool HasChanged { get; set; }
+    /// <remarks>Kept as change stamps read up the parent chain, so a move never walks the subtree to flag it.</remarks>
+    public bool HasChanged
+    {
+        get
+        {
+            for (var t = this; t != null; t = t.Parent)
+                if (t._changedAt > _seenAt) return true;
+            return false;
+        }
+        set
+        {
+            if (value) _changedAt = Object.World.NextChangeStamp();
+            else _seenAt = Object.World.ChangeStamp;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -207,18 +223,19 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        HasChanged = true;
-        if (_worldDirty) { MarkChildrenDirty(); return; }
+        _changedAt = Object.World.NextChangeStamp();
+        if (_worldDirty) return;
         _worldDirty = true;
         MarkChildrenDirty();
     }
 
+    // A dirty child already has a dirty subtree: the walk stops there.
     private void MarkChildrenDirty()
     {
         for (int i = 0; i < _children.Count; i++)
         {
             var c = _children[i];
-            c.HasChanged = true;
+            if (c._worldDirty) continue;
             c._worldDirty = true;
             c.MarkChildrenDirty();
         }

@@ -14,6 +14,10 @@ public sealed partial class World
 
     private readonly List<SceneObject> _roots = new();
     private readonly List<Behaviour?> _behaviours = new();
+    // Awake order, like _behaviours, but only the behaviours whose type has the handler.
+    private readonly List<Behaviour> _fixedUpdaters = new();
+    private readonly List<Behaviour> _updaters = new();
+    private readonly List<Behaviour> _lateUpdaters = new();
     private readonly List<Behaviour> _pendingAwake = new();
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Routine> _routines = new();
@@ -93,10 +97,10 @@ public sealed partial class World
             for (int s = 0; s < steps; s++) RunPhysicsStep();
 
             RunStarts();
-            for (int i = 0, n = _behaviours.Count; i < n; i++)
+            for (int i = 0, n = _updaters.Count; i < n; i++)
             {
-                var b = _behaviours[i];
-                if (b is null || !b.Started || !b.IsActiveAndEnabled) continue;
+                var b = _updaters[i];
+                if (!b.Started || !b.IsActiveAndEnabled) continue;
                 try { b.Update(); } catch (Exception ex) { LogHandler(b, "Update", ex); }
             }
 
@@ -104,10 +108,10 @@ public sealed partial class World
             RunTasks();
 
             RunStarts();
-            for (int i = 0, n = _behaviours.Count; i < n; i++)
+            for (int i = 0, n = _lateUpdaters.Count; i < n; i++)
             {
-                var b = _behaviours[i];
-                if (b is null || !b.Started || !b.IsActiveAndEnabled) continue;
+                var b = _lateUpdaters[i];
+                if (!b.Started || !b.IsActiveAndEnabled) continue;
                 try { b.LateUpdate(); } catch (Exception ex) { LogHandler(b, "LateUpdate", ex); }
             }
 
@@ -134,10 +138,10 @@ public sealed partial class World
         try
         {
             RunStarts();
-            for (int i = 0, n = _behaviours.Count; i < n; i++)
+            for (int i = 0, n = _fixedUpdaters.Count; i < n; i++)
             {
-                var b = _behaviours[i];
-                if (b is null || !b.Started || !b.IsActiveAndEnabled) continue;
+                var b = _fixedUpdaters[i];
+                if (!b.Started || !b.IsActiveAndEnabled) continue;
                 try { b.FixedUpdate(); } catch (Exception ex) { LogHandler(b, "FixedUpdate", ex); }
             }
             for (int i = 0; i < _systems.Count; i++)
@@ -196,6 +200,7 @@ public sealed partial class World
                 b.Awoken = true;
                 b.RegistryIndex = _behaviours.Count;
                 _behaviours.Add(b);
+                Register(b);
                 try { b.Awake(); } catch (Exception ex) { LogHandler(b, "Awake", ex); }
                 if (b.Enabled && !b.IsDestroyed && b.Object.ActiveInHierarchy) EnableBehaviour(b);
             }
@@ -205,6 +210,14 @@ public sealed partial class World
         {
             _flushing = false;
         }
+    }
+
+    private void Register(Behaviour b)
+    {
+        var phases = BehaviourPhaseTable.Of(b.GetType());
+        if ((phases & BehaviourPhases.FixedUpdate) != 0) _fixedUpdaters.Add(b);
+        if ((phases & BehaviourPhases.Update) != 0) _updaters.Add(b);
+        if ((phases & BehaviourPhases.LateUpdate) != 0) _lateUpdaters.Add(b);
     }
 
     internal void EnableBehaviour(Behaviour b)
@@ -413,6 +426,9 @@ public sealed partial class World
             }
             _behaviours.RemoveRange(w, _behaviours.Count - w);
             _nullSlots = 0;
+            _fixedUpdaters.RemoveAll(static b => b.RegistryIndex < 0);
+            _updaters.RemoveAll(static b => b.RegistryIndex < 0);
+            _lateUpdaters.RemoveAll(static b => b.RegistryIndex < 0);
         }
         if (_routines.Count > 0) _routines.RemoveAll(static r => r.IsDone || r.Owner.IsDestroyed);
         if (_tasks.Count > 0) _tasks.RemoveAll(static t => t.IsDone || t.IsCancelled);

@@ -1,10 +1,11 @@
+using Rumpus.Engine.Rendering;
 namespace Rumpus.Engine.Navigation;
 
 public sealed partial class NavGrid
 {
     // Per cell, how many active obstacles cover it, so overlapping obstacles free a cell only when the last one goes.
     private readonly int[] _carveCounts;
-    private readonly Dictionary<int, Bounds3> _carves = new();
+    private readonly Dictionary<int, Bounds> _carves = new();
 
     /// <summary>Obstacles currently carving.</summary>
     public int ActiveCarveCount => _carves.Count;
@@ -13,7 +14,7 @@ public sealed partial class NavGrid
     /// Blocks the cells whose centres lie in <paramref name="bounds"/> (grown by the agent radius)
     /// until <see cref="Uncarve"/>. Carving again with the same id moves the obstacle's cut.
     /// </summary>
-    public void Carve(int obstacleId, Bounds3 bounds)
+    public void Carve(int obstacleId, Bounds bounds)
     {
         if (_carves.TryGetValue(obstacleId, out var old))
         {
@@ -32,7 +33,7 @@ public sealed partial class NavGrid
         return true;
     }
 
-    private void Apply(Bounds3 bounds, int delta)
+    private void Apply(Bounds bounds, int delta)
     {
         if (Width == 0) return;
         var grown = bounds.ExpandedXZ(Settings.AgentRadius);

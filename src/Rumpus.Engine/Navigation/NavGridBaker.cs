@@ -1,4 +1,5 @@
 using Rumpus.Engine.Diagnostics;
+using Rumpus.Engine.Rendering;
 
 namespace Rumpus.Engine.Navigation;
 
@@ -8,7 +9,7 @@ namespace Rumpus.Engine.Navigation;
 /// </summary>
 public static class NavGridBaker
 {
-    public static NavGrid Bake(IReadOnlyList<Bounds3> walkables, IReadOnlyList<Bounds3> blockers, NavGridSettings settings)
+    public static NavGrid Bake(IReadOnlyList<Bounds> walkables, IReadOnlyList<Bounds> blockers, NavGridSettings settings)
     {
         if (!(settings.CellSize > 0) || float.IsInfinity(settings.CellSize))
         {
@@ -58,7 +59,7 @@ public static class NavGridBaker
     private static long CellCount(float sizeX, float sizeZ, float cellSize) =>
         (long)Math.Max(1, Math.Ceiling(sizeX / cellSize)) * (long)Math.Max(1, Math.Ceiling(sizeZ / cellSize));
 
-    private static void CellRange(Bounds3 b, float minX, float minZ, int width, int depth, float cellSize,
+    private static void CellRange(Bounds b, float minX, float minZ, int width, int depth, float cellSize,
         out int x0, out int x1, out int z0, out int z1)
     {
         // Cells whose centre lies inside the box.
@@ -68,7 +69,7 @@ public static class NavGridBaker
         z1 = Math.Min(depth - 1, (int)MathF.Floor((b.Max.Z - minZ) / cellSize - 0.5f));
     }
 
-    private static void RasteriseSurface(Bounds3 b, float minX, float minZ, int width, int depth, float cellSize, float[] heights, bool[] walkable)
+    private static void RasteriseSurface(Bounds b, float minX, float minZ, int width, int depth, float cellSize, float[] heights, bool[] walkable)
     {
         CellRange(b, minX, minZ, width, depth, cellSize, out int x0, out int x1, out int z0, out int z1);
         for (int z = z0; z <= z1; z++)
@@ -82,7 +83,7 @@ public static class NavGridBaker
     }
 
     // A blocker lower than a step is stepped over; one above the agent's head is walked under.
-    private static void RasteriseBlocker(Bounds3 b, NavGridSettings settings, float minX, float minZ, int width, int depth, float[] heights, bool[] walkable)
+    private static void RasteriseBlocker(Bounds b, NavGridSettings settings, float minX, float minZ, int width, int depth, float[] heights, bool[] walkable)
     {
         CellRange(b, minX, minZ, width, depth, settings.CellSize, out int x0, out int x1, out int z0, out int z1);
         for (int z = z0; z <= z1; z++)

@@ -1,3 +1,4 @@
+using Rumpus.Engine.Rendering;
 namespace Rumpus.Engine.Navigation;
 
 /// <summary>Entry point to the navigation grid of the current world.</summary>
@@ -9,9 +10,9 @@ public static class NavMesh
     public static NavGrid? For(World world) => world.GetSystem<NavMeshSystem>()?.Grid;
 
     /// <summary>Bakes a grid from walkable boxes (and blocking ones) and makes it the current world's grid.</summary>
-    public static NavGrid Bake(IEnumerable<Bounds3> walkables, IEnumerable<Bounds3>? blockers = null, NavGridSettings? settings = null)
+    public static NavGrid Bake(IEnumerable<Bounds> walkables, IEnumerable<Bounds>? blockers = null, NavGridSettings? settings = null)
     {
-        var grid = NavGridBaker.Bake(walkables.ToList(), blockers?.ToList() ?? new List<Bounds3>(), settings ?? new NavGridSettings());
+        var grid = NavGridBaker.Bake(walkables.ToList(), blockers?.ToList() ?? new List<Bounds>(), settings ?? new NavGridSettings());
         World.Current.GetOrAddSystem<NavMeshSystem>().SetGrid(grid);
         return grid;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rumpus.Engine.Rendering;
 
 namespace Rumpus.Engine.Navigation;
 
@@ -37,7 +38,7 @@ public sealed class NavMeshObstacle : Behaviour
     }
 
     /// <summary>The obstacle's box in world space (axis-aligned around its rotated box).</summary>
-    public Bounds3 WorldBounds
+    public Bounds WorldBounds
     {
         get
         {
@@ -49,7 +50,7 @@ public sealed class NavMeshObstacle : Behaviour
                 MathF.Abs(r.M12) * half.X + MathF.Abs(r.M22) * half.Y + MathF.Abs(r.M32) * half.Z,
                 MathF.Abs(r.M13) * half.X + MathF.Abs(r.M23) * half.Y + MathF.Abs(r.M33) * half.Z);
             var centre = Transform.TransformPoint(Center);
-            return new Bounds3(centre - extents, centre + extents);
+            return new Bounds(centre - extents, centre + extents);
         }
     }
 

@@ -1,3 +1,4 @@
+using Rumpus.Engine.Rendering;
 namespace Rumpus.Engine.Navigation;
 
 /// <summary>
@@ -16,10 +17,10 @@ public sealed class NavMeshSurface : Behaviour
     public float AgentHeight { get; set; } = 12f;
 
     /// <summary>Walkable boxes given by the scene's builder.</summary>
-    public List<Bounds3> Walkables { get; } = new();
+    public List<Bounds> Walkables { get; } = new();
 
     /// <summary>Blocking boxes given by the scene's builder.</summary>
-    public List<Bounds3> Blockers { get; } = new();
+    public List<Bounds> Blockers { get; } = new();
 
     public bool CollectFromScene { get; set; } = true;
 
@@ -45,8 +46,8 @@ public sealed class NavMeshSurface : Behaviour
 
     internal NavGrid BakeGrid()
     {
-        var walkables = new List<Bounds3>(Walkables);
-        var blockers = new List<Bounds3>(Blockers);
+        var walkables = new List<Bounds>(Walkables);
+        var blockers = new List<Bounds>(Blockers);
         if (CollectFromScene)
         {
             _foundWalkables.Clear();

@@ -1,4 +1,5 @@
 using Rumpus.Engine.Diagnostics;
+using Rumpus.Engine.Rendering;
 
 namespace Rumpus.Engine.Navigation;
 
@@ -8,7 +9,7 @@ namespace Rumpus.Engine.Navigation;
 /// </summary>
 public sealed class NavMeshSystem : IWorldSystem
 {
-    private readonly Dictionary<int, Bounds3> _carves = new();
+    private readonly Dictionary<int, Bounds> _carves = new();
     private NavGrid? _grid;
     private NavMeshSurface? _surface;
     private bool _bakePending;
@@ -32,7 +33,7 @@ public sealed class NavMeshSystem : IWorldSystem
         foreach (var (id, bounds) in _carves) grid.Carve(id, bounds);
     }
 
-    public void Carve(int obstacleId, Bounds3 bounds)
+    public void Carve(int obstacleId, Bounds bounds)
     {
         _carves[obstacleId] = bounds;
         _grid?.Carve(obstacleId, bounds);

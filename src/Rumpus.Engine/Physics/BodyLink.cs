@@ -41,13 +41,14 @@ internal sealed class BodyLink
     public bool IsKinematic => Owner is { IsKinematic: true };
     public bool IsDynamic => Owner is { IsKinematic: false };
 
-    public Vector3 Position => Body.Position;
+    /// <summary>The body's origin in engine units (the solver holds it at <see cref="SimScale"/>).</summary>
+    public Vector3 Position => (Vector3)Body.Position * SimScale.ToEngine;
     public Quaternion Rotation => Body.Orientation;
 
     public Vector3 Velocity
     {
-        get => IsKinematic ? KinematicVelocity : Body.Velocity;
-        set { if (IsDynamic) Body.Velocity = value; }
+        get => IsKinematic ? KinematicVelocity : (Vector3)Body.Velocity * SimScale.ToEngine;
+        set { if (IsDynamic) Body.Velocity = value * SimScale.ToSim; }
     }
 
     public Vector3 AngularVelocity
@@ -104,18 +105,19 @@ internal sealed class BodyLink
         rb.ClearPending();
         if (impulse == Vector3.Zero && angularImpulse == Vector3.Zero && angularChange == Vector3.Zero) return;
 
-        var velocity = (Vector3)Body.Velocity + impulse / rb.Mass;
-        JVector angular = JVector.Transform(angularImpulse, Body.Data.InverseInertiaWorld);
-        Body.Velocity = rb.LockLinear(velocity);
+        var velocity = (Vector3)Body.Velocity * SimScale.ToEngine + impulse / rb.Mass;
+        // The solver's inertia is in its own units: an angular impulse goes over at the torque scale.
+        JVector angular = JVector.Transform(angularImpulse * SimScale.TorqueToSim, Body.Data.InverseInertiaWorld);
+        Body.Velocity = rb.LockLinear(velocity) * SimScale.ToSim;
         Body.AngularVelocity = rb.LockAngular((Vector3)Body.AngularVelocity + (Vector3)angular + angularChange);
     }
 
     /// <summary>Sets the velocities that bring a kinematic body to its target pose by the end of the step.</summary>
     public void DriveTo(Vector3 position, Quaternion rotation, float dt)
     {
-        KinematicVelocity = (position - (Vector3)Body.Position) / dt;
+        KinematicVelocity = (position - Position) / dt;
         KinematicAngularVelocity = AngularVelocityBetween(Body.Orientation, rotation, dt);
-        Body.Velocity = KinematicVelocity;
+        Body.Velocity = KinematicVelocity * SimScale.ToSim;
         Body.AngularVelocity = KinematicAngularVelocity;
     }
 
@@ -129,7 +131,7 @@ internal sealed class BodyLink
 
     public void Teleport(Vector3 position, Quaternion rotation)
     {
-        Body.Position = position;
+        Body.Position = position * SimScale.ToSim;
         Body.Orientation = rotation;
     }
 

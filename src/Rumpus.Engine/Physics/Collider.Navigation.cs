@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rumpus.Engine.Navigation;
+using Rumpus.Engine.Rendering;
 
 namespace Rumpus.Engine;
 
@@ -9,7 +10,7 @@ public abstract partial class Collider : INavWalkable
     internal bool IsNavigationSurface => Enabled && Object.ActiveInHierarchy && !IsTrigger && AttachedRigidbody is null;
 
     /// <summary>The collider's world-space box (its shape's local box, turned and scaled by the object).</summary>
-    public Bounds3 WalkableBounds
+    public Bounds WalkableBounds
     {
         get
         {
@@ -30,7 +31,7 @@ public abstract partial class Collider : INavWalkable
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
             }
-            return new Bounds3(min, max);
+            return new Bounds(min, max);
         }
     }
 }

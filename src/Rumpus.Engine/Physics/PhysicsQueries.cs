@@ -29,11 +29,13 @@ internal sealed class PhysicsQueries
         if (!TryNormalize(direction, out var dir) || !(maxDistance > 0)) return false;
         _layerMask = layerMask;
         _skipTriggers = skipTriggers;
+        JVector o = origin * SimScale.ToSim;
         bool found = float.IsPositiveInfinity(maxDistance)
-            ? _tree.RayCast(origin, dir, _pre, _post, out var proxy, out var normal, out float lambda)
-            : _tree.RayCast(origin, dir, maxDistance, _pre, _post, out proxy, out normal, out lambda);
+            ? _tree.RayCast(o, dir, _pre, _post, out var proxy, out var normal, out float lambda)
+            : _tree.RayCast(o, dir, maxDistance * SimScale.ToSim, _pre, _post, out proxy, out normal, out lambda);
         if (!found || proxy is not ColliderShape shape) return false;
-        hit = new RaycastHit(shape.Owner, origin + dir * lambda, normal, lambda);
+        float distance = lambda * SimScale.ToEngine;
+        hit = new RaycastHit(shape.Owner, origin + dir * distance, normal, distance);
         return true;
     }
 
@@ -44,7 +46,7 @@ internal sealed class PhysicsQueries
         _layerMask = layerMask;
         _skipTriggers = skipTriggers;
         _candidates.Clear();
-        JVector o = origin, d = dir;
+        JVector o = origin * SimScale.ToSim, d = dir;
         _tree.Query(_candidates, o, d);
         int start = into.Count;
         for (int i = 0; i < _candidates.Count; i++)
@@ -52,8 +54,9 @@ internal sealed class PhysicsQueries
             if (!Accepts(_candidates[i]) || _candidates[i] is not ColliderShape shape) continue;
             if (!shape.RayCast(o, d, out var normal, out float lambda)) continue;
             if (lambda <= 0 && normal == JVector.Zero) continue; // the origin is inside it
-            if (lambda > maxDistance) continue;
-            into.Add(new RaycastHit(shape.Owner, origin + dir * lambda, normal, lambda));
+            float distance = lambda * SimScale.ToEngine;
+            if (distance > maxDistance) continue;
+            into.Add(new RaycastHit(shape.Owner, origin + dir * distance, normal, distance));
         }
         _candidates.Clear();
         int count = into.Count - start;
@@ -68,11 +71,12 @@ internal sealed class PhysicsQueries
         _layerMask = layerMask;
         _skipTriggers = skipTriggers;
         _candidates.Clear();
-        var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
+        var c = center * SimScale.ToSim;
+        var r = radius * SimScale.ToSim;
+        var box = new JBoundingBox(c - new Vector3(r), c + new Vector3(r));
         _tree.Query(_candidates, box);
-        var sphere = new SphereSupport(radius);
+        var sphere = new SphereSupport(r);
         var identity = JQuaternion.Identity;
-        JVector c = center;
         int start = into.Count;
         for (int i = 0; i < _candidates.Count; i++)
         {
@@ -80,7 +84,7 @@ internal sealed class PhysicsQueries
             var body = shape.RigidBody;
             var orientation = body.Orientation;
             var position = body.Position;
-            if (NarrowPhase.Overlap(sphere, shape, identity, orientation, c, position)) into.Add(shape.Owner);
+            if (NarrowPhase.Overlap(sphere, shape, identity, orientation, (JVector)c, position)) into.Add(shape.Owner);
         }
         _candidates.Clear();
         return into.Count - start;

@@ -36,8 +36,7 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         _world.SolveMode = SolveMode.Deterministic;
         // Sleeping bodies drop out of the narrow phase and would leave their triggers; keep all awake.
         _world.AllowDeactivation = false;
-        _world.NarrowPhaseFilter = _triggers;
-        _world.BroadPhaseFilter = new LayerFilter(_matrix);
+        _world.BroadPhaseFilter = new LayerFilter(_matrix, _triggers);
         Gravity = DefaultGravity;
     }
 
@@ -46,8 +45,8 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
 
     public Vector3 Gravity
     {
-        get => _world.Gravity;
-        set => _world.Gravity = value;
+        get => (Vector3)_world.Gravity * SimScale.ToEngine;
+        set => _world.Gravity = value * SimScale.ToSim;
     }
 
     /// <summary>Length of the step the last <see cref="Step"/> ran (0.02 s until then).</summary>
@@ -196,8 +195,8 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
             }
             else
             {
-                t.Position = link.Body.Position;
-                t.Rotation = link.Body.Orientation;
+                t.Position = link.Position;
+                t.Rotation = link.Rotation;
             }
             t.HasChanged = false;
         }
@@ -227,22 +226,11 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
                     // Two kinematic bodies meet twice in this loop; test the pair once.
                     if (otherLink.IsKinematic && otherLink.Order < link.Order) continue;
                     if (!_triggers.IsTriggerPair(shape.Owner, other.Owner)) continue;
-                    if (Overlaps(shape, other)) _triggers.AddOverlap(shape.Owner, other.Owner);
+                    if (TriggerTracker.Overlaps(shape, other)) _triggers.AddOverlap(shape.Owner, other.Owner);
                 }
             }
         }
         _overlapCandidates.Clear();
-    }
-
-    private static bool Overlaps(ColliderShape a, ColliderShape b)
-    {
-        var bodyA = a.RigidBody;
-        var bodyB = b.RigidBody;
-        var orientationA = bodyA.Orientation;
-        var orientationB = bodyB.Orientation;
-        var positionA = bodyA.Position;
-        var positionB = bodyB.Position;
-        return Jitter2.Collision.NarrowPhase.Overlap(a, b, orientationA, orientationB, positionA, positionB);
     }
 
     // ---- attaching colliders and bodies ----
@@ -258,10 +246,9 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         {
             var body = _world.CreateRigidBody();
             var t = collider.Transform;
-            body.Position = t.Position;
-            body.Orientation = t.Rotation;
             body.MotionType = MotionType.Static;
             link = new BodyLink(this, body, t, owner: null, _nextBodyOrder++);
+            link.Teleport(t.Position, t.Rotation);
             _statics.Add(link);
         }
         collider.Link = link;
@@ -304,9 +291,8 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         if (rb.Link != null) return rb.Link;
         var body = _world.CreateRigidBody();
         var t = rb.Transform;
-        body.Position = t.Position;
-        body.Orientation = t.Rotation;
         var link = new BodyLink(this, body, t, rb, _nextBodyOrder++);
+        link.Teleport(t.Position, t.Rotation);
         rb.Link = link;
         _bodies.Add(link);
         link.ApplyMotionType();
@@ -357,7 +343,8 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
     {
         var link = collider.Link!;
         var placement = ShapePlacement.Of(collider, link.Transform.Position, link.Transform.Rotation);
-        var shape = new ColliderShape(collider, collider.CreateBaseShape(placement.Scale), placement.Translation,
+        var shape = new ColliderShape(collider, collider.CreateBaseShape(placement.Scale * SimScale.ToSim),
+            placement.Translation * SimScale.ToSim,
             JMatrix.CreateFromQuaternion(placement.Rotation));
         collider.Placement = placement;
         collider.Shape = shape;

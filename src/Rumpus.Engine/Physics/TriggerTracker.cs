@@ -1,19 +1,16 @@
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
+using Jitter2.Dynamics;
 using Rumpus.Engine.Diagnostics;
 
 namespace Rumpus.Engine;
 
 /// <summary>
-/// Turns shape overlaps into trigger calls. It sits in the solver's narrow phase: pairs with a
-/// trigger are recorded and dropped (a trigger never pushes), pairs of ignored layers are dropped,
-/// other contacts go on to the default edge filter. Each step's overlaps are compared with the
-/// last step's: new pairs enter, missing pairs exit.
+/// Turns shape overlaps into trigger calls. Pairs with a trigger never reach the solver: the
+/// solver's pair filter hands them here for a plain overlap test. Each step's overlaps are
+/// compared with the last step's: new pairs enter, missing pairs exit.
 /// </summary>
-internal sealed class TriggerTracker : INarrowPhaseFilter
+internal sealed class TriggerTracker
 {
-    private readonly INarrowPhaseFilter _next = new TriangleEdgeCollisionFilter();
     private readonly CollisionMatrix _matrix;
     private HashSet<ColliderPair> _current = new();
     private HashSet<ColliderPair> _previous = new();
@@ -25,19 +22,25 @@ internal sealed class TriggerTracker : INarrowPhaseFilter
     /// <summary>Overlaps of the last finished step.</summary>
     public int OverlapCount => _current.Count;
 
-    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB,
-        ref JVector normal, ref float penetration)
+    /// <summary>
+    /// A trigger pair the solver met; as in its own contact search, only pairs with a dynamic body
+    /// count (the others are found by <see cref="AddOverlap"/>).
+    /// </summary>
+    public void TestSolverPair(ColliderShape a, ColliderShape b)
     {
-        if (shapeA is not ColliderShape a || shapeB is not ColliderShape b)
-            return _next.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
-        if (!_matrix.Collides(a.Owner.Object.Layer, b.Owner.Object.Layer)) return false;
-        if (a.Owner.IsTrigger || b.Owner.IsTrigger)
-        {
-            // Speculative contacts of shapes that are still apart come with a negative depth.
-            if (penetration >= 0) _current.Add(new ColliderPair(a.Owner, b.Owner));
-            return false;
-        }
-        return _next.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+        if (a.RigidBody.MotionType != MotionType.Dynamic && b.RigidBody.MotionType != MotionType.Dynamic) return;
+        if (Overlaps(a, b)) _current.Add(new ColliderPair(a.Owner, b.Owner));
+    }
+
+    public static bool Overlaps(ColliderShape a, ColliderShape b)
+    {
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        var orientationA = bodyA.Orientation;
+        var orientationB = bodyB.Orientation;
+        var positionA = bodyA.Position;
+        var positionB = bodyB.Position;
+        return NarrowPhase.Overlap(a, b, orientationA, orientationB, positionA, positionB);
     }
 
     /// <summary>True when the two colliders may touch: their layers collide and one is a trigger.</summary>

@@ -92,17 +92,19 @@ public abstract partial class Character
     private static float Scatter() => GameRandom.Range(-20, 20);
 
     /// <summary>Blinks the body and shadow while protection lasts: 0.12 s hidden, 0.12 s shown, per 0.24 s of protection.</summary>
+    // One routine loops through the blinks: starting a fresh one per blink made garbage every 0.24 s.
     public IEnumerator Undying()
     {
-        if (timeUndying <= 0) yield break;
-        yield return BlinkHalf;
-        modelChar?.ShowAnimation(false);
-        obj_Shadow?.SetActive(false);
-        yield return BlinkHalf;
-        modelChar?.ShowAnimation(true);
-        obj_Shadow?.SetActive(true);
-        timeUndying -= 0.24f;
-        if (timeUndying > 0) StartRoutine(Undying());
+        while (timeUndying > 0)
+        {
+            yield return BlinkHalf;
+            modelChar?.ShowAnimation(false);
+            obj_Shadow?.SetActive(false);
+            yield return BlinkHalf;
+            modelChar?.ShowAnimation(true);
+            obj_Shadow?.SetActive(true);
+            timeUndying -= 0.24f;
+        }
     }
 
     /// <summary>Whether the character stands on something solid within <see cref="GroundRayLength"/> below it.</summary>

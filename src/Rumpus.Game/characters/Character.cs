@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rumpus.Engine;
+using Rumpus.Engine.Effects;
 using Rumpus.Engine.Animation;
 
 namespace Rumpus.Game;
@@ -40,7 +41,7 @@ public abstract partial class Character : Behaviour
     public SoundObject? sound_DieWater;
     public Transform? tran_IndicatorTarget;
     public SceneObject? effectBlood;
-    public IPlayableEffect? effect_SpeedUp;
+    public ParticleSystem? effect_SpeedUp;
     public List<ISlitherFood> listFoods = new();
     public List<Vector3> listPosTail = new();
     public ICharacterIndicator? indicator;

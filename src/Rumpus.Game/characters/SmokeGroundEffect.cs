@@ -1,11 +1,12 @@
 using Rumpus.Engine;
+using Rumpus.Engine.Effects;
 
 namespace Rumpus.Game;
 
 /// <summary>A pooled smoke puff.</summary>
 public sealed class SmokeGroundEffect : Behaviour, IObjectPooler
 {
-    public IPlayableEffect? particleSmoke;
+    public ParticleSystem? particleSmoke;
 
     public void OnSpawnPool() => particleSmoke?.Play();
 }

@@ -31,14 +31,3 @@ public sealed class Popup_TurnOnInternet : PopupBase
 
     public override void Close(bool showUIForm = true) => base.Close(showUIForm);
 }
-
-/// <summary>An empty claim popup, opened and closed like any other.</summary>
-public sealed class Popup_Claim : PopupBase
-{
-}
-
-/// <summary>A button that opens the publisher's privacy page in the browser.</summary>
-public sealed class PrivacyLink : Rumpus.Engine.Behaviour
-{
-    public void OnToUrl() => PlatformServices.UrlOpener.OpenUrl(GameLinks.PrivacyPolicyUrl);
-}

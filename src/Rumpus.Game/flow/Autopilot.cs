@@ -43,7 +43,6 @@ public sealed class Autopilot : Behaviour
     /// <summary>A minigame's own steering for the autopilot; without one it holds the finger down (run ahead).</summary>
     public static Func<Autopilot, bool>? steer;
 
-    private readonly List<AutopilotHint> _hints = new();
     private float _nextPress;
     private bool _holding;
 
@@ -89,14 +88,15 @@ public sealed class Autopilot : Behaviour
 
     private bool PressBest()
     {
-        _hints.Clear();
-        World.FindObjectsOfType(_hints);
+        var hints = AutopilotHints.Of(World).Active;
         AutopilotHint? best = null;
-        for (int i = 0; i < _hints.Count; i++)
+        for (int i = 0; i < hints.Count; i++)
         {
-            var h = _hints[i];
+            var h = hints[i];
             if (!h.IsActiveAndEnabled || !Usable(h) || !OnTop(h)) continue;
-            if (best is null || h.priority > best.priority) best = h;
+            // Equal wants go to the button met first in the scene, as a search of the scene would.
+            if (best is null || h.priority > best.priority
+                || (h.priority == best.priority && ComesFirst(h, best))) best = h;
         }
         if (best is null) return false;
         var rect = best.GetComponent<RectTransform>();
@@ -104,6 +104,19 @@ public sealed class Autopilot : Behaviour
         Release();
         Tap(rect.ScreenRect.Center);
         return true;
+    }
+
+    private static bool ComesFirst(AutopilotHint a, AutopilotHint b)
+    {
+        int order = HierarchyOrder.Compare(a.Transform, b.Transform);
+        if (order != 0) return order < 0;
+        var components = a.Object.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] == a) return true;
+            if (components[i] == b) return false;
+        }
+        return false;
     }
 
     // A covered button (a popup over it) would take no press: only the topmost UI under its centre counts.

@@ -55,8 +55,11 @@ public sealed partial class Form_Gameplay
             for (int i = 0; i < model.obj_shoes.Length; i++) model.obj_shoes[i]?.SetActive(true);
         }
         player.modelChar?.ShowTrailBooster(true);
-        if (player.effect_SpeedUp is ITintableEffect tinted) tinted.SetStartColor(color);
-        player.effect_SpeedUp?.Play();
+        if (player.effect_SpeedUp != null)
+        {
+            player.effect_SpeedUp.StartColor = color;
+            player.effect_SpeedUp.Play();
+        }
         tran_BtnBooster?.Object.SetActive(false);
     }
 

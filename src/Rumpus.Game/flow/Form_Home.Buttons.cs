@@ -10,7 +10,6 @@ public sealed partial class Form_Home
     public const string SceneNangCup = "Scene_NangCup";
     public const string EventGoldOffer = "GoldOffer_Home";
     public const string TextNoAds = "No Ads";
-    public const string TextComingSoon = "Coming soon";
 
     private int goldOld;
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
@@ -71,19 +70,11 @@ public sealed partial class Form_Home
         btn_play?.Object.SetActive(visible);
     }
 
-    private void OpenNoAds() => OpenOrSoon(GameManager.ins?.popup_NoAds, () => SceneManager.ins?.ShowPopup_NoAds(), "No Ads offer");
+    private static void OpenNoAds() => SceneManager.ins?.ShowPopup_NoAds();
 
-    private PopupBase? OpenSkinShop() => OpenOrSoon(GameManager.ins?.popup_Skin, () => SceneManager.ins?.ShowPopup_Skin(), "Skin shop");
+    private static Popup_Skin? OpenSkinShop() => SceneManager.ins?.ShowPopup_Skin();
 
-    private void OpenSpinWheel() => SceneManager.ins?.ShowPopup_Spin();
-
-    /// <summary>Opens a popup whose template the content gives; says "coming soon" for one it does not give yet.</summary>
-    private PopupBase? OpenOrSoon(Prefab<PopupBase>? template, Func<PopupBase?> open, string what)
-    {
-        if (template is not null) return open();
-        toast?.Show(what + ": " + TextComingSoon);
-        return null;
-    }
+    private static void OpenSpinWheel() => SceneManager.ins?.ShowPopup_Spin();
 
     /// <summary>The gold-offer button, for the shop.</summary>
     public SceneObject? BtnOfferGold => obj_BtnOfferGold;

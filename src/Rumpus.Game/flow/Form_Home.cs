@@ -29,8 +29,6 @@ public sealed partial class Form_Home : FormBase, IHomeForm
     public Image? img_MinigameCur;
     public Text? txt_NameMinigameCur;
     public SceneObject? obj_Logo;
-    /// <summary>Says that a popup is still to come.</summary>
-    public IToast? toast;
 
     public override void Show()
     {

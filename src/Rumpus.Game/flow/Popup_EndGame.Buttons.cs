@@ -1,4 +1,3 @@
-using System.Numerics;
 using Rumpus.Engine;
 
 namespace Rumpus.Game;
@@ -67,40 +66,9 @@ public sealed partial class Popup_EndGame
         NextLevel();
     }
 
-    /// <summary>
-    /// Pays <paramref name="amount"/> the one way every payment goes: input blocked, coins fly from
-    /// <paramref name="from"/> to the gold icon, the gold changes as the first coin lands, the label
-    /// counts up, input is released and <paramref name="then"/> runs.
-    /// </summary>
-    private void Claim(int amount, SceneObject? from, string nameEvent, Action then)
-    {
-        var flow = SceneManager.ins;
-        if (flow is null || !DataManager.Exists)
-        {
-            then();
-            return;
-        }
-        flow.BlockInput(true);
-        int before = currentGold;
-        void Arrived()
-        {
-            DataManager.ins!.ChangeGold(amount, nameEvent, true, false);
-            flow.OpenTweenGem(flow.txt_UIMoney, before, () =>
-            {
-                flow.BlockInput(false);
-                then();
-            });
-        }
-        if (flow.effectGem != null && flow.iconGold != null)
-        {
-            var origin = from != null ? from.Transform.Position : Vector3.Zero;
-            flow.effectGem.ShowEffect(amount, origin, flow.iconGold.Transform, Arrived);
-        }
-        else
-        {
-            Arrived();
-        }
-    }
+    /// <summary>Pays <paramref name="amount"/> through <see cref="GoldPayment"/>, counting from the gold the popup opened with, then runs <paramref name="then"/>.</summary>
+    private void Claim(int amount, SceneObject? from, string nameEvent, Action then) =>
+        GoldPayment.Pay(amount, from?.Transform, nameEvent, currentGold, null, then);
 
     private static void NextLevel() => SceneManager.ins?.ChangeForm_Gameplay(0);
 

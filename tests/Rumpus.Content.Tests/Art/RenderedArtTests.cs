@@ -131,6 +131,8 @@ public class RenderedArtTests
     [Fact]
     public void Only_playable_minigames_are_rendered_on_a_stage_that_wakes_nothing_and_a_closed_window_falls_back_to_cards()
     {
+        // Managers registered by earlier tests' scenes must not be taken for one this picture woke.
+        Rumpus.Game.Singletons.Forget();
         var world = new World(1);
         world.MakeCurrent();
         var fake = new FakeOffscreen();

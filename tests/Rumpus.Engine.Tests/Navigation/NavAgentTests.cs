@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rumpus.Engine.Navigation;
 using static Rumpus.Engine.Tests.Navigation.NavTestScenes;
+using Rumpus.Engine.Rendering;
 
 namespace Rumpus.Engine.Tests.Navigation;
 
@@ -8,17 +9,17 @@ public class NavAgentTests
 {
     private sealed class FloorPiece : Behaviour, INavWalkable
     {
-        public Bounds3 Box;
-        public Bounds3 WalkableBounds => Box;
+        public Bounds Box;
+        public Bounds WalkableBounds => Box;
     }
 
     private sealed class WallPiece : Behaviour, INavBlocker
     {
-        public Bounds3 Box;
-        public Bounds3 BlockingBounds => Box;
+        public Bounds Box;
+        public Bounds BlockingBounds => Box;
     }
 
-    private static readonly Bounds3 WallBox = Wall(9, 0, 11, 15);
+    private static readonly Bounds WallBox = Wall(9, 0, 11, 15);
 
     // A 20×20 floor and the wall at x 9..11, z 0..15, found as scene components by the surface.
     private static void BuildLevel()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rumpus.Engine.Navigation;
 using static Rumpus.Engine.Tests.Navigation.NavTestScenes;
+using Rumpus.Engine.Rendering;
 
 namespace Rumpus.Engine.Tests.Navigation;
 
@@ -9,7 +10,7 @@ public class NavGridTests
     [Fact]
     public void World_and_cell_coordinates_round_trip_on_the_surface()
     {
-        var grid = Bake(new[] { new Bounds3(new Vector3(-10, -1, 4), new Vector3(10, 2, 14)) }, settings: Cells(cellSize: 2));
+        var grid = Bake(new[] { new Bounds(new Vector3(-10, -1, 4), new Vector3(10, 2, 14)) }, settings: Cells(cellSize: 2));
         Assert.Equal((10, 5), (grid.Width, grid.Depth));
         Assert.True(grid.TryWorldToCell(new Vector3(-9.9f, 0, 4.1f), out int x, out int z));
         Assert.Equal((0, 0), (x, z));
@@ -72,10 +73,10 @@ public class NavGridTests
     [InlineData(0.4f, false)]  // too high a rise for this agent
     public void Step_height_decides_whether_stairs_connect_two_levels(float stepHeight, bool connected)
     {
-        var walkables = new List<Bounds3> { Floor(10, 10) };
-        for (int i = 1; i <= 4; i++) walkables.Add(new Bounds3(new Vector3(10 + i - 1, -1, 0), new Vector3(10 + i, 0.5f * i, 10)));
-        walkables.Add(new Bounds3(new Vector3(14, -1, 0), new Vector3(24, 2.5f, 10)));
-        var grid = NavGridBaker.Bake(walkables, Array.Empty<Bounds3>(), Cells(step: stepHeight));
+        var walkables = new List<Bounds> { Floor(10, 10) };
+        for (int i = 1; i <= 4; i++) walkables.Add(new Bounds(new Vector3(10 + i - 1, -1, 0), new Vector3(10 + i, 0.5f * i, 10)));
+        walkables.Add(new Bounds(new Vector3(14, -1, 0), new Vector3(24, 2.5f, 10)));
+        var grid = NavGridBaker.Bake(walkables, Array.Empty<Bounds>(), Cells(step: stepHeight));
         var path = new List<Vector3>();
 
         Assert.Equal(connected, grid.FindPath(new Vector3(2, 0, 5), new Vector3(20, 2.5f, 5), path));
@@ -97,10 +98,10 @@ public class NavGridTests
     [Fact]
     public void Agent_radius_keeps_clear_of_cliffs_but_not_of_stairs()
     {
-        var walkables = new List<Bounds3> { Floor(10, 10), new(new Vector3(10, -1, 0), new Vector3(20, 5, 10)) };
-        for (int i = 0; i < 4; i++) walkables.Add(new Bounds3(new Vector3(20 + i, -1, 0), new Vector3(21 + i, 5 - 0.5f * (i + 1), 10)));
-        walkables.Add(new Bounds3(new Vector3(24, -1, 0), new Vector3(34, 3, 10)));
-        var grid = NavGridBaker.Bake(walkables, Array.Empty<Bounds3>(), Cells(radius: 1.2f));
+        var walkables = new List<Bounds> { Floor(10, 10), new(new Vector3(10, -1, 0), new Vector3(20, 5, 10)) };
+        for (int i = 0; i < 4; i++) walkables.Add(new Bounds(new Vector3(20 + i, -1, 0), new Vector3(21 + i, 5 - 0.5f * (i + 1), 10)));
+        walkables.Add(new Bounds(new Vector3(24, -1, 0), new Vector3(34, 3, 10)));
+        var grid = NavGridBaker.Bake(walkables, Array.Empty<Bounds>(), Cells(radius: 1.2f));
 
         Assert.False(grid.IsWalkable(9, 5));    // at the foot of the cliff
         Assert.False(grid.IsWalkable(10, 5));   // on its edge
@@ -111,8 +112,8 @@ public class NavGridTests
     [Fact]
     public void Blockers_below_a_step_or_above_the_head_leave_the_floor_walkable()
     {
-        var kerb = new Bounds3(new Vector3(4, 0, 0), new Vector3(6, 0.3f, 10));
-        var bridge = new Bounds3(new Vector3(8, 3, 0), new Vector3(10, 4, 10));
+        var kerb = new Bounds(new Vector3(4, 0, 0), new Vector3(6, 0.3f, 10));
+        var bridge = new Bounds(new Vector3(8, 3, 0), new Vector3(10, 4, 10));
         var wall = Wall(12, 0, 14, 10);
         var grid = Bake(new[] { Floor(20, 10) }, new[] { kerb, bridge, wall });
 
@@ -166,10 +167,10 @@ public class NavGridTests
             Assert.True(grid.TryWorldToCell(p, out int x, out int z) && grid.IsWalkable(x, z));
         }
 
-        grid.Carve(1, new Bounds3(new Vector3(-1, -1, -1), new Vector3(21, 5, 18.9f)));
+        grid.Carve(1, new Bounds(new Vector3(-1, -1, -1), new Vector3(21, 5, 18.9f)));
         Assert.True(grid.RandomPoint(random, out var last));
         Assert.True(last.Z > 19);
-        grid.Carve(2, new Bounds3(new Vector3(-1, -1, 18), new Vector3(21, 5, 21)));
+        grid.Carve(2, new Bounds(new Vector3(-1, -1, 18), new Vector3(21, 5, 21)));
         Assert.False(grid.RandomPoint(random, out _));
     }
 
@@ -177,8 +178,8 @@ public class NavGridTests
     public void Overlapping_carves_free_a_cell_only_when_the_last_goes_and_bump_the_version_on_change()
     {
         var grid = Bake(new[] { Floor(10, 10) });
-        var a = new Bounds3(new Vector3(2, 0, 2), new Vector3(5, 1, 5));
-        var b = new Bounds3(new Vector3(4, 0, 4), new Vector3(7, 1, 7));
+        var a = new Bounds(new Vector3(2, 0, 2), new Vector3(5, 1, 5));
+        var b = new Bounds(new Vector3(4, 0, 4), new Vector3(7, 1, 7));
 
         grid.Carve(1, a);
         int afterA = grid.Version;
@@ -194,7 +195,7 @@ public class NavGridTests
         Assert.Equal(4, grid.Version);
 
         grid.Carve(3, a);
-        grid.Carve(3, new Bounds3(new Vector3(7, 0, 7), new Vector3(9, 1, 9)));   // moved
+        grid.Carve(3, new Bounds(new Vector3(7, 0, 7), new Vector3(9, 1, 9)));   // moved
         Assert.True(grid.IsWalkable(3, 3));
         Assert.False(grid.IsWalkable(8, 8));
     }
@@ -210,7 +211,7 @@ public class NavGridTests
             // Sizes either side of 64 and 128 cells cross the bit words of the scans.
             int width = random.Next(20, 150), depth = random.Next(20, 150);
             double density = random.NextDouble() * 0.4;
-            var rocks = new List<Bounds3>();
+            var rocks = new List<Bounds>();
             for (int z = 0; z < depth; z++)
             for (int x = 0; x < width; x++)
                 if (random.NextDouble() < density) rocks.Add(Wall(x, z, x + 1, z + 1));
@@ -255,7 +256,7 @@ public class NavGridTests
     [Fact]
     public void Bad_settings_or_no_surfaces_give_an_empty_grid_and_too_many_cells_a_coarser_one()
     {
-        var empty = Bake(Array.Empty<Bounds3>());
+        var empty = Bake(Array.Empty<Bounds>());
         var bad = Bake(new[] { Floor(10, 10) }, settings: Cells(cellSize: 0));
         var path = new List<Vector3>();
         foreach (var grid in new[] { empty, bad })

@@ -38,17 +38,22 @@ public class RigidbodyTests
         Assert.Equal(expectedSpeed, rb.Velocity.X, 3);
     }
 
-    [Fact]
-    public void A_push_off_the_centre_also_spins_the_body()
+    // A solid ball of mass 1 pushed at its rim spins at r·J / (2/5·r²) = J / (0.4·r), whatever its size.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(12f)]
+    public void A_push_off_the_centre_also_spins_the_body(float diameter)
     {
         var scene = new PhysicsScene(gravity: Vector3.Zero);
-        var rb = scene.Ball("Ball", Vector3.Zero);
+        var rb = scene.Ball("Ball", Vector3.Zero, diameter);
+        rb.Drag = rb.AngularDrag = 0;
+        float radius = diameter / 2;
 
-        rb.AddForceAtPosition(new Vector3(0, 0, 1), new Vector3(0.5f, 0, 0), ForceMode.Impulse);
+        rb.AddForceAtPosition(new Vector3(0, 0, 1), new Vector3(radius, 0, 0), ForceMode.Impulse);
         scene.Steps(1);
 
         Assert.Equal(1, rb.Velocity.Z, 3);
-        Assert.True(rb.AngularVelocity.Y < -0.1f, $"spin {rb.AngularVelocity}");
+        Assert.Equal(-1 / (0.4f * radius), rb.AngularVelocity.Y, 3);
     }
 
     [Fact]

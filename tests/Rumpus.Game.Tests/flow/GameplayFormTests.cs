@@ -114,8 +114,8 @@ public class GameplayFormTests
         Assert.Equal(r.F.Gm.listColorsChar[1], r.Model.effect_TrailBooster!.StartColor);
         Assert.True(r.Model.effect_TrailBooster.Object.ActiveSelf);
         Assert.True(r.Model.obj_shoes[0].ActiveSelf);
-        Assert.Equal(r.F.Gm.listColorsChar[1], r.Burst.Color);
-        Assert.Equal(1, r.Burst.Plays);
+        Assert.Equal(r.F.Gm.listColorsChar[1], r.Burst.StartColor);
+        Assert.True(r.Burst.IsEmitting);
         Assert.False(r.Booster.ActiveSelf);
     }
 

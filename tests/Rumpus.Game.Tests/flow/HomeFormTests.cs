@@ -193,31 +193,17 @@ public sealed class HomeFormTests : IDisposable
         Assert.Equal(new[] { "2_WackyRun" }, h.Loaded);
     }
 
-    private sealed class ToastLog : IToast
-    {
-        public readonly List<string> Shown = new();
-        public void Show(string message) => Shown.Add(message);
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_shop_button_opens_the_shop_with_the_big_buttons_away_or_says_it_is_coming(bool shopInContent)
+    [Fact]
+    public void The_shop_button_opens_the_shop_with_the_big_buttons_away_until_it_closes()
     {
         var h = new HomeFixture(new int[0], design: gm =>
-        {
-            if (shopInContent) gm.popup_Skin = new Rumpus.Engine.Prefab<PopupBase>("Popup_Skin", () => new Rumpus.Engine.SceneObject("Popup_Skin").AddComponent<Popup_Skin>());
-        });
-        var toast = new ToastLog();
-        h.Home.toast = toast;
+            gm.popup_Skin = new Rumpus.Engine.Prefab<PopupBase>("Popup_Skin", () => new Rumpus.Engine.SceneObject("Popup_Skin").AddComponent<Popup_Skin>()));
         h.Home.obj_BtnSkin = new Rumpus.Engine.SceneObject("BtnSkin");
         h.Home.btn_play = new Rumpus.Engine.SceneObject("BtnPlay").AddComponent<Rumpus.Engine.UI.Button>();
         h.Home.Show();
 
         h.Home.Btn_Skin_Outfit();
-        Assert.Equal(!shopInContent, h.Home.obj_BtnSkin.ActiveSelf);
-        Assert.Equal(shopInContent ? 0 : 1, toast.Shown.Count);
-        if (!shopInContent) return;
+        Assert.False(h.Home.obj_BtnSkin.ActiveSelf);
         Assert.True(h.Flow.IsOpenPopUp());
         h.Flow.popup_Skin!.Close();
         Assert.True(h.Home.obj_BtnSkin.ActiveSelf);

@@ -2,21 +2,13 @@ using System.Numerics;
 using QX;
 using Rumpus.Engine;
 using Rumpus.Engine.Audio;
+using Rumpus.Engine.Effects;
 using Rumpus.Engine.Platform;
 using Rumpus.Engine.Rendering;
 using Rumpus.Engine.UI;
 using Rumpus.Game;
 
 namespace Rumpus.Game.Tests.flow;
-
-internal sealed class FakeBurst : IPlayableEffect, ITintableEffect
-{
-    public Color? Color;
-    public int Plays;
-    public void Play() => Plays++;
-    public void Stop() { }
-    public void SetStartColor(Color color) => Color = color;
-}
 
 /// <summary>A manager that only keeps the phase flags, so the form and popups are what runs.</summary>
 internal sealed class FakeManager : Minigame_Manager
@@ -70,7 +62,7 @@ internal sealed class RoundFixture : IDisposable
     public readonly FakeManager Manager;
     public readonly Player Player;
     public ModelChar Model = null!;
-    public readonly FakeBurst Burst = new();
+    public ParticleSystem Burst = null!;
     public readonly TouchRotateSingle Steering;
     public readonly VideoBridge Bridge = new();
     public SceneObject TimeUp = null!, Booster = null!, Settings = null!, StartArea = null!;
@@ -120,11 +112,13 @@ internal sealed class RoundFixture : IDisposable
             Player = new SceneObject("Player").AddComponent<Player>();
             Model = Child(Player.Object, "Model").AddComponent<ModelChar>();
             Model.idColor = 1;
-            Model.effect_TrailBooster = Child(Model.Object, "effect_TrailBooster").AddComponent<Rumpus.Engine.Effects.ParticleSystem>();
+            Model.effect_TrailBooster = Child(Model.Object, "effect_TrailBooster").AddComponent<ParticleSystem>();
             Model.effect_TrailBooster.Object.SetActive(false);
             Model.obj_shoes = new[] { Child(Model.Object, "Shoe") };
             Model.obj_shoes[0].SetActive(false);
             Player.modelChar = Model;
+            Burst = Child(Player.Object, "effect_SpeedUp").AddComponent<ParticleSystem>();
+            Burst.PlayOnEnable = false;
             Player.effect_SpeedUp = Burst;
             Form.player = Player;
             Manager = new SceneObject("Manager").AddComponent<FakeManager>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rumpus.Engine.Navigation;
+using Rumpus.Engine.Rendering;
 using Xunit;
 using static Rumpus.Engine.Tests.Navigation.NavTestScenes;
 
@@ -17,7 +18,7 @@ public class NavPathCostTests
         {
             int width = random.Next(20, 140), depth = random.Next(20, 140);
             double density = random.NextDouble() * 0.35;
-            var rocks = new List<Bounds3>();
+            var rocks = new List<Bounds>();
             for (int z = 0; z < depth; z++)
             for (int x = 0; x < width; x++)
                 if (random.NextDouble() < density) rocks.Add(Wall(x, z, x + 1, z + 1));

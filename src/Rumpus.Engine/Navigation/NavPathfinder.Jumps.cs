@@ -10,14 +10,9 @@ internal sealed partial class NavPathfinder
     /// </summary>
     private bool JumpSearch(int startCell, int goalCell, int ex, int ez)
     {
-        NextSearch();
         int width = _grid.Width;
+        BeginSearch(startCell, ex, ez);
         int seen = _search, closed = _search + 1;
-        _open.Clear();
-        _cost[startCell] = 0;
-        _parent[startCell] = startCell;
-        _stamp[startCell] = seen;
-        _open.Push(startCell, Heuristic(startCell % width, startCell / width, ex, ez) * HeuristicWeight);
         int expanded = 0;
         while (_open.Count > 0)
         {

@@ -68,19 +68,27 @@ internal sealed partial class NavPathfinder
         return complete;
     }
 
-    // Returns the goal when reached, else the explored cell nearest to it.
-    private int Search(int startCell, int goalCell, int ex, int ez)
+    // Opens a new search at the start cell; gives the start's heuristic distance to the goal.
+    private float BeginSearch(int startCell, int ex, int ez)
     {
         NextSearch();
         int width = _grid.Width;
-        int seen = _search, closed = _search + 1;
         _open.Clear();
         _cost[startCell] = 0;
         _parent[startCell] = startCell;
-        _stamp[startCell] = seen;
-        float bestH = Heuristic(startCell % width, startCell / width, ex, ez);
+        _stamp[startCell] = _search;
+        float h = Heuristic(startCell % width, startCell / width, ex, ez);
+        _open.Push(startCell, h * HeuristicWeight);
+        return h;
+    }
+
+    // Returns the goal when reached, else the explored cell nearest to it.
+    private int Search(int startCell, int goalCell, int ex, int ez)
+    {
+        int width = _grid.Width;
+        float bestH = BeginSearch(startCell, ex, ez);
+        int seen = _search, closed = _search + 1;
         int best = startCell;
-        _open.Push(startCell, bestH * HeuristicWeight);
         int expanded = 0;
         while (_open.Count > 0)
         {

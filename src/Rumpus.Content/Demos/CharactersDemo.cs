@@ -66,7 +66,6 @@ public static class CharactersDemo
         CharactersDemoStage.Build(StageCentre);
 
         var manager = new SceneObject("CharactersDemo_Manager").AddComponent<CharactersDemo_Manager>();
-        manager.minigame = Minigame.OnTheCuttingBoard;   // its rebirth puts a character back on its own start node
         manager.colorFog = Color.Clear;
         manager.isPlayerReviveFree = true;
         manager.prefab_EffectDamaged = CharactersDemoStage.HitBurst();

@@ -32,6 +32,9 @@ internal sealed class FakeManager : Minigame_Manager
     }
 
     protected override void GameplayStep() { }
+
+    // As HitAndRun's manager will answer.
+    public override bool OffersBooster => minigame != Minigame.HitAndRun;
 }
 
 /// <summary>Answers every rewarded video at once with the scripted state.</summary>

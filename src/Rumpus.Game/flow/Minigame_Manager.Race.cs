@@ -1,9 +1,15 @@
-using Rumpus.Engine;
 using System.Numerics;
+using Rumpus.Engine;
 
 namespace Rumpus.Game;
 
-public sealed partial class WackyRun_Manager
+/// <summary>
+/// The steps of a race to a finish line: each racer decides until it finishes, then runs on for its
+/// <c>timeRunToWin</c>, turns back and celebrates; places count from the front until someone
+/// finishes; at the end the racers still running lose. A race's manager plays them from
+/// <see cref="GameplayStep"/> and <see cref="EndStep"/>.
+/// </summary>
+public abstract partial class Minigame_Manager
 {
     /// <summary>Places are shown from this counter value down, until someone finishes.</summary>
     public const int TimeStartPlaces = 26;
@@ -13,16 +19,10 @@ public sealed partial class WackyRun_Manager
     // Faces back down the course to celebrate.
     private static readonly Quaternion FaceBack = EulerMath.FromEuler(new Vector3(0f, 180f, 0f));
 
-    private readonly List<Character> byZ = new();
+    private readonly List<Character> _byZ = new();
 
-    public override void FixedUpdate()
-    {
-        if (SceneManager.ins.IsAlive() && SceneManager.ins!.async != null) return;
-        if (isGameplay_End) EndStep();
-        else if (isGameplay_Start) RaceStep();
-    }
-
-    private void RaceStep()
+    /// <summary>A racing step: the finishers run on and celebrate, the others decide; then the places.</summary>
+    protected void RaceStep()
     {
         for (int i = 0; i < listChars.Count; i++)
         {
@@ -35,7 +35,8 @@ public sealed partial class WackyRun_Manager
         if (!hasCharFinishLine && form != null && form.timeCur <= TimeStartPlaces) ComputePlaces();
     }
 
-    private void EndStep()
+    /// <summary>A step after the race: finishers still celebrate, the dead stay dead, the rest lose.</summary>
+    protected void RaceEndStep()
     {
         for (int i = 0; i < listChars.Count; i++)
         {
@@ -75,7 +76,7 @@ public sealed partial class WackyRun_Manager
             if (isPlayer)
             {
                 if (camFollower.ins is { } rig) rig.state = 4;
-                if (!SceneManager.IsMatchDecided) SceneManager.ins?.ShowPopup_EndGame(true, WinPopupDelay);
+                OpenWinPopup();
             }
         }
         c.ReloadAnimation();
@@ -84,20 +85,20 @@ public sealed partial class WackyRun_Manager
     // Leader first by world z; the living are numbered among the living, the dead are not placed.
     private void ComputePlaces()
     {
-        byZ.Clear();
+        _byZ.Clear();
         for (int i = 0; i < listChars.Count; i++)
         {
             var c = listChars[i];
             if (!c.IsAlive()) continue;
             float z = c.Transform.Position.Z;
-            int at = byZ.Count;
-            while (at > 0 && byZ[at - 1].Transform.Position.Z < z) at--;
-            byZ.Insert(at, c);
+            int at = _byZ.Count;
+            while (at > 0 && _byZ[at - 1].Transform.Position.Z < z) at--;
+            _byZ.Insert(at, c);
         }
         int alive = 0;
-        for (int i = 0; i < byZ.Count; i++)
+        for (int i = 0; i < _byZ.Count; i++)
         {
-            var c = byZ[i];
+            var c = _byZ[i];
             if (c.isAlive) c.top = alive++;
             else c.top = TopNotPlaced;
         }

@@ -1,3 +1,4 @@
+using Rumpus.Content.Minigames;
 using Rumpus.Content.Minigames.WackyRun;
 using Rumpus.Content.Tests.Characters;
 using Rumpus.Engine;
@@ -13,12 +14,11 @@ public sealed class WackyRunBotRaceTests(ITestOutputHelper output) : IDisposable
 {
     private World? _world;
 
-    // The scene's own statics (the form, the rig, the manager, the autopilot's brain) clear as the scene goes.
+    // The scene's own statics (the form, the rig, the manager) clear as the scene goes.
     public void Dispose()
     {
         if (_world is not null)
             foreach (var root in _world.Roots.ToList()) SceneObject.DestroyImmediate(root);
-        Autopilot.steer = null;
     }
 
     private const float Step = 0.02f;
@@ -78,14 +78,14 @@ public sealed class WackyRunBotRaceTests(ITestOutputHelper output) : IDisposable
     }
 
     // The scene as the game loads it, its form shown, headless, one physics step per frame.
-    private (World, WackyRunStage) Scene(string id)
+    private (World, MinigameStage) Scene(string id)
     {
         PlatformServices.ResetToDesktop();
         Singletons.Forget();
         var world = _world = new World(5);
         GameServices.Store = new MemoryKeyValueStore();
         GameServices.DataFolderPath = null;
-        WackyRunStage stage;
+        MinigameStage stage;
         using (world.BeginBuild())
         {
             BootScene.EnsureManagers(world, new ContentOptions(DemoAds: false));

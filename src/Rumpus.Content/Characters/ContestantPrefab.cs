@@ -1,13 +1,15 @@
 using System.Numerics;
-using Rumpus.Content.Characters;
 using Rumpus.Engine;
 using Rumpus.Engine.Animation;
 using Rumpus.Game;
 
-namespace Rumpus.Content.Minigames.WackyRun;
+namespace Rumpus.Content.Characters;
 
-/// <summary>The runners of a WackyRun scene: the character figure with a body that falls, collides and triggers.</summary>
-public static class WackyRunRacers
+/// <summary>
+/// The contestant of every minigame, player or bot: the character figure with a body that falls,
+/// collides and triggers. A minigame that needs other numbers sets them on what this returns.
+/// </summary>
+public static class ContestantPrefab
 {
     /// <summary>Heavy enough that a rising wall or a landing neighbour does not fling it.</summary>
     public const float Mass = 10f;

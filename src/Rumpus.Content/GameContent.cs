@@ -51,5 +51,5 @@ public static class GameContent
     }
 }
 
-/// <summary>What the command line decided for the content (desktop ad stand-in, debug panel).</summary>
-public sealed record ContentOptions(bool DemoAds = true, bool Cheat = false);
+/// <summary>What the command line decided for the content (desktop ad stand-in, debug panel, one minigame for the run).</summary>
+public sealed record ContentOptions(bool DemoAds = true, bool Cheat = false, Minigames.MinigamePlay? Play = null);

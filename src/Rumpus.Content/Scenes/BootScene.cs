@@ -73,6 +73,7 @@ public static class BootScene
     {
         var t = GameContent.Tables;
         gm.isEnableCheat = options.Cheat;
+        options.Play?.ApplyTo(gm);
         gm.listColorsChar = t.CharacterColors.ToArray();
         gm.listUsernames = t.BotNames.ToArray();
         Characters.Skins.SkinCatalog.Fill(gm, t);

@@ -36,6 +36,10 @@ public sealed partial class SceneManager
         return popup;
     }
 
-    /// <summary>Loads the trophy scene; the scene's physics and pause flags stand still meanwhile.</summary>
-    public void LoadScene_NangCup() => async = World.Scenes.LoadAsync(Scene_NangCup);
+    /// <summary>Loads the trophy scene at once (at the end of this frame), not over later frames; a scene change is under way from here.</summary>
+    public void LoadScene_NangCup()
+    {
+        isChangingForm = true;
+        World.Scenes.Load(Scene_NangCup);
+    }
 }

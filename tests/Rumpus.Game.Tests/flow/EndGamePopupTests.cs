@@ -120,6 +120,18 @@ public class EndGamePopupTests
     }
 
     [Fact]
+    public void A_request_is_ignored_while_the_popup_shows_and_shows_it_again_once_it_was_hidden()
+    {
+        using var r = Played();
+        var first = r.Flow.ShowPopup_EndGame(false, 0);
+        Assert.Null(r.Flow.ShowPopup_EndGame(true, 0));
+        Assert.True(r.EndGame.LosePanel!.ActiveSelf);
+        r.EndGame.Close();
+        Assert.Same(first, r.Flow.ShowPopup_EndGame(true, 0));
+        Assert.True(r.EndGame.WinPanel!.ActiveSelf);
+    }
+
+    [Fact]
     public void Without_a_skin_offer_the_triple_button_comes_first_and_the_plain_claim_later()
     {
         using var r = Played();

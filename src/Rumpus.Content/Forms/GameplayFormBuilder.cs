@@ -28,13 +28,16 @@ public static class GameplayFormBuilder
         var t = root.Transform;
 
         var level = UiKit.Panel("Level", t, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(320f, 110f), Palette.Header, 55f);
+        level.RaycastTarget = false;
         form.txt_NameMinigame = UiKit.Label("txt_NameMinigame", level.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(290f, 90f), "Level 1", 64f, Palette.White);
 
         var time = UiKit.Panel("Obj_Time", t, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(240f, 130f), new Color(0.1f, 0.1f, 0.2f, 0.6f), 65f);
+        time.RaycastTarget = false;
         form.Obj_Time = time.Object;
         form.txt_Time = UiKit.Label("txt_Time", time.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 120f), "30", 100f, Palette.White);
 
         var title = UiKit.Panel("obj_Title", t, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(920f, 170f), Palette.Panel, 50f);
+        title.RaycastTarget = false;
         form.obj_Title = title.Object;
         form.txt_Title = UiKit.Label("txt_Title", title.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 140f), "", 58f, Palette.Ink, outline: false);
         form.txt_Title.Wrap = true;
@@ -52,6 +55,7 @@ public static class GameplayFormBuilder
         form.tran_BtnBooster = booster.Transform;
 
         var timeUp = UiKit.Panel("obj_TimeUp", t, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(860f, 240f), Palette.Red, 70f);
+        timeUp.RaycastTarget = false;
         UiKit.Label("Text", timeUp.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 200f), "TIME UP!", 150f, Palette.White);
         timeUp.Object.SetActive(false);
         form.obj_TimeUp = timeUp.Object;

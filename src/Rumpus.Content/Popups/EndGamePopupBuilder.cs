@@ -40,6 +40,11 @@ public static class EndGamePopupBuilder
         var offer = UiKit.Panel("rect_BGOfferSkin", t, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(760f, 420f), Color.FromBytes(255, 238, 200), 50f);
         offer.RaycastTarget = false;
         popup.rect_BGOfferSkin = offer.RectTransform;
+        var light = UiKit.Rect("tran_Light", offer.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(400f, 400f)).Object.AddComponent<Image>();
+        light.Sprite = LightRays.Texture;
+        light.Color = Palette.Gold.WithAlpha(0.8f);
+        light.RaycastTarget = false;
+        popup.tran_Light = light.Transform;
         var icon = UiKit.IconImage("twn_IconSkin", offer.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, 220f, UiIcon.Gift);
         var iconPulse = UiKit.Pulse(icon.Object, 1.15f, 0.8f, autoPlay: false);
         iconPulse.Loops = 4;

@@ -28,10 +28,8 @@ public static class OfferFreeSkinPopupBuilder
         var getIt = UiKit.Button("BtnGetit", r, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(640f, 170f), Palette.Green, "GET IT", 80f, UiIcon.VideoCamera);
         getIt.OnClick.AddListener(popup.BtnBtnGetit);
         AutopilotHint.Mark(getIt.Object, 6);
-        var no = UiKit.Label("BtnNoThanks", r, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(500f, 100f), "No, thanks", 54f, Palette.White);
-        var noButton = no.Object.AddComponent<Button>();
-        noButton.TargetGraphic = no;
-        noButton.OnClick.AddListener(popup.OnBtnNoThanks);
+        var no = UiKit.TextButton("BtnNoThanks", r, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(560f, 140f), "No, thanks", 54f, Palette.White);
+        no.OnClick.AddListener(popup.OnBtnNoThanks);
         AutopilotHint.Mark(no.Object, 2);
         return popup;
     }

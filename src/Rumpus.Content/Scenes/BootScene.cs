@@ -57,7 +57,7 @@ public static class BootScene
         sound.audioSource = soundObj.AddComponent<AudioSource>();
         sound.dataMusic = GameContent.Sound("music");
         var click = new SceneObject("Sound_Click", soundObj.Transform);
-        click.AddComponent<AudioSource>().IgnoreGlobalPause = true;
+        click.AddComponent<AudioSource>();
         var clickSound = click.AddComponent<SoundObject>();
         clickSound.listDataSound = new[] { GameContent.Sound("click") };
         sound.sound_Click = clickSound;

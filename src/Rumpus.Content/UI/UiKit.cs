@@ -117,6 +117,18 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>A quiet text-only button (a refusal such as "No, thanks"): the label over a clear hit area of <paramref name="size"/>.</summary>
+    public static Button TextButton(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string label, float fontSize, Color color)
+    {
+        var rect = Rect(name, parent, anchor, offset, size);
+        var area = rect.Object.AddComponent<Image>();
+        area.Color = Color.Clear;
+        var text = Label("Text", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(20f, 20f), label, fontSize, color);
+        var button = rect.Object.AddComponent<Button>();
+        button.TargetGraphic = text;
+        return button;
+    }
+
     /// <summary>A round icon-only button (settings, close, arrows).</summary>
     public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 offset, float size, Color color, UiIcon icon) =>
         RoundButton(name, parent, anchor, offset, size, color, Icon(icon));

@@ -7,7 +7,9 @@ namespace Rumpus.Game;
 /// <summary>
 /// Plays as the player: presses the most wanted marked button on screen (the rewarded-video card
 /// is left to run), and during a match hands the steering to the minigame's brain (<see cref="AutopilotBrains"/>).
-/// It presses through the same scripted pointer the window's mouse would drive.
+/// A button whose rewarded video was refused is passed over from then on, so a popup is left by
+/// its next-best button whatever the ads answer. It presses through the same scripted pointer the
+/// window's mouse would drive.
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
@@ -42,10 +44,14 @@ public sealed class Autopilot : Behaviour
 
     private float _nextPress;
     private bool _holding;
+    private AutopilotHint? _lastPressed;
+    private int _refusalsAtPress;
+    private readonly HashSet<AutopilotHint> _refused = new();
 
     public override void Update()
     {
         if (isBusy?.Invoke() == true) { Release(); return; }
+        NoteRefusal();
         float now = Time.UnscaledTime;
         if (now >= _nextPress && PressBest())
         {
@@ -85,6 +91,15 @@ public sealed class Autopilot : Behaviour
         _holding = false;
     }
 
+    // The video behind the last press ended without paying: that button is not worth pressing again.
+    private void NoteRefusal()
+    {
+        if (_lastPressed is null || VideoRefusals.Of(World).Count == _refusalsAtPress) return;
+        if (_lastPressed.IsAlive()) _refused.Add(_lastPressed);
+        _refused.RemoveWhere(static h => !h.IsAlive());
+        _lastPressed = null;
+    }
+
     private bool PressBest()
     {
         var hints = AutopilotHints.Of(World).Active;
@@ -92,7 +107,7 @@ public sealed class Autopilot : Behaviour
         for (int i = 0; i < hints.Count; i++)
         {
             var h = hints[i];
-            if (!h.IsActiveAndEnabled || !Usable(h) || !OnTop(h)) continue;
+            if (!h.IsActiveAndEnabled || _refused.Contains(h) || !Usable(h) || !OnTop(h)) continue;
             // Equal wants go to the button met first in the scene, as a search of the scene would.
             if (best is null || h.priority > best.priority
                 || (h.priority == best.priority && ComesFirst(h, best))) best = h;
@@ -101,6 +116,8 @@ public sealed class Autopilot : Behaviour
         var rect = best.GetComponent<RectTransform>();
         if (rect is null) return false;
         Release();
+        _lastPressed = best;
+        _refusalsAtPress = VideoRefusals.Of(World).Count;
         Tap(rect.ScreenRect.Center);
         return true;
     }

@@ -7,7 +7,6 @@ namespace Rumpus.Game;
 /// <summary>The home form's buttons, the name field and the ad-free countdown.</summary>
 public sealed partial class Form_Home
 {
-    public const string SceneNangCup = "Scene_NangCup";
     public const string EventGoldOffer = "GoldOffer_Home";
     public const string TextNoAds = "No Ads";
 
@@ -93,7 +92,7 @@ public sealed partial class Form_Home
         SceneManager.ins?.ChangeForm_Gameplay(0);
     }
 
-    public void Btn_OpenSceneNangCup() => World.Scenes.Load(SceneNangCup);
+    public void Btn_OpenSceneNangCup() => SceneManager.ins?.LoadScene_NangCup();
 
     /// <summary>Counts the ad-free period down once a second of real time; when it is over the button can be pressed again.</summary>
     public IEnumerator CountdownNoAds()

@@ -120,6 +120,18 @@ public class EndGamePopupTests
     }
 
     [Fact]
+    public void A_request_is_ignored_while_the_popup_shows_and_shows_it_again_once_it_was_hidden()
+    {
+        using var r = Played();
+        var first = r.Flow.ShowPopup_EndGame(false, 0);
+        Assert.Null(r.Flow.ShowPopup_EndGame(true, 0));
+        Assert.True(r.EndGame.LosePanel!.ActiveSelf);
+        r.EndGame.Close();
+        Assert.Same(first, r.Flow.ShowPopup_EndGame(true, 0));
+        Assert.True(r.EndGame.WinPanel!.ActiveSelf);
+    }
+
+    [Fact]
     public void Without_a_skin_offer_the_triple_button_comes_first_and_the_plain_claim_later()
     {
         using var r = Played();
@@ -218,6 +230,32 @@ public class EndGamePopupTests
         Assert.Equal(1, r.Save.amountWinAll);
         Assert.Equal(difficulty, r.Save.difficulty);
         Assert.Equal(trophy, r.F.Loaded.Contains(SceneManager.Scene_NangCup));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_trophy_scene_loads_in_the_frame_the_run_completes_on_the_win_and_the_skip_paths(bool won)
+    {
+        using var r = Played(s => s.level = 5);
+        bool loadedWhenDecided = false;
+        r.Save.amountWinAll = 0;
+        if (won)
+        {
+            r.F.World.Scenes.Loaded += name => loadedWhenDecided |= name == SceneManager.Scene_NangCup && r.Save.amountWinAll == 1;
+            r.Flow.ShowPopup_EndGame(true, 0);
+        }
+        else
+        {
+            r.Flow.ShowPopup_EndGame(false, 0);
+            r.F.RunFor(0.6);
+            int passed = r.Save.levelPass;
+            r.EndGame.Btn_Skip();
+            for (int i = 0; i < 30 && r.Save.levelPass == passed; i++) r.F.Step();
+            loadedWhenDecided = r.F.Loaded.Contains(SceneManager.Scene_NangCup);
+        }
+        Assert.True(loadedWhenDecided);
+        Assert.Equal(SceneManager.Scene_NangCup, r.F.World.Scenes.ActiveSceneName);
     }
 
     private sealed class FreeSkinOffer : PopupBase { }

@@ -30,7 +30,7 @@ public static class ThumbnailCard
     /// <summary>The initial shown on the card: the display name's, else the minigame's own name's; '?' for none.</summary>
     public static char Initial(Data_Minigame entry)
     {
-        string name = entry.nameDisplay.Length > 0 ? entry.nameDisplay : entry.minigame == Minigame.None ? "" : entry.minigame.ToString();
+        string name = entry.nameDisplay.Length > 0 ? entry.nameDisplay : entry.minigame == Minigame.None ? "" : EnumNameTable<Minigame>.Name(entry.minigame);
         foreach (char c in name)
             if (char.IsLetter(c)) return char.ToUpperInvariant(c);
         return '?';

@@ -114,7 +114,7 @@ public class DataManagerTests
     {
         var store = new MemoryKeyValueStore();
         store.SetString(DataManager.SaveKey, "{not json");
-        var sink = new Sink();
+        var sink = new Rumpus.Engine.Diagnostics.MemoryLogSink();
         Rumpus.Engine.Diagnostics.Log.AddSink(sink);
         try
         {
@@ -122,7 +122,7 @@ public class DataManagerTests
             Assert.False(f.Data.isLoaded);
             f.Data.ChangeGold(10, "test");
             Assert.Equal("{not json", store.GetString(DataManager.SaveKey));
-            Assert.Contains(sink.Lines, l => l.StartsWith("Lỗi LoadData:"));
+            Assert.Contains(sink.Messages, l => l.StartsWith("Lỗi LoadData:"));
         }
         finally { Rumpus.Engine.Diagnostics.Log.RemoveSink(sink); }
     }
@@ -145,11 +145,5 @@ public class DataManagerTests
     {
         var f = Launch(new MemoryKeyValueStore(), GameFixture.Today, gm => gm.isRemoveAllAds = true);
         Assert.True(f.Data.gameSave.isNoAds);
-    }
-
-    private sealed class Sink : Rumpus.Engine.Diagnostics.ILogSink
-    {
-        public readonly List<string> Lines = new();
-        public void Write(Rumpus.Engine.Diagnostics.LogLevel level, string message) => Lines.Add(message);
     }
 }

@@ -15,7 +15,7 @@ public static class CharacterAnimations
 {
     private const float RunThreshold = 0.1f;
 
-    private static int Id(AniParam p) => Animator.ParameterId(p.ToString());
+    private static int Id(AniParam p) => Enums.Id(p);
 
     private static readonly Lazy<AnimatorController> _shared = new(CreateController);
 

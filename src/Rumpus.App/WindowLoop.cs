@@ -30,7 +30,7 @@ public static class WindowLoop
             world.AddSystem(new AudioSystem(audio));
             world.AddSystem(renderer);
             world.Input = new RaylibInput();
-            session.UseRenderedArt(world);
+            session.UseRenderedArt(world, renderer.Offscreen);
             bool focused = true;
             bool shotTaken = false;
             double limit = options.Seconds ?? double.PositiveInfinity;

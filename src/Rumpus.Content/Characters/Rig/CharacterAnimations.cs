@@ -22,9 +22,6 @@ public static class CharacterAnimations
     /// <summary>One controller serves every figure: it holds the states and clips, each animator its own playback.</summary>
     public static AnimatorController Shared => _shared.Value;
 
-    /// <summary>Gives every new figure the contestant's states and clips.</summary>
-    public static void WireFigures() => CharacterPrefab.configureAnimator ??= static a => a.Controller = Shared;
-
     public static AnimatorController CreateController()
     {
         var c = new AnimatorController("Character");

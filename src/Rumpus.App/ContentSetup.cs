@@ -22,7 +22,6 @@ public sealed class ContentSetup
         _options = options;
         _report = report;
         _stats = new RunStats(world);
-        RunStats.Current = _stats;
         Rumpus.Game.GameServices.Store = store;
         Rumpus.Game.GameServices.DataFolderPath = folder.Path;
         Rumpus.Content.Demos.DemoCatalog.Register(world);

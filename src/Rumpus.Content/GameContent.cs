@@ -18,7 +18,7 @@ public static class GameContent
     /// <summary>Minigames whose scenes exist; the rotation and the announcement reel hold only these.</summary>
     public static readonly HashSet<Minigame> Playable = new();
 
-    public static ContentTables Tables => _tables ??= ContentTables.Load(ContentTables.DefaultFolder);
+    public static ContentTables Tables => _tables ??= LoadTables();
     public static SoundLibrary Sounds => _sounds ??= SoundLibrary.Synthesize();
 
     /// <summary>Registers every scene with the world; gives the name of the boot scene.</summary>
@@ -40,6 +40,14 @@ public static class GameContent
         Minigames.WackyRun.WackyRunScene.Register(world);
         Playable.Add(Minigame.WackyRun);
         return BootScene.Name;
+    }
+
+    // The string table serves every world once the tables are in.
+    private static ContentTables LoadTables()
+    {
+        var tables = ContentTables.Load(ContentTables.DefaultFolder);
+        Captions.Table = tables.Captions;
+        return tables;
     }
 
     /// <summary>A sound description from the table, with its synthesised clip.</summary>

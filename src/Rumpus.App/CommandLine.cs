@@ -4,10 +4,22 @@ using System.Globalization;
 
 namespace Rumpus.App;
 
-/// <summary>The game's command line.</summary>
+/// <summary>The game's command line. A usage error is reported with exit code <see cref="UsageError"/>.</summary>
 public static class CommandLine
 {
-    public static readonly string[] Demos = { "test", "physics", "nav", "ui", "anim", "effects", "characters", "models", "popups", "round", "wackyrun", "trophy" };
+    public const int UsageError = 2;
+
+    public static readonly string[] Demos = Rumpus.Content.Demos.DemoCatalog.Names.ToArray();
+
+    /// <summary>Parses <paramref name="args"/> and runs the game with them; a usage error is printed and ends the run with exit code 2.</summary>
+    public static int Run(string[] args, Func<AppOptions, int> run)
+    {
+        var parsed = Build(run).Parse(args);
+        if (parsed.Errors.Count == 0) return parsed.Invoke();
+        foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);
+        Console.Error.WriteLine("See --help for the options.");
+        return UsageError;
+    }
 
     public static RootCommand Build(Func<AppOptions, int> run)
     {
@@ -27,6 +39,12 @@ public static class CommandLine
         var levels = new Option<int?>("--levels") { Description = "Quit after this many levels have been played" };
         var demo = new Option<string?>("--demo") { Description = "Run a demo scene: " + string.Join(", ", Demos) };
         demo.AcceptOnlyFromAmong(Demos);
+        var play = new Option<string?>("--play")
+        {
+            Description = "Play only this minigame, as NAME[:RANK[:MAP]] (rank 0-4, map index of that rank), e.g. WackyRun:2:1; known: "
+                + string.Join(", ", Rumpus.Content.Minigames.MinigameModules.Names),
+        };
+        var listMinigames = new Option<bool>("--list-minigames") { Description = "Print the names of the registered minigames, one a line, and quit" };
 
         size.Validators.Add(r =>
         {
@@ -35,6 +53,10 @@ public static class CommandLine
                 r.AddError($"--size must look like 540x960, not '{text}'");
         });
         seconds.Validators.Add(r => PositiveNumber(r, "--seconds"));
+        play.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && ParsePlay(r.Tokens[0].Value, out var error) is null) r.AddError(error!);
+        });
         levels.Validators.Add(r =>
         {
             if (r.Tokens.Count > 0 && (!int.TryParse(r.Tokens[0].Value, out var n) || n < 1))
@@ -43,10 +65,16 @@ public static class CommandLine
 
         var root = new RootCommand("Rumpus — a 3D party game of short minigames")
         {
-            dataDir, size, fullscreen, seed, headless, seconds, screenshot, screenshotAt, report, ads, cheat, autopilot, levels, demo,
+            dataDir, size, fullscreen, seed, headless, seconds, screenshot, screenshotAt, report, ads, cheat, autopilot, levels, demo, play, listMinigames,
         };
         root.SetAction(pr =>
         {
+            if (pr.GetValue(listMinigames))
+            {
+                foreach (var name in Rumpus.Content.Minigames.MinigameModules.Names) Console.Out.WriteLine(name);
+                return 0;
+            }
+            var playText = pr.GetValue(play);
             int w = 540, h = 960;
             var sizeText = pr.GetValue(size);
             if (sizeText != null) TryParseSize(sizeText, out w, out h);
@@ -67,9 +95,24 @@ public static class CommandLine
                 Autopilot = pr.GetValue(autopilot),
                 Levels = pr.GetValue(levels),
                 Demo = pr.GetValue(demo),
+                Play = playText is null ? null : ParsePlay(playText, out _),
             });
         });
         return root;
+    }
+
+    /// <summary>Reads a --play value against the registered minigames and the minigame table.</summary>
+    public static Rumpus.Content.Minigames.MinigamePlay? ParsePlay(string text, out string? error)
+    {
+        try
+        {
+            return Rumpus.Content.Minigames.MinigamePlay.Parse(text, Rumpus.Content.GameContent.Tables.Minigames, out error);
+        }
+        catch (Rumpus.Content.Data.ContentDataException ex)
+        {
+            error = "--play: the minigame table does not load: " + ex.Message;
+            return null;
+        }
     }
 
     public static bool TryParseSize(string text, out int width, out int height)

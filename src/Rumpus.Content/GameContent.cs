@@ -15,9 +15,6 @@ public static class GameContent
     private static ContentTables? _tables;
     private static SoundLibrary? _sounds;
 
-    /// <summary>Minigames whose scenes exist; the rotation and the announcement reel hold only these.</summary>
-    public static readonly HashSet<Minigame> Playable = new();
-
     public static ContentTables Tables => _tables ??= LoadTables();
     public static SoundLibrary Sounds => _sounds ??= SoundLibrary.Synthesize();
 
@@ -37,8 +34,7 @@ public static class GameContent
         BootScene.Register(world, options);
         HomeScene.Register(world);
         TrophyScene.Register(world);
-        Minigames.WackyRun.WackyRunScene.Register(world);
-        Playable.Add(Minigame.WackyRun);
+        foreach (var module in Minigames.MinigameModules.All) module.Register(world);
         return BootScene.Name;
     }
 
@@ -63,5 +59,5 @@ public static class GameContent
     }
 }
 
-/// <summary>What the command line decided for the content (desktop ad stand-in, debug panel).</summary>
-public sealed record ContentOptions(bool DemoAds = true, bool Cheat = false);
+/// <summary>What the command line decided for the content (desktop ad stand-in, debug panel, one minigame for the run).</summary>
+public sealed record ContentOptions(bool DemoAds = true, bool Cheat = false, Minigames.MinigamePlay? Play = null);

@@ -74,14 +74,15 @@ public static class BootScene
     {
         var t = GameContent.Tables;
         gm.isEnableCheat = options.Cheat;
+        options.Play?.ApplyTo(gm);
         gm.listColorsChar = t.CharacterColors.ToArray();
         gm.listUsernames = t.BotNames.ToArray();
         Characters.Skins.SkinCatalog.Fill(gm, t);
         gm.arrayDatasMinigame = t.Minigames.ToArray();
-        Art.MinigameThumbnails.Fill(gm, GameContent.Playable);
+        Art.MinigameThumbnails.Fill(gm, Minigames.MinigameModules.Playable);
         // Only minigames whose scenes exist go into the rotation and the reel.
-        gm.listMinigamesRandom = t.MinigameRotation.Where(GameContent.Playable.Contains).ToList();
-        gm.listDatasMinigame_Available = t.MinigamesAvailable.Where(d => GameContent.Playable.Contains(d.minigame)).ToList();
+        gm.listMinigamesRandom = t.MinigameRotation.Where(Minigames.MinigameModules.Playable.Contains).ToList();
+        gm.listDatasMinigame_Available = t.MinigamesAvailable.Where(d => Minigames.MinigameModules.Playable.Contains(d.minigame)).ToList();
         PopupTemplates.Fill(gm);
     }
 

@@ -6,7 +6,7 @@ namespace Rumpus.Game;
 
 /// <summary>
 /// Plays as the player: presses the most wanted marked button on screen (the rewarded-video card
-/// is left to run), and during a match hands the steering to the minigame's player brain.
+/// is left to run), and during a match hands the steering to the minigame's brain (<see cref="AutopilotBrains"/>).
 /// A button whose rewarded video was refused is passed over from then on, so a popup is left by
 /// its next-best button whatever the ads answer. It presses through the same scripted pointer the
 /// window's mouse would drive.
@@ -42,9 +42,6 @@ public sealed class Autopilot : Behaviour
     /// <summary>Tells whether something outside the scene graph (a video card) is on screen.</summary>
     public Func<bool>? isBusy;
 
-    /// <summary>A minigame's own steering for the autopilot; without one it holds the finger down (run ahead).</summary>
-    public static Func<Autopilot, bool>? steer;
-
     private float _nextPress;
     private bool _holding;
     private AutopilotHint? _lastPressed;
@@ -61,14 +58,16 @@ public sealed class Autopilot : Behaviour
             _nextPress = now + pressInterval;
             return;
         }
-        if (MatchRunning() && (steer?.Invoke(this) ?? HoldAhead())) return;
+        if (RunningMatch() is { } m && (AutopilotBrains.Of(World).For(m.minigame)?.Invoke(this) ?? HoldAhead())) return;
         Release();
     }
 
-    private static bool MatchRunning()
+    // The manager of a match that runs with no popup over it.
+    private static Minigame_Manager? RunningMatch()
     {
         var m = GameManager.Exists ? GameManager.ins!.minigameManager : null;
-        return m.IsAlive() && m!.isGameplay_Start && !m.isGameplay_End && !(SceneManager.ins.IsAlive() && SceneManager.ins!.IsOpenPopUp());
+        bool running = m.IsAlive() && m!.isGameplay_Start && !m.isGameplay_End && !(SceneManager.ins.IsAlive() && SceneManager.ins!.IsOpenPopUp());
+        return running ? m : null;
     }
 
     private bool HoldAhead()

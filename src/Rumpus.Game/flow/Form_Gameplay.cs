@@ -163,7 +163,7 @@ public sealed partial class Form_Gameplay : FormBase
     {
         if (!PluginManager.ins.IsAlive() || !PluginManager.ins!.isShowBooster) return false;
         if (!DataManager.Exists || DataManager.ins!.gameSave.levelEnded <= 0) return false;
-        return minigameManager == null || minigameManager.minigame != Minigame.HitAndRun;
+        return minigameManager == null || minigameManager.OffersBooster;
     }
 
     /// <summary>The manager's match has started: the counter shows and starts counting down.</summary>

@@ -45,7 +45,7 @@ public partial class OneLanguageTests
         RewardedVideoCardBuilder.Build();
         Check(boot.World, language, problems);
 
-        boot.World.Scenes.Load(Rumpus.Content.Minigames.WackyRun.WackyRunScene.Name);
+        boot.World.Scenes.Load(MinigameRules.SceneName(Minigame.WackyRun));
         boot.RunFor(3);
         OpenEveryPopup(boot);
         boot.Flow.ShowPopup_Revive(null);

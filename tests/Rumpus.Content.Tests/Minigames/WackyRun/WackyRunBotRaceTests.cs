@@ -1,3 +1,4 @@
+using Rumpus.Content.Minigames;
 using Rumpus.Content.Minigames.WackyRun;
 using Rumpus.Content.Tests.Characters;
 using Rumpus.Engine;
@@ -69,7 +70,7 @@ public sealed class WackyRunBotRaceTests(ITestOutputHelper output) : IDisposable
         Assert.True(stage.Flow.popup_EndGame is { isWin: true });
     }
 
-    private (World, WackyRunStage) Scene(string id)
+    private (World, MinigameStage) Scene(string id)
     {
         _scene = new WackyRunSceneFixture(id);
         return (_scene.World, _scene.Stage);

@@ -1,3 +1,4 @@
+using Rumpus.Content.Minigames;
 using Rumpus.Content.Minigames.WackyRun;
 using Rumpus.Engine;
 using Rumpus.Engine.Platform;
@@ -12,7 +13,7 @@ internal sealed class WackyRunSceneFixture : IDisposable
     public const float Step = 0.02f;
 
     public readonly World World;
-    public readonly WackyRunStage Stage;
+    public readonly MinigameStage Stage;
 
     public WackyRunSceneFixture(string id)
     {
@@ -40,10 +41,9 @@ internal sealed class WackyRunSceneFixture : IDisposable
         for (int i = 0; i < (int)(seconds / Step); i++) World.Tick(Step);
     }
 
-    // The scene's own statics (the form, the rig, the manager, the autopilot's brain) clear as the scene goes.
+    // The scene's own statics (the form, the rig, the manager) clear as the scene goes.
     public void Dispose()
     {
         foreach (var root in World.Roots.ToList()) SceneObject.DestroyImmediate(root);
-        Autopilot.steer = null;
     }
 }

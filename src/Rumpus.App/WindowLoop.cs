@@ -51,7 +51,9 @@ public static class WindowLoop
                     shotTaken = Screenshot.Save(options.ScreenshotPath);
                 }
                 if (world.Input.IsKeyPressed(Key.F12))
+#pragma warning disable RS0030 // F12 names its pictures by the wall clock, as a player expects
                     Screenshot.Save(Path.Combine(screenshotFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+#pragma warning restore RS0030
                 if (world.Input.IsKeyPressed(Key.F11)) window.ToggleFullscreen();
                 window.EndFrame();
 

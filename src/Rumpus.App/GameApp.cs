@@ -33,7 +33,8 @@ public static class GameApp
         var world = new World(options.Seed);
         world.ScreenWidth = options.Width;
         world.ScreenHeight = options.Height;
-        using var store = SqliteKeyValueStore.Open(folder);
+        // The log gives its space up first when the disk is full.
+        using var store = SqliteKeyValueStore.Open(folder, makeRoom: () => file?.Trim());
         var session = new ContentSetup(world, options, folder, store, report);
         var frameTimes = new FrameTimes();
         int exit = 0;

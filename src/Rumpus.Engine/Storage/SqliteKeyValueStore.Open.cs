@@ -11,8 +11,8 @@ public sealed partial class SqliteKeyValueStore
     private const int WalCheckpointPages = 64;
     private const long WalSizeLimitBytes = 256 * 1024;
 
-    // .NET reports a lock held by another process as a sharing violation.
-    private const int SharingViolation = unchecked((int)0x80070020);
+    // A lock held by another process: "would block" (errno 11 on Linux, 35 on Apple systems), a sharing violation on Windows.
+    private static bool IsLockHeld(IOException ex) => ex.HResult is 11 or 35 or unchecked((int)0x80070020);
 
     /// <summary>Short reasons for the player, one per way the store on disk can be out of reach.</summary>
     public const string HeldByAnotherCopy = "another copy of the game is running";
@@ -20,8 +20,8 @@ public sealed partial class SqliteKeyValueStore
     public const string NotOurFile = "the store file belongs to another program and was left alone";
     public const string DamagedFile = "the store file is damaged and was left alone";
 
-    /// <summary>Opens the store of a data folder; see <see cref="Open(string, Func{bool}?)"/>.</summary>
-    public static IKeyValueStore Open(DataFolder folder, Func<bool>? makeRoom = null) => Open(folder.StoreFile, makeRoom);
+    /// <summary>Opens the store of a data folder; see <see cref="Open(string, Action?)"/>.</summary>
+    public static IKeyValueStore Open(DataFolder folder, Action? makeRoom = null) => Open(folder.StoreFile, makeRoom);
 
     /// <summary>
     /// Opens (or creates) the store at <paramref name="filePath"/>; <paramref name="makeRoom"/> frees disk space
@@ -30,7 +30,7 @@ public sealed partial class SqliteKeyValueStore
     /// store is returned, holding what could be read from the file and saying why nothing will be saved; the file is
     /// never deleted or rewritten.
     /// </summary>
-    public static IKeyValueStore Open(string filePath, Func<bool>? makeRoom = null)
+    public static IKeyValueStore Open(string filePath, Action? makeRoom = null)
     {
         filePath = Path.GetFullPath(filePath);
         string folder = Path.GetDirectoryName(filePath)!;
@@ -50,7 +50,7 @@ public sealed partial class SqliteKeyValueStore
             // The lock sits on the store file itself: there is no separate lock file to delete from under a running copy.
             fileLock = new FileStream(filePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException ex) when (ex.HResult == SharingViolation)
+        catch (IOException ex) when (IsLockHeld(ex))
         {
             return Fallback(filePath, HeldByAnotherCopy, $"another copy of the game is running and holds it ({ex.Message}).", ReadOnlyValues(filePath));
         }

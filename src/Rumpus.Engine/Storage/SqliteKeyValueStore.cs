@@ -17,10 +17,10 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     private readonly Dictionary<string, string?> _pending = new(StringComparer.Ordinal); // null: delete
     private readonly SqliteConnection _connection;
     private readonly FileStream _lock;
-    private readonly Func<bool>? _makeRoom;
+    private readonly Action? _makeRoom;
     private bool _disposed;
 
-    private SqliteKeyValueStore(string filePath, FileStream fileLock, SqliteConnection connection, MemoryKeyValueStore values, Func<bool>? makeRoom)
+    private SqliteKeyValueStore(string filePath, FileStream fileLock, SqliteConnection connection, MemoryKeyValueStore values, Action? makeRoom)
     {
         FilePath = filePath;
         _lock = fileLock;
@@ -152,6 +152,9 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         try { Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)"); }
         catch (SqliteException ex) { Log.Warning($"Key-value store: folding in the write-ahead log failed (SQLite error {ex.SqliteErrorCode}: {ex.Message})."); }
     }
+
+    /// <summary>Runs a statement on the store's connection: tests set limits that make SQLite report a full disk.</summary>
+    internal string Pragma(string sql) => Scalar(_connection, sql);
 
     private static string Scalar(SqliteConnection connection, string sql)
     {

@@ -1,3 +1,3 @@
 using Rumpus.App;
 
-return CommandLine.Build(options => GameApp.Run(options)).Parse(args).Invoke();
+return CommandLine.Run(args, GameApp.Run, Console.Error);

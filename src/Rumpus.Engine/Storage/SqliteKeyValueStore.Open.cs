@@ -72,6 +72,8 @@ public sealed partial class SqliteKeyValueStore
                 fileLock.Dispose();
                 return Fallback(filePath, NotOurFile, foreign, null);
             }
+            if (Scalar(connection, "PRAGMA quick_check") is var check && check != "ok")
+                throw new InvalidDataException($"its pages are damaged ({check}).");
             values = StoreSchema.Load(connection);
             Prepare(connection);
             Log.Info($"Key-value store: opened {filePath} ({values.Count} keys).");
@@ -83,7 +85,7 @@ public sealed partial class SqliteKeyValueStore
             fileLock.Dispose();
             bool damaged = ex is InvalidDataException || ex is SqliteException { SqliteErrorCode: 11 or 26 };
             return Fallback(filePath, damaged ? DamagedFile : FolderNotWritable, SqliteErrors.Describe(ex, folder),
-                            damaged ? null : values?.Values ?? ReadOnlyValues(filePath));
+                            values?.Values ?? ReadOnlyValues(filePath));
         }
     }
 

@@ -8,8 +8,8 @@ public sealed partial class SqliteKeyValueStore
     private const int BusyTimeoutSeconds = 2;
 
     // Keeps the write-ahead log small, so a nearly full disk still holds it.
-    private const int WalCheckpointPages = 64;
-    private const long WalSizeLimitBytes = 256 * 1024;
+    private const int WalCheckpointPages = 16;
+    private const long WalSizeLimitBytes = 64 * 1024;
 
     // A lock held by another process: "would block" (errno 11 on Linux, 35 on Apple systems), a sharing violation on Windows.
     private static bool IsLockHeld(IOException ex) => ex.HResult is 11 or 35 or unchecked((int)0x80070020);

@@ -1,18 +1,26 @@
-"""Fails unless the run report exists, parses, and logged no error."""
-import json, sys
+"""Fails unless the run report exists, parses, and logged no error; optionally that it played
+at least N levels (--levels N), all of one minigame (--minigame NAME)."""
+import argparse, json, sys
 
-report = json.load(open(sys.argv[1]))
-want_levels = int(sys.argv[3]) if len(sys.argv) > 3 and sys.argv[2] == "--levels" else 0
+args = argparse.ArgumentParser()
+args.add_argument("report")
+args.add_argument("--levels", type=int, default=0)
+args.add_argument("--minigame")
+args = args.parse_args()
+
+report = json.load(open(args.report))
 for key in ("frames", "physicsSteps", "gameSeconds", "realSeconds", "scenes", "errors"):
     if key not in report:
         sys.exit(f"report lacks '{key}'")
 if report["errors"]:
     sys.exit("errors logged:\n" + "\n".join(report["errors"]))
 levels = report.get("levels", [])
-if len(levels) < want_levels:
-    sys.exit(f"expected {want_levels} levels played, the report has {len(levels)}")
+if len(levels) < args.levels:
+    sys.exit(f"expected {args.levels} levels played, the report has {len(levels)}")
 for level in levels:
-    for key in ("minigame", "rank", "map", "win", "goldBefore", "goldAfter", "seconds"):
+    for key in ("minigame", "rank", "map", "win", "goldBefore", "goldAfter", "seconds", "botsAlive", "botsFinished"):
         if key not in level:
             sys.exit(f"a level lacks '{key}': {level}")
+    if args.minigame and level["minigame"] != args.minigame:
+        sys.exit(f"expected only {args.minigame}, a level played {level['minigame']}")
 print(f"report ok: {report['frames']} frames, scenes {report['scenes']}")

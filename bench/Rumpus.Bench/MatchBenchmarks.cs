@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Rumpus.Content;
-using Rumpus.Content.Minigames.WackyRun;
+using Rumpus.Content.Minigames;
 using Rumpus.Engine;
 using Rumpus.Engine.Platform;
 using Rumpus.Engine.Storage;
@@ -16,7 +16,7 @@ public class MatchBenchmarks
     private Match _match = null!;
 
     [IterationSetup]
-    public void Setup() => _match = Match.Load("WackyRun_R2_M0");
+    public void Setup() => _match = Match.Load(Rumpus.Content.Minigames.WackyRun.WackyRunModule.Module, "WackyRun_R2_M0");
 
     [IterationCleanup]
     public void Cleanup() => _match.Dispose();
@@ -25,36 +25,40 @@ public class MatchBenchmarks
     public int WholeMatch() => _match.Play();
 }
 
-/// <summary>One WackyRun scene as the game loads it, its form shown, the autopilot at the controls.</summary>
+/// <summary>One minigame scene as the game loads it, its form shown, the autopilot at the controls.</summary>
 public sealed class Match : IDisposable
 {
     public const double FrameSeconds = 1 / 60.0;
     private const double MaxGameSeconds = 60;
 
     public readonly World World;
-    public readonly WackyRunStage Stage;
+    public readonly MinigameStage Stage;
 
-    private Match(World world, WackyRunStage stage)
+    private Match(World world, MinigameStage stage)
     {
         World = world;
         Stage = stage;
     }
 
-    public WackyRun_Manager Manager => Stage.Manager!;
+    public Minigame_Manager Manager => Stage.Manager!;
     public bool IsOver => Manager.isGameplay_End || World.Clock.UnscaledTimeAsDouble > MaxGameSeconds;
 
-    public static Match Load(string mapId, int seed = 5)
+    /// <summary>The map a measurement plays: the first of the middle rank.</summary>
+    public static string MeasuredMap(MinigameModule module) =>
+        module.Maps.Ids.FirstOrDefault(id => module.Maps.PlaceOf(id)?.Rank == 2) ?? module.Maps.Ids[0];
+
+    public static Match Load(MinigameModule module, string mapId, int seed = 5)
     {
         PlatformServices.ResetToDesktop();
         Singletons.Forget();
         var world = new World(seed);
         GameServices.Store = new MemoryKeyValueStore();
         GameServices.DataFolderPath = null;
-        WackyRunStage stage;
+        MinigameStage stage;
         using (world.BeginBuild())
         {
             BootScene.EnsureManagers(world, new ContentOptions(DemoAds: false));
-            stage = WackyRunScene.Build(world, mapId);
+            stage = module.BuildScene(world, mapId);
         }
         world.Tick(FrameSeconds);
         // The boot sequence would show the form a second time.
@@ -78,7 +82,6 @@ public sealed class Match : IDisposable
     {
         var roots = new List<SceneObject>(World.Roots);
         foreach (var root in roots) SceneObject.DestroyImmediate(root);
-        Autopilot.steer = null;
     }
 }
 
@@ -92,16 +95,17 @@ public static class MatchMeasurement
         return values[values.Count / 2];
     }
 
-    public static void Run(int matches)
+    public static void Run(int matches, MinigameModule module)
     {
-        using (var warm = Match.Load("WackyRun_R2_M0")) warm.Play();
+        string map = Match.MeasuredMap(module);
+        using (var warm = Match.Load(module, map)) warm.Play();
         int frames = 0, racingFrames = 0;
         long allocated = 0, racingBytes = 0;
         var racingFrameBytes = new List<long>();
         var sw = new Stopwatch();
         for (int m = 0; m < matches; m++)
         {
-            using var match = Match.Load("WackyRun_R2_M0");
+            using var match = Match.Load(module, map);
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Start();
             while (!match.IsOver)
@@ -116,7 +120,7 @@ public static class MatchMeasurement
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         double game = frames * Match.FrameSeconds;
-        Console.WriteLine($"{matches} WackyRun matches: {frames} frames ({game:0.0} s game) in {sw.Elapsed.TotalMilliseconds:0} ms = {game / sw.Elapsed.TotalSeconds:0}x real time, "
+        Console.WriteLine($"{matches} {module.Minigame} matches on {map}: {frames} frames ({game:0.0} s game) in {sw.Elapsed.TotalMilliseconds:0} ms = {game / sw.Elapsed.TotalSeconds:0}x real time, "
             + $"{sw.Elapsed.TotalMilliseconds * 1000 / frames:0} µs per frame; {allocated / (double)frames:0} bytes per frame overall, "
             + $"{(racingFrames > 0 ? racingBytes / (double)racingFrames : 0):0} bytes per racing frame ({racingFrames} frames, "
             + $"{racingFrameBytes.Count(d => d > 0)} of them allocating, median {Median(racingFrameBytes)} bytes)");

@@ -2,7 +2,8 @@ using BenchmarkDotNet.Running;
 
 // `dotnet run -c Release --project bench/Rumpus.Bench -- --filter '*'` runs every benchmark;
 // `-- loop` runs the quick headless-loop measurement without BenchmarkDotNet, `-- characters` the racers',
-// `-- trophy` the trophy ceremony's, `-- match [N]` N whole WackyRun matches on the real content (after one to warm up).
+// `-- trophy` the trophy ceremony's, `-- match [N] [MINIGAME]` N whole matches of a registered minigame
+// (WackyRun by default) on the real content, after one to warm up.
 if (args.Length > 0 && args[0] == "loop")
 {
     Rumpus.Bench.HeadlessLoopMeasurement.Run();
@@ -20,7 +21,15 @@ if (args.Length > 0 && args[0] == "trophy")
 }
 if (args.Length > 0 && args[0] == "match")
 {
-    Rumpus.Bench.MatchMeasurement.Run(args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 1);
+    int matches = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 1;
+    string name = args.Length > 2 ? args[2] : "WackyRun";
+    var module = Rumpus.Content.Minigames.MinigameModules.Find(name);
+    if (module is null)
+    {
+        Console.Error.WriteLine($"No minigame '{name}'; known: {string.Join(", ", Rumpus.Content.Minigames.MinigameModules.Names)}");
+        Environment.Exit(2);
+    }
+    Rumpus.Bench.MatchMeasurement.Run(matches, module);
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Rumpus.Content;
+using Rumpus.Content.Minigames;
 using Rumpus.Content.Minigames.WackyRun;
 using Rumpus.Engine;
 using Rumpus.Engine.Storage;
@@ -21,7 +22,7 @@ public class WackyRunBenchmarks
         _world = new World(1);
         GameServices.Store = new MemoryKeyValueStore();
         GameServices.DataFolderPath = null;
-        WackyRunStage stage;
+        MinigameStage stage;
         using (_world.BeginBuild())
         {
             BootScene.EnsureManagers(_world, new ContentOptions(DemoAds: false));
@@ -43,7 +44,7 @@ public class WackyRunBenchmarks
     [Benchmark]
     public void BuildMap()
     {
-        var manager = WackyRunMaps.Instantiate(Map, new WackyRunCast(null, null))!;
+        var manager = WackyRunMaps.Registry.Instantiate(Map, MapCast.None)!;
         SceneObject.DestroyImmediate(manager.Object);
     }
 }

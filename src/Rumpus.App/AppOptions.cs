@@ -18,4 +18,6 @@ public sealed record AppOptions
     public bool Autopilot { get; init; }
     public int? Levels { get; init; }
     public string? Demo { get; init; }
+    /// <summary>The one minigame every level plays (`--play`), or null for the rotation.</summary>
+    public Rumpus.Content.Minigames.MinigamePlay? Play { get; init; }
 }

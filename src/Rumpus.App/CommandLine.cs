@@ -4,19 +4,22 @@ using System.Globalization;
 
 namespace Rumpus.App;
 
-/// <summary>The game's command line.</summary>
+/// <summary>The game's command line. A usage error is reported with exit code <see cref="UsageError"/>.</summary>
 public static class CommandLine
 {
-    /// <summary>Exit code of every command-line error.</summary>
     public const int UsageError = 2;
 
-    public static readonly string[] Demos = { "test", "physics", "nav", "ui", "anim", "effects", "characters", "models", "popups", "round", "wackyrun", "trophy" };
+    public static readonly string[] Demos = Rumpus.Content.Demos.DemoCatalog.Names.ToArray();
 
-    /// <summary>Parses <paramref name="args"/> and runs the game; a command-line error is written to <paramref name="errors"/> and gives <see cref="UsageError"/>.</summary>
-    public static int Run(string[] args, Func<AppOptions, int> run, TextWriter errors)
+    /// <summary>
+    /// Parses <paramref name="args"/> and runs the game with them; a usage error is written to <paramref name="errors"/>
+    /// (standard error by default) and ends the run with exit code 2.
+    /// </summary>
+    public static int Run(string[] args, Func<AppOptions, int> run, TextWriter? errors = null)
     {
         var parsed = Build(run).Parse(args);
         if (parsed.Errors.Count == 0) return parsed.Invoke();
+        errors ??= Console.Error;
         foreach (var error in parsed.Errors) errors.WriteLine(error.Message);
         errors.WriteLine("See --help for the options.");
         return UsageError;
@@ -40,6 +43,12 @@ public static class CommandLine
         var levels = WholeNumber("--levels", "Quit after this many levels have been played", 1);
         var demo = new Option<string?>("--demo") { Description = "Run a demo scene: " + string.Join(", ", Demos) };
         demo.AcceptOnlyFromAmong(Demos);
+        var play = new Option<string?>("--play")
+        {
+            Description = "Play only this minigame, as NAME[:RANK[:MAP]] (rank 0-4, map index of that rank), e.g. WackyRun:2:1; known: "
+                + string.Join(", ", Rumpus.Content.Minigames.MinigameModules.Names),
+        };
+        var listMinigames = new Option<bool>("--list-minigames") { Description = "Print the names of the registered minigames, one a line, and quit" };
 
         size.Validators.Add(r =>
         {
@@ -52,10 +61,14 @@ public static class CommandLine
             if (r.Tokens.Count > 0 && Directory.Exists(r.Tokens[0].Value))
                 r.AddError($"--report must name a file, not the folder '{r.Tokens[0].Value}'");
         });
+        play.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && ParsePlay(r.Tokens[0].Value, out var error) is null) r.AddError(error!);
+        });
 
         var root = new RootCommand("Rumpus — a 3D party game of short minigames")
         {
-            dataDir, size, fullscreen, seed, headless, seconds, screenshot, screenshotAt, report, ads, cheat, autopilot, levels, demo,
+            dataDir, size, fullscreen, seed, headless, seconds, screenshot, screenshotAt, report, ads, cheat, autopilot, levels, demo, play, listMinigames,
         };
         root.Validators.Add(r =>
         {
@@ -66,6 +79,12 @@ public static class CommandLine
         });
         root.SetAction(pr =>
         {
+            if (pr.GetValue(listMinigames))
+            {
+                foreach (var name in Rumpus.Content.Minigames.MinigameModules.Names) Console.Out.WriteLine(name);
+                return 0;
+            }
+            var playText = pr.GetValue(play);
             int w = 540, h = 960;
             var sizeText = pr.GetValue(size);
             if (sizeText != null) TryParseSize(sizeText, out w, out h);
@@ -86,9 +105,24 @@ public static class CommandLine
                 Autopilot = pr.GetValue(autopilot),
                 Levels = pr.GetValue(levels),
                 Demo = pr.GetValue(demo),
+                Play = playText is null ? null : ParsePlay(playText, out _),
             });
         });
         return root;
+    }
+
+    /// <summary>Reads a --play value against the registered minigames and the minigame table.</summary>
+    public static Rumpus.Content.Minigames.MinigamePlay? ParsePlay(string text, out string? error)
+    {
+        try
+        {
+            return Rumpus.Content.Minigames.MinigamePlay.Parse(text, Rumpus.Content.GameContent.Tables.Minigames, out error);
+        }
+        catch (Rumpus.Content.Data.ContentDataException ex)
+        {
+            error = "--play: the minigame table does not load: " + ex.Message;
+            return null;
+        }
     }
 
     public static bool TryParseSize(string text, out int width, out int height)

@@ -26,7 +26,7 @@ public sealed class ContentSetup
         Rumpus.Game.GameServices.Store = store;
         Rumpus.Game.GameServices.DataFolderPath = folder.Path;
         Rumpus.Content.Demos.DemoCatalog.Register(world);
-        var boot = Rumpus.Content.GameContent.Register(world, new Rumpus.Content.ContentOptions(DemoAds: options.Ads == "demo", Cheat: options.Cheat));
+        var boot = Rumpus.Content.GameContent.Register(world, new Rumpus.Content.ContentOptions(DemoAds: options.Ads == "demo", Cheat: options.Cheat, Play: options.Play));
         _firstScene = options.Demo is null ? boot : Rumpus.Content.Demos.DemoCatalog.SceneOf(options.Demo);
     }
 
@@ -69,6 +69,7 @@ public sealed class ContentSetup
             {
                 ["minigame"] = l.minigame, ["rank"] = l.rank, ["map"] = l.map, ["win"] = l.win,
                 ["goldBefore"] = l.goldBefore, ["goldAfter"] = l.goldAfter, ["seconds"] = l.seconds,
+                ["botsAlive"] = l.botsAlive, ["botsFinished"] = l.botsFinished,
             });
         }
         _report.Extra["levels"] = levels;

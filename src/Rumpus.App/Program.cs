@@ -1,3 +1,3 @@
 using Rumpus.App;
 
-return CommandLine.Run(args, GameApp.Run, Console.Error);
+return CommandLine.Run(args, GameApp.Run);

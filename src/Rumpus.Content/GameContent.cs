@@ -15,10 +15,7 @@ public static class GameContent
     private static ContentTables? _tables;
     private static SoundLibrary? _sounds;
 
-    /// <summary>Minigames whose scenes exist; the rotation and the announcement reel hold only these.</summary>
-    public static readonly HashSet<Minigame> Playable = new();
-
-    public static ContentTables Tables => _tables ??= ContentTables.Load(ContentTables.DefaultFolder);
+    public static ContentTables Tables => _tables ??= LoadTables();
     public static SoundLibrary Sounds => _sounds ??= SoundLibrary.Synthesize();
 
     /// <summary>Registers every scene with the world; gives the name of the boot scene.</summary>
@@ -37,9 +34,16 @@ public static class GameContent
         BootScene.Register(world, options);
         HomeScene.Register(world);
         TrophyScene.Register(world);
-        Minigames.WackyRun.WackyRunScene.Register(world);
-        Playable.Add(Minigame.WackyRun);
+        foreach (var module in Minigames.MinigameModules.All) module.Register(world);
         return BootScene.Name;
+    }
+
+    // The string table serves every world once the tables are in.
+    private static ContentTables LoadTables()
+    {
+        var tables = ContentTables.Load(ContentTables.DefaultFolder);
+        Captions.Table = tables.Captions;
+        return tables;
     }
 
     /// <summary>A sound description from the table, with its synthesised clip.</summary>
@@ -55,5 +59,5 @@ public static class GameContent
     }
 }
 
-/// <summary>What the command line decided for the content (desktop ad stand-in, debug panel).</summary>
-public sealed record ContentOptions(bool DemoAds = true, bool Cheat = false);
+/// <summary>What the command line decided for the content (desktop ad stand-in, debug panel, one minigame for the run).</summary>
+public sealed record ContentOptions(bool DemoAds = true, bool Cheat = false, Minigames.MinigamePlay? Play = null);

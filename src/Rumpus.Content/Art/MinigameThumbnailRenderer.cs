@@ -7,18 +7,12 @@ using Rumpus.Game;
 namespace Rumpus.Content.Art;
 
 /// <summary>
-/// Minigame pictures rendered on the GPU: the minigame's own stage when its content registered one
-/// in <see cref="Stages"/>, else a generic race of figures on a track in the minigame's colour.
+/// Minigame pictures rendered on the GPU: the minigame's own stage when it is registered (its
+/// module's picture), else a generic race of figures on a track in the minigame's colour.
 /// </summary>
 public sealed class MinigameThumbnailRenderer : IWorldSystem
 {
     public const int Size = 512;
-
-    /// <summary>Picture stages of the minigames that have their own.</summary>
-    public static readonly Dictionary<Minigame, ThumbnailStage> Stages = new()
-    {
-        [Minigame.WackyRun] = Minigames.WackyRun.WackyRunThumbnail.Build,
-    };
 
     private readonly record struct Request(Data_Minigame Entry, ThumbnailLook Look, Texture Picture);
 
@@ -59,7 +53,7 @@ public sealed class MinigameThumbnailRenderer : IWorldSystem
         try
         {
             stage.SetActive(false);
-            var build = Stages.GetValueOrDefault(request.Entry.minigame, TrackThumbnailStage.Build);
+            ThumbnailStage build = Minigames.MinigameModules.Find(request.Entry.minigame)?.Thumbnail ?? TrackThumbnailStage.Build;
             var shot = build(stage.Transform, request.Look);
             var view = new CameraView(shot.Position, EulerMath.LookRotation(shot.LookAt - shot.Position), shot.FieldOfView, 1f, 2000f, Size, Size);
             var picture = _renderer.Render(stage.Transform, view, shot.Sky, shot.Light ?? _light);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rumpus.Content.Characters;
 using Rumpus.Content.Characters.CameraRig;
 using Rumpus.Content.Characters.Indicators;
-using Rumpus.Content.Minigames.WackyRun;
+using Rumpus.Content.Minigames;
 using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
 using Rumpus.Game;
@@ -61,12 +61,11 @@ public static class CharactersDemo
     {
         BootScene.EnsureManagers(world, new ContentOptions(DemoAds: false));
         var flow = SceneShell.Build(world, counters: false);
-        Physics.Gravity = WackyRunScene.Gravity;
+        Physics.Gravity = MinigameSceneBuilder.Gravity;
         CharacterAnimations.WireFigures();
         CharactersDemoStage.Build(StageCentre);
 
         var manager = new SceneObject("CharactersDemo_Manager").AddComponent<CharactersDemo_Manager>();
-        manager.minigame = Minigame.OnTheCuttingBoard;   // its rebirth puts a character back on its own start node
         manager.colorFog = Color.Clear;
         manager.isPlayerReviveFree = true;
         manager.prefab_EffectDamaged = CharactersDemoStage.HitBurst();
@@ -90,7 +89,7 @@ public static class CharactersDemo
             manager.partners[i] = Partner(manager.nodes_Start, rowOf, i);
             var node = manager.nodes_Start[i];
 
-            Character c = i == 0 ? WackyRunRacers.Player() : WackyRunRacers.Create<AIBot>("AIBot");
+            Character c = i == 0 ? ContestantPrefab.Player() : ContestantPrefab.Create<AIBot>("AIBot");
             c.Transform.Position = node.Position;
             c.tran_Rotate!.LocalEulerAngles = new Vector3(0f, 180f, 0f);   // facing the camera
             c.speed = i == 0 ? 0f : manager.speedChar;   // the player runs on the spot: nothing steers it here

@@ -17,6 +17,8 @@ public sealed class CharactersDemo_Manager : Minigame_Manager
     public const float RunAt = 1.5f, AttackAt = 3f, ClashAt = 4.4f, DieAt = 5.6f;
     /// <summary>Each character starts its round this much after the one before: the cast moves as a wave.</summary>
     public const float Stagger = 0.08f;
+    /// <summary>The reborn drop back onto their nodes from this height.</summary>
+    public const float RebornHeight = 5f;
 
     public static readonly ColliderKillChar[] Kills =
     {
@@ -82,6 +84,9 @@ public sealed class CharactersDemo_Manager : Minigame_Manager
             else c.ReloadAnimation();
         }
     }
+
+    /// <summary>A reborn character stands up on its own start node again.</summary>
+    public override void PlaceReborn(Character character) => PlaceAtStart(character, RebornHeight);
 
     private static bool Crossed(float from, float to, float at) => from <= at && to > at;
 }

@@ -40,6 +40,7 @@ public static class BootScene
     public static void EnsureManagers(World world, ContentOptions options)
     {
         if (PluginManager.ins.IsAlive()) return;
+        Captions.Of(world).Language = GameSettings.Load(GameServices.Store).ChosenLanguage();
         // On the desktop a vibration is a short camera shake.
         Rumpus.Engine.Effects.CameraShake.BindVibration();
         var root = new SceneObject("PluginManager");
@@ -57,7 +58,7 @@ public static class BootScene
         sound.audioSource = soundObj.AddComponent<AudioSource>();
         sound.dataMusic = GameContent.Sound("music");
         var click = new SceneObject("Sound_Click", soundObj.Transform);
-        click.AddComponent<AudioSource>().IgnoreGlobalPause = true;
+        click.AddComponent<AudioSource>();
         var clickSound = click.AddComponent<SoundObject>();
         clickSound.listDataSound = new[] { GameContent.Sound("click") };
         sound.sound_Click = clickSound;
@@ -74,14 +75,15 @@ public static class BootScene
     {
         var t = GameContent.Tables;
         gm.isEnableCheat = options.Cheat;
+        options.Play?.ApplyTo(gm);
         gm.listColorsChar = t.CharacterColors.ToArray();
         gm.listUsernames = t.BotNames.ToArray();
         Characters.Skins.SkinCatalog.Fill(gm, t);
         gm.arrayDatasMinigame = t.Minigames.ToArray();
-        Art.MinigameThumbnails.Fill(gm, GameContent.Playable);
+        Art.MinigameThumbnails.Fill(gm, Minigames.MinigameModules.Playable);
         // Only minigames whose scenes exist go into the rotation and the reel.
-        gm.listMinigamesRandom = t.MinigameRotation.Where(GameContent.Playable.Contains).ToList();
-        gm.listDatasMinigame_Available = t.MinigamesAvailable.Where(d => GameContent.Playable.Contains(d.minigame)).ToList();
+        gm.listMinigamesRandom = t.MinigameRotation.Where(Minigames.MinigameModules.Playable.Contains).ToList();
+        gm.listDatasMinigame_Available = t.MinigamesAvailable.Where(d => Minigames.MinigameModules.Playable.Contains(d.minigame)).ToList();
         PopupTemplates.Fill(gm);
     }
 
@@ -91,8 +93,8 @@ public static class BootScene
         var back = UiKit.Fill("obj_SplashScreen", canvas.Transform).Object.AddComponent<Image>();
         back.Color = Color.FromBytes(255, 196, 60);
         back.RaycastTarget = true;
-        UiKit.Label("Logo", back.Transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 260f), "RUMPUS", 200f, Palette.White);
-        UiKit.Label("Tag", back.Transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(900f, 90f), "Party time!", 70f, Palette.Ink, outline: false);
+        UiKit.Label("Logo", back.Transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 260f), "common.logo", 200f, Palette.White);
+        UiKit.Label("Tag", back.Transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(900f, 90f), "boot.tagline", 70f, Palette.Ink, outline: false);
         canvas.Object.SetActive(true);
         return canvas.Object;
     }

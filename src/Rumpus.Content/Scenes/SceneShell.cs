@@ -18,15 +18,24 @@ public static class SceneShell
     public static SceneManager Build(World world, bool counters = true)
     {
         var flow = new SceneObject("SceneManager").AddComponent<SceneManager>();
-        flow.canvas_Indicator = UiFactory.CreateCanvas("Canvas_Indicator", IndicatorOrder);
+        flow.canvas_Indicator = PassPressesThrough(UiFactory.CreateCanvas("Canvas_Indicator", IndicatorOrder));
         flow.formCanvas = UiFactory.CreateCanvas("Canvas_Form", FormOrder);
-        flow.canvas_Joystick = UiFactory.CreateCanvas("Canvas_Joystick", JoystickOrder);
+        flow.canvas_Joystick = PassPressesThrough(UiFactory.CreateCanvas("Canvas_Joystick", JoystickOrder));
         flow.popupCanvas = UiFactory.CreateCanvas("Canvas_Popup", PopupOrder);
         var blockerCanvas = UiFactory.CreateCanvas("Canvas_Blocker", BlockerOrder);
         flow.obj_BlockInput = UiFactory.CreateInputBlocker(blockerCanvas.Transform).Object;
         flow.obj_BlockInput.SetActive(false);
         if (counters) AddCounters(flow);
         return flow;
+    }
+
+    // Name tags, edge markers and the drawn joystick only show things: a press on them is the player's, to steer with.
+    private static Canvas PassPressesThrough(Canvas canvas)
+    {
+        var group = canvas.Object.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        return canvas;
     }
 
     private static void AddCounters(SceneManager flow)

@@ -7,8 +7,10 @@ namespace Rumpus.Game;
 /// <summary>
 /// A computer-controlled contestant: stands, runs to <see cref="pos_TargetMove"/> and attacks on
 /// timers drawn from the manager's ranges; walks the navigation grid while grounded, drifts toward
-/// its target in the air, and is reborn after a pause while it has free revives. Each minigame's
-/// own decisions and re-targeting live in further parts of this class.
+/// its target in the air, and is reborn after a pause while it has free revives. What differs per
+/// minigame is asked of the manager (<see cref="Minigame_Manager.DecideBot"/>,
+/// <see cref="Minigame_Manager.MoveBot"/>); a minigame's own decisions and re-targeting live in
+/// further parts of this class in its folder.
 /// </summary>
 public sealed partial class AIBot : Character
 {
@@ -55,22 +57,23 @@ public sealed partial class AIBot : Character
     {
         var m = Manager;
         if (!Object.ActiveInHierarchy || m is null || !m.isGameplay_Start) return;
-        switch (m.minigame)
-        {
-            case Minigame.HitAndRun:
-                Main_HitAndRun();
-                return;
-            case Minigame.SkewerScurry:
-                Main_SkewerScurry();
-                return;
-        }
+        m.DecideBot(this);
+        ReloadAnimation();
+    }
+
+    /// <summary>
+    /// The shared decision: stand for <see cref="timeIdle"/>, run for <see cref="timeRun"/>, attack
+    /// once, stand again; with <paramref name="alwaysRun"/> the bot never stands.
+    /// </summary>
+    public void SharedCycle(bool alwaysRun)
+    {
         float dt = World.Clock.FixedDeltaTime;
         if (timeIdle > 0) timeIdle -= dt;
         if (timeRun > 0) timeRun -= dt;
         if (state_New is Char_State.Win or Char_State.Lose) { }
         else if (!isAlive) state_New = Char_State.Death;
         else if (state_New is Char_State.Attack or Char_State.Damaged) { }
-        else if (m.minigame == Minigame.Slither) state_New = Char_State.Run;
+        else if (alwaysRun) state_New = Char_State.Run;
         else if (state_New == Char_State.Run)
         {
             if (state_Apply == Char_State.Run && timeRun <= 0) state_New = Char_State.Attack;
@@ -79,44 +82,25 @@ public sealed partial class AIBot : Character
         {
             if (state_Apply == Char_State.Idle && timeIdle <= 0) state_New = Char_State.Run;
         }
-        ReloadAnimation();
     }
 
     public override void ReloadAnimation()
     {
-        Move();
+        if (state_New != Char_State.Run) SetAgent(false);
+        else if (Manager is { } m) m.MoveBot(this);
+        else WalkOrDrift(faceTargetInAir: false);
         KnockBack();
         ApplyChangedState();
     }
 
-    private void Move()
+    /// <summary>
+    /// On the ground the agent walks to <see cref="pos_TargetMove"/>; in the air the bot drifts
+    /// toward it while sinking, facing it first when <paramref name="faceTargetInAir"/>.
+    /// </summary>
+    public void WalkOrDrift(bool faceTargetInAir)
     {
-        if (state_New != Char_State.Run)
-        {
-            SetAgent(false);
-            return;
-        }
-        var minigame = MinigameCur;
-        switch (minigame)
-        {
-            case Minigame.HitAndRun:
-                return;
-            case Minigame.WackyRun:
-                // Each bot keeps to its own lane.
-                var position = Transform.Position;
-                position.X = Manager!.StartPosition(idChar).X;
-                Transform.Position = position;
-                RunStraight();
-                return;
-        }
-        CheckRetarget();
         if (IsGrounded())
         {
-            if (minigame == Minigame.SidestepSlope && isFinish)
-            {
-                RunStraight();
-                return;
-            }
             if (agent is null) return;
             SetAgent(true);
             agent.Speed = speed;
@@ -124,13 +108,14 @@ public sealed partial class AIBot : Character
             return;
         }
         SetAgent(false);
-        if (minigame == Minigame.PlatformPush)
+        if (faceTargetInAir)
             Transform.LookAt(new Vector3(pos_TargetMove.X, Transform.Position.Y, pos_TargetMove.Z));
         var drift = FlatDirectionToTarget() - DriftSink * Transform.Up;
         Transform.Translate(drift * World.Clock.FixedDeltaTime * speed, relativeToWorld: true);
     }
 
-    private void RunStraight()
+    /// <summary>Runs straight at <see cref="pos_TargetMove"/> over flat ground, without the agent.</summary>
+    public void RunStraight()
     {
         SetAgent(false);
         Transform.Translate(FlatDirectionToTarget() * World.Clock.FixedDeltaTime * speed, relativeToWorld: true);
@@ -178,13 +163,4 @@ public sealed partial class AIBot : Character
         isAnimationDyning = false;
         modelChar?.LockModelDeath(colliderKillChar);
     }
-
-    /// <summary>HitAndRun's decision, which replaces the shared cycle.</summary>
-    partial void Main_HitAndRun();
-
-    /// <summary>SkewerScurry's decision, which replaces the shared cycle.</summary>
-    partial void Main_SkewerScurry();
-
-    /// <summary>The minigame's re-targeting check, made while running before the bot moves.</summary>
-    partial void CheckRetarget();
 }

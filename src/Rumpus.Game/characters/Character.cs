@@ -52,9 +52,6 @@ public abstract partial class Character : Behaviour
     /// <summary>The running minigame's manager, or null outside a minigame scene.</summary>
     protected static Minigame_Manager? Manager => GameManager.Exists ? GameManager.ins!.minigameManager : null;
 
-    /// <summary>The minigame being played (the manager's), <see cref="Minigame.None"/> without one.</summary>
-    protected static Minigame MinigameCur => Manager is { } m ? m.minigame : Minigame.None;
-
     protected Animator? Animator => modelChar?.Animator;
 
     public override void Awake()
@@ -63,10 +60,10 @@ public abstract partial class Character : Behaviour
         state_New = Char_State.Idle;
     }
 
-    /// <summary>Animation event at the hitting frame of the attack: shows the attack hit box (not in WackyRun).</summary>
+    /// <summary>Animation event at the hitting frame of the attack: shows the attack hit box where the minigame's hit boxes are live.</summary>
     public virtual void AniEvent_ApplyDamage()
     {
-        if (MinigameCur == Minigame.WackyRun) return;
+        if (Manager is { IsAttackHitBoxLive: false }) return;
         modelChar?.AttackCollider?.Object.SetActive(true);
     }
 
@@ -79,11 +76,11 @@ public abstract partial class Character : Behaviour
     /// <summary>Per-step movement, knock-back and the one-time application of a changed state.</summary>
     public abstract void ReloadAnimation();
 
-    /// <summary>An attack hit box of <paramref name="attacker"/> touched this character.</summary>
+    /// <summary>An attack hit box of <paramref name="attacker"/> touched this character; it hurts where the minigame's attacks damage.</summary>
     public void Enter_Damaged(Character attacker)
     {
         if (attacker.idChar == idChar || !isAlive || isDamaged) return;
-        if (MinigameCur == Minigame.HitAndRun) return;
+        if (Manager is { AttacksDamage: false }) return;
         charAttacker = attacker;
         state_New = Char_State.Damaged;
     }
@@ -95,16 +92,8 @@ public abstract partial class Character : Behaviour
         {
             isAlive = false;
             modelChar?.ShowTrailBooster(false);
-            switch (MinigameCur)
-            {
-                case Minigame.GhostChaser:
-                    Manager?.RemoveCharFromListAlive(this);
-                    break;
-                case Minigame.Slither:
-                    for (int i = 0; i < listFoods.Count; i++) listFoods[i].DisconnectToChar();
-                    listFoods.Clear();
-                    break;
-            }
+            DropFoods();
+            Manager?.OnCharacterKilled(this);
         }
         // A dead character records the latest kind: it picks the death model frozen later.
         colliderKillChar = kind;
@@ -113,11 +102,14 @@ public abstract partial class Character : Behaviour
     public void Enter_Checkpoint(int idCheckpoint)
     {
         this.idCheckpoint = idCheckpoint;
-        if (AIBot is null || MinigameCur != Minigame.SnakeBlock) return;
-        var m = Manager!;
-        int count = m.CheckpointCount;
-        if (count == 0) return;
-        AIBot.pos_TargetMove = m.CheckpointPosition(Math.Clamp(idCheckpoint + 1, 0, count - 1));
+        Manager?.OnCheckpoint(this, idCheckpoint);
+    }
+
+    // Foods follow only a living character (they exist in Slither alone): a kill lets them go.
+    private void DropFoods()
+    {
+        for (int i = 0; i < listFoods.Count; i++) listFoods[i].DisconnectToChar();
+        listFoods.Clear();
     }
 
     public void Enter_ChangeCamera(int idStateCamera)

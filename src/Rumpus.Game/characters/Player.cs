@@ -5,8 +5,9 @@ using Rumpus.Engine.Diagnostics;
 namespace Rumpus.Game;
 
 /// <summary>
-/// The player's character: hold to run along the drag direction, release after a run to attack;
-/// in HitAndRun each press is one attack. A death opens the revive offer after a short pause.
+/// The player's character: hold to run along the drag direction, release after a run to attack.
+/// How it decides and steers is asked of the manager (<see cref="Minigame_Manager.DecidePlayer"/>,
+/// <see cref="Minigame_Manager.SteerPlayer"/>). A death opens the revive offer after a short pause.
 /// </summary>
 public sealed class Player : Character
 {
@@ -21,9 +22,11 @@ public sealed class Player : Character
 
     public bool isMouseDown;
 
-    private static readonly Vector3 LocalForward = new(0, 0, 1);
-    private static readonly Vector3 LocalForward_SnakeBlock = new(0, -0.5f, 1);
+    /// <summary>Seconds from death to the revive offer when no manager says otherwise.</summary>
+    public const float DefaultReviveDelay = 1.5f;
+
     private Action? reborn;
+    private Action? offerRevive;
 
     protected override float HitReactionTime => HitReaction;
 
@@ -32,6 +35,7 @@ public sealed class Player : Character
         base.Awake();
         player = this;
         reborn = Reborn;
+        offerRevive = OfferRevive;
     }
 
     public override void Main()
@@ -50,36 +54,49 @@ public sealed class Player : Character
             ReloadAnimation();
             return;
         }
-        bool held = TouchRotateSingle.IsHeld;
-        if (m.minigame == Minigame.HitAndRun)
-        {
-            if (held)
-            {
-                // One attack per press: a new attack needs a new press.
-                if (!isMouseDown)
-                {
-                    state_New = Char_State.Attack;
-                    isMouseDown = true;
-                }
-            }
-            else
-            {
-                isMouseDown = false;
-                state_New = Char_State.Idle;
-            }
-            ReloadAnimation();
-            return;
-        }
-        if (state_New != Char_State.Damaged)
-        {
-            if (m.minigame == Minigame.Slither) state_New = Char_State.Run;
-            else if (held)
-            {
-                if (state_Apply is Char_State.Idle or Char_State.Run) state_New = Char_State.Run;
-            }
-            else if (state_Apply == Char_State.Run) state_New = Char_State.Attack;
-        }
+        m.DecidePlayer(this, TouchRotateSingle.IsHeld);
         ReloadAnimation();
+    }
+
+    /// <summary>
+    /// Hold to run: a press runs from <c>Idle</c> or <c>Run</c>, lifting the finger after a run
+    /// attacks once; a hit reaction is left to end.
+    /// </summary>
+    public void HoldToRun(bool held)
+    {
+        if (state_New == Char_State.Damaged) return;
+        if (held)
+        {
+            if (state_Apply is Char_State.Idle or Char_State.Run) state_New = Char_State.Run;
+        }
+        else if (state_Apply == Char_State.Run) state_New = Char_State.Attack;
+    }
+
+    /// <summary>One attack per press: a new attack needs a new press; without a press the player stands.</summary>
+    public void AttackOncePerPress(bool held)
+    {
+        if (held)
+        {
+            if (!isMouseDown)
+            {
+                state_New = Char_State.Attack;
+                isMouseDown = true;
+            }
+        }
+        else
+        {
+            isMouseDown = false;
+            state_New = Char_State.Idle;
+        }
+    }
+
+    /// <summary>The turning part: its forward axis is the running direction.</summary>
+    public Transform Facing => tran_Rotate ?? Transform;
+
+    /// <summary>Turns the facing to look along <paramref name="steer"/>; a zero vector leaves it as it is.</summary>
+    public void TurnAlong(Vector3 steer)
+    {
+        if (steer != Vector3.Zero) Facing.LocalRotation = EulerMath.LookRotation(steer);
     }
 
     public override void ReloadAnimation()
@@ -89,28 +106,12 @@ public sealed class Player : Character
         ApplyChangedState();
     }
 
+    // The move is applied in the root's own axes.
     private void Move()
     {
-        var rotate = tran_Rotate ?? Transform;
-        var steer = TouchRotateSingle.eulerRotation;
-        Vector3 direction;
-        switch (MinigameCur)
-        {
-            case Minigame.SidestepSlope:
-                // Only the sideways part of the drag turns: dragging down still runs down the slope.
-                if (steer != Vector3.Zero) rotate.LocalRotation = EulerMath.LookRotation(TouchRotateSingle.eulerRotation_Forward);
-                direction = rotate.Forward;
-                break;
-            case Minigame.HitAndRun:
-                return;
-            case Minigame.WackyRun:
-                direction = rotate.Forward;
-                break;
-            case var minigame:
-                if (steer != Vector3.Zero) rotate.LocalRotation = EulerMath.LookRotation(steer);
-                direction = rotate.TransformDirection(minigame == Minigame.SnakeBlock ? LocalForward_SnakeBlock : LocalForward);
-                break;
-        }
+        if (Manager is not { } m) return;
+        var direction = m.SteerPlayer(this);
+        if (direction == Vector3.Zero) return;
         float step = World.Clock.FixedDeltaTime * speed * (isBooster ? BoosterSpeedFactor : 1f);
         Transform.Translate(direction * step);
     }
@@ -119,8 +120,7 @@ public sealed class Player : Character
 
     protected override void OnDeathApplying() => HapticRules.OnPlayerDeath();
 
-    protected override void OnDeathApplied() =>
-        Delay(MinigameCur == Minigame.HitAndRun ? 1.2f : 1.5f, OfferRevive);
+    protected override void OnDeathApplied() => Delay(Manager?.PlayerReviveDelay ?? DefaultReviveDelay, offerRevive!);
 
     // After the death pause: nothing once the match is decided; else freeze the pieces and revive.
     private void OfferRevive()

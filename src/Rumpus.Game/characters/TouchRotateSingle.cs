@@ -8,8 +8,8 @@ namespace Rumpus.Game;
 /// Turns the finger's drag into the steering vectors: the drag is measured from where the press
 /// began, like a joystick centred under the finger; screen right is world +x, screen up world +z.
 /// On the desktop the mouse is the finger, arrow keys or WASD steer and Space holds the press.
-/// A press that begins over the UI does not steer unless the gameplay form hands it over by
-/// setting <see cref="dragging"/>.
+/// A press that begins on a control or a popup does not steer unless the gameplay form hands it
+/// over by setting <see cref="dragging"/>; name tags, edge markers and HUD labels let presses through.
 /// </summary>
 public sealed class TouchRotateSingle : Behaviour
 {

@@ -21,7 +21,7 @@ public sealed class UI_FakeJoystick : Behaviour
     public override void Start()
     {
         var m = GameManager.Exists ? GameManager.ins!.minigameManager : null;
-        if (m != null && m.minigame is Minigame.WackyRun or Minigame.HitAndRun) joystick?.SetActive(false);
+        if (m != null && !m.ShowsJoystick) joystick?.SetActive(false);
     }
 
     public override void Update()

@@ -29,7 +29,7 @@ public sealed class DataManager : Singleton<DataManager>
             if (store.NotSavedReason is { } reason)
             {
                 Log.Error("Lỗi LoadData: tiến trình lần này sẽ không được lưu: " + reason);
-                PlayerNotices.Post($"{PlayerNotices.NotSavedThisTime}: {reason}.");
+                PlayerNotices.Post(PlayerNotices.NotSaved(reason));
             }
             if (store.HasKey(SaveKey)) gameSave = ReadStored(store);
             var gm = GameManager.ins!;

@@ -1,29 +1,39 @@
+using Rumpus.Engine.Storage;
+
 namespace Rumpus.Game;
 
 /// <summary>
-/// Messages the player must see about their saved progress (a record that could not be read, a store
-/// that cannot be written). Posted where the trouble is found; the on-screen notice banner shows each once.
+/// What the player must hear about their saved progress (a record that could not be read, a store that cannot
+/// be written, a save that failed), as caption keys. Posted where the trouble is found; the on-screen notice
+/// banner shows each once.
 /// </summary>
 public static class PlayerNotices
 {
-    public const string UnreadableSave = "Your saved progress could not be read; it was kept aside and a new game was started";
-    public const string NotSavedThisTime = "Progress will not be saved this time";
-    public const string SaveFailedDiskFull = "Your progress could not be saved: the disk is full. Free some space and it will be saved again";
-    public const string SaveFailed = "Your progress could not be saved";
+    public const string UnreadableSave = "notice.save_unreadable";
+    public const string SaveFailedDiskFull = "notice.save_failed_disk_full";
+    public const string SaveFailed = "notice.save_failed";
 
     private static readonly Queue<string> _pending = new();
 
-    /// <summary>Notices waiting to be shown, oldest first.</summary>
-    public static int Count => _pending.Count;
+    /// <summary>The notice that nothing will be saved this run, for the reason the store gave.</summary>
+    public static string NotSaved(string? reason) => reason switch
+    {
+        SqliteKeyValueStore.HeldByAnotherCopy => "notice.not_saved_another_copy",
+        SqliteKeyValueStore.FolderNotWritable => "notice.not_saved_read_only",
+        SqliteKeyValueStore.NotOurFile => "notice.not_saved_not_ours",
+        SqliteKeyValueStore.DamagedFile => "notice.not_saved_damaged",
+        _ => "notice.not_saved",
+    };
 
     /// <summary>Queues a notice; one already waiting is not queued twice.</summary>
-    public static void Post(string text)
+    public static void Post(string key)
     {
-        if (!_pending.Contains(text)) _pending.Enqueue(text);
+        if (!_pending.Contains(key)) _pending.Enqueue(key);
     }
 
-    public static bool TryTake(out string text) => _pending.TryDequeue(out text!);
+    public static bool TryTake(out string key) => _pending.TryDequeue(out key!);
 
+    /// <summary>The notices waiting, oldest first.</summary>
     public static IReadOnlyList<string> Peek() => _pending.ToArray();
 
     /// <summary>Drops every waiting notice (a fresh test world).</summary>

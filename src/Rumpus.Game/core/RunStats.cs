@@ -2,8 +2,8 @@ using Rumpus.Engine;
 
 namespace Rumpus.Game;
 
-/// <summary>One level as the run report shows it.</summary>
-public sealed record LevelRecord(string minigame, int rank, int map, bool win, int goldBefore, int goldAfter, double seconds);
+/// <summary>One level as the run report shows it; the bots' counts are taken when the match is decided.</summary>
+public sealed record LevelRecord(string minigame, int rank, int map, bool win, int goldBefore, int goldAfter, double seconds, int botsAlive, int botsFinished);
 
 /// <summary>
 /// Watches the run for the report: a level begins when a minigame scene loads, is decided when its
@@ -25,6 +25,7 @@ public sealed class RunStats
         public double StartTime;
         public bool? Win;
         public double Seconds;
+        public int BotsAlive, BotsFinished;
     }
 
     public RunStats(World world)
@@ -53,6 +54,15 @@ public sealed class RunStats
         if (_open is null || _open.Win != null) return;
         _open.Win = isWin;
         _open.Seconds = _world.Clock.TimeAsDouble - _open.StartTime;
+        var m = GameManager.Exists ? GameManager.ins!.minigameManager : null;
+        if (!m.IsAlive()) return;
+        var roster = m!.listChars;
+        for (int i = 0; i < roster.Count; i++)
+        {
+            if (!roster[i].IsAlive() || roster[i].AIBot is null) continue;
+            if (roster[i].isAlive) _open.BotsAlive++;
+            if (roster[i].isFinish) _open.BotsFinished++;
+        }
     }
 
     /// <summary>Closes the open level at quit, with the gold as it stands.</summary>
@@ -87,6 +97,7 @@ public sealed class RunStats
         _open = null;
         if (open?.Win is not { } win) return;
         int gold = DataManager.Exists ? DataManager.ins!.gameSave.gold : open.GoldBefore;
-        _levels.Add(new LevelRecord(EnumNameTable<Minigame>.Name(open.Minigame), open.Rank, open.Map, win, open.GoldBefore, gold, Math.Round(open.Seconds, 2)));
+        _levels.Add(new LevelRecord(EnumNameTable<Minigame>.Name(open.Minigame), open.Rank, open.Map, win, open.GoldBefore, gold,
+            Math.Round(open.Seconds, 2), open.BotsAlive, open.BotsFinished));
     }
 }

@@ -10,19 +10,31 @@ public sealed partial class SceneManager
     public Popup_EndGame? popup_EndGame;
     public Popup_Revive? popup_Revive;
 
+    // A request is waiting out its delay: a second one must not decide the match again.
+    private bool endGamePending;
+
     /// <summary>
     /// Opens the end-of-level popup as a win or a loss after <paramref name="timeDelay"/> seconds.
-    /// A match is decided once: any later request in this scene is dropped, also while the first is still waiting out its delay.
+    /// Ignored while that popup is showing, while an earlier request waits out its delay, and once the scene is being left.
     /// </summary>
     public Popup_EndGame? ShowPopup_EndGame(bool isWin, float timeDelay)
     {
-        if (popup_EndGame.IsAlive()) return null;
+        if (endGamePending || isChangingForm || (popup_EndGame.IsAlive() && popup_EndGame!.Object.ActiveSelf)) return null;
         var popup = Prepare(ref popup_EndGame, Templates?.popup_EndGame);
         if (popup is null) return null;
         popup.isWin = isWin;
         RunStats.Current?.MatchDecided(isWin);
-        if (timeDelay > 0) Delay(timeDelay, popup.Show);
-        else popup.Show();
+        if (timeDelay <= 0)
+        {
+            popup.Show();
+            return popup;
+        }
+        endGamePending = true;
+        Delay(timeDelay, () =>
+        {
+            endGamePending = false;
+            popup.Show();
+        });
         return popup;
     }
 
@@ -36,6 +48,10 @@ public sealed partial class SceneManager
         return popup;
     }
 
-    /// <summary>Loads the trophy scene; the scene's physics and pause flags stand still meanwhile.</summary>
-    public void LoadScene_NangCup() => async = World.Scenes.LoadAsync(Scene_NangCup);
+    /// <summary>Loads the trophy scene at once (at the end of this frame), not over later frames; a scene change is under way from here.</summary>
+    public void LoadScene_NangCup()
+    {
+        isChangingForm = true;
+        World.Scenes.Load(Scene_NangCup);
+    }
 }

@@ -75,14 +75,17 @@ public sealed partial class Popup_EndGame_SkinOffer : Behaviour, IEndGameSkinOff
     {
         var save = Save;
         if (save.countTimeShowOffer_EndGame >= datasSkin.Length) return RandomSkin(skin);
-        // Featured skins owned meanwhile are walked past; the index stays on the one taken, so finishing it moves past it.
+        var first = datasSkin[save.countTimeShowOffer_EndGame];
+        if (!CheckDataSkinIsOwn(first)) return first;
+        // Owned meanwhile: walk on, each visited skin moving the index past it, so the index ends one past the one taken.
         while (save.countTimeShowOffer_EndGame < datasSkin.Length)
         {
             var d = datasSkin[save.countTimeShowOffer_EndGame];
+            bool owned = CheckDataSkinIsOwn(d);
             if (d.type == CharSkin_Type.Hat) skin = Skin.hair;
             else if (d.type == CharSkin_Type.Hand) skin = Skin.hand;
-            if (!CheckDataSkinIsOwn(d)) return d;
             save.countTimeShowOffer_EndGame++;
+            if (!owned) return d;
         }
         return RandomSkin(skin);
     }

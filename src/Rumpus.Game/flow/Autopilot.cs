@@ -6,8 +6,10 @@ namespace Rumpus.Game;
 
 /// <summary>
 /// Plays as the player: presses the most wanted marked button on screen (the rewarded-video card
-/// is left to run), and during a match hands the steering to the minigame's player brain.
-/// It presses through the same scripted pointer the window's mouse would drive.
+/// is left to run), and during a match hands the steering to the minigame's brain (<see cref="AutopilotBrains"/>).
+/// A button whose rewarded video was refused is passed over from then on, so a popup is left by
+/// its next-best button whatever the ads answer. It presses through the same scripted pointer the
+/// window's mouse would drive.
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
@@ -40,29 +42,32 @@ public sealed class Autopilot : Behaviour
     /// <summary>Tells whether something outside the scene graph (a video card) is on screen.</summary>
     public Func<bool>? isBusy;
 
-    /// <summary>A minigame's own steering for the autopilot; without one it holds the finger down (run ahead).</summary>
-    public static Func<Autopilot, bool>? steer;
-
     private float _nextPress;
     private bool _holding;
+    private AutopilotHint? _lastPressed;
+    private int _refusalsAtPress;
+    private readonly HashSet<AutopilotHint> _refused = new();
 
     public override void Update()
     {
         if (isBusy?.Invoke() == true) { Release(); return; }
+        NoteRefusal();
         float now = Time.UnscaledTime;
         if (now >= _nextPress && PressBest())
         {
             _nextPress = now + pressInterval;
             return;
         }
-        if (MatchRunning() && (steer?.Invoke(this) ?? HoldAhead())) return;
+        if (RunningMatch() is { } m && (AutopilotBrains.Of(World).For(m.minigame)?.Invoke(this) ?? HoldAhead())) return;
         Release();
     }
 
-    private static bool MatchRunning()
+    // The manager of a match that runs with no popup over it.
+    private static Minigame_Manager? RunningMatch()
     {
         var m = GameManager.Exists ? GameManager.ins!.minigameManager : null;
-        return m.IsAlive() && m!.isGameplay_Start && !m.isGameplay_End && !(SceneManager.ins.IsAlive() && SceneManager.ins!.IsOpenPopUp());
+        bool running = m.IsAlive() && m!.isGameplay_Start && !m.isGameplay_End && !(SceneManager.ins.IsAlive() && SceneManager.ins!.IsOpenPopUp());
+        return running ? m : null;
     }
 
     private bool HoldAhead()
@@ -86,6 +91,15 @@ public sealed class Autopilot : Behaviour
         _holding = false;
     }
 
+    // The video behind the last press ended without paying: that button is not worth pressing again.
+    private void NoteRefusal()
+    {
+        if (_lastPressed is null || VideoRefusals.Of(World).Count == _refusalsAtPress) return;
+        if (_lastPressed.IsAlive()) _refused.Add(_lastPressed);
+        _refused.RemoveWhere(static h => !h.IsAlive());
+        _lastPressed = null;
+    }
+
     private bool PressBest()
     {
         var hints = AutopilotHints.Of(World).Active;
@@ -93,7 +107,7 @@ public sealed class Autopilot : Behaviour
         for (int i = 0; i < hints.Count; i++)
         {
             var h = hints[i];
-            if (!h.IsActiveAndEnabled || !Usable(h) || !OnTop(h)) continue;
+            if (!h.IsActiveAndEnabled || _refused.Contains(h) || !Usable(h) || !OnTop(h)) continue;
             // Equal wants go to the button met first in the scene, as a search of the scene would.
             if (best is null || h.priority > best.priority
                 || (h.priority == best.priority && ComesFirst(h, best))) best = h;
@@ -102,6 +116,8 @@ public sealed class Autopilot : Behaviour
         var rect = best.GetComponent<RectTransform>();
         if (rect is null) return false;
         Release();
+        _lastPressed = best;
+        _refusalsAtPress = VideoRefusals.Of(World).Count;
         Tap(rect.ScreenRect.Center);
         return true;
     }

@@ -7,9 +7,8 @@ namespace Rumpus.Game;
 /// <summary>The home form's buttons, the name field and the ad-free countdown.</summary>
 public sealed partial class Form_Home
 {
-    public const string SceneNangCup = "Scene_NangCup";
     public const string EventGoldOffer = "GoldOffer_Home";
-    public const string TextNoAds = "No Ads";
+    public const string CaptionNoAds = "home.no_ads";
 
     private int goldOld;
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
@@ -93,7 +92,7 @@ public sealed partial class Form_Home
         SceneManager.ins?.ChangeForm_Gameplay(0);
     }
 
-    public void Btn_OpenSceneNangCup() => World.Scenes.Load(SceneNangCup);
+    public void Btn_OpenSceneNangCup() => SceneManager.ins?.LoadScene_NangCup();
 
     /// <summary>Counts the ad-free period down once a second of real time; when it is over the button can be pressed again.</summary>
     public IEnumerator CountdownNoAds()
@@ -104,11 +103,11 @@ public sealed partial class Form_Home
             if (remaining < 0)
             {
                 if (btn_NoAds != null) btn_NoAds.Interactable = true;
-                if (txt_NoAds != null) txt_NoAds.Value = TextNoAds;
+                Caption.Set(txt_NoAds, CaptionNoAds);
                 yield break;
             }
             if (btn_NoAds != null) btn_NoAds.Interactable = false;
-            if (txt_NoAds != null) txt_NoAds.Value = CountdownText(remaining);
+            Caption.SetValue(txt_NoAds, CountdownText(remaining));
             yield return OneRealSecond;
         }
     }

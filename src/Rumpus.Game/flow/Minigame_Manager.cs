@@ -96,20 +96,11 @@ public abstract partial class Minigame_Manager : Behaviour
         effect.SetActive(true);
     }
 
-    /// <summary>Sets up the cast, the map and the camera intro; sets <see cref="isGameplay_Intro"/> when the intro ends.</summary>
-    public abstract void InitGame();
-
-    /// <summary>Starts the level once (the gameplay form calls it on the start press).</summary>
-    public abstract void StartGame();
-
-    /// <summary>Ends the level once and opens the end-of-level popup after the minigame's delay.</summary>
-    public abstract void EndGame();
-
     public override void FixedUpdate()
     {
         if (SceneManager.ins.IsAlive() && SceneManager.ins!.async != null) return;
-        if (!isGameplay_Start || isGameplay_End) return;
-        GameplayStep();
+        if (isGameplay_End) EndStep();
+        else if (isGameplay_Start) GameplayStep();
     }
 
     /// <summary>The rules of one physics step of a running level; by default every character decides.</summary>
@@ -121,6 +112,9 @@ public abstract partial class Minigame_Manager : Behaviour
             if (c.IsAlive()) c.Main();
         }
     }
+
+    /// <summary>One physics step after the level has ended: the characters take their final states. Nothing by default.</summary>
+    protected virtual void EndStep() { }
 
     /// <summary>World position of character <paramref name="idChar"/>'s start node; the origin (logged) when there is none.</summary>
     public Vector3 StartPosition(int idChar)

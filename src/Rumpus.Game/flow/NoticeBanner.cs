@@ -17,8 +17,8 @@ public sealed class NoticeBanner : Behaviour
 
     private float _shownFor = -1f;
 
-    /// <summary>The message on screen, or null.</summary>
-    public string? Showing => _shownFor >= 0f ? txt_Notice?.Value : null;
+    /// <summary>The caption key of the notice on screen, or null.</summary>
+    public string? Showing { get; private set; }
 
     public override void Awake()
     {
@@ -34,8 +34,9 @@ public sealed class NoticeBanner : Behaviour
             if (_shownFor < secondsShown) return;
             Btn_Close();
         }
-        if (!PlayerNotices.TryTake(out var text)) return;
-        if (txt_Notice != null) txt_Notice.Value = text;
+        if (!PlayerNotices.TryTake(out var key)) return;
+        Showing = key;
+        Caption.Set(txt_Notice, key);
         obj_Panel?.SetActive(true);
         _shownFor = 0f;
     }
@@ -43,6 +44,7 @@ public sealed class NoticeBanner : Behaviour
     public void Btn_Close()
     {
         _shownFor = -1f;
+        Showing = null;
         obj_Panel?.SetActive(false);
     }
 }

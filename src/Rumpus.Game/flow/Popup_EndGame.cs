@@ -32,6 +32,9 @@ public sealed partial class Popup_EndGame : PopupBase
     public SoundObject? soundWin;
     public SceneObject? obj_Fail_BtnHomeOnMid;
     public SceneObject? obj_Fail_BtnHomeOnTop;
+    /// <summary>Degrees per second the light behind the offered skin turns.</summary>
+    public float rotateSpdLight = 5f;
+    public Transform? tran_Light;
     public SceneObject? LosePanel;
     public SoundObject? soundLose;
     public int currentGold;
@@ -67,6 +70,12 @@ public sealed partial class Popup_EndGame : PopupBase
         TrialSkins.EndTrials(save);
         if (isWin) ShowWin(save);
         else ShowLose(save);
+    }
+
+    public override void Update()
+    {
+        if (tran_Light != null && rotateSpdLight != 0f)
+            tran_Light.Rotate(new System.Numerics.Vector3(0f, 0f, rotateSpdLight * Time.UnscaledDeltaTime));
     }
 
     private void ShowWin(GameSave save)

@@ -19,6 +19,7 @@ public class NoticeBannerTests
 
         var banner = Banner(f);
         Assert.Equal(PlayerNotices.UnreadableSave, banner.Showing);
+        Assert.Equal("Your saved progress could not be read; it was kept aside and a new game was started", banner.txt_Notice!.Value);
         Assert.True(banner.obj_Panel!.ActiveInHierarchy);
         f.World.Clock.TimeScale = 0; // a paused game still lets the banner go
         f.RunFor(banner.secondsShown + 0.5);
@@ -40,6 +41,8 @@ public class NoticeBannerTests
         var f = new BootFixture(store);
         f.RunFor(1);
 
-        Assert.Equal($"{PlayerNotices.NotSavedThisTime}: {SqliteKeyValueStore.HeldByAnotherCopy}.", Banner(f).Showing);
+        var banner = Banner(f);
+        Assert.Equal(PlayerNotices.NotSaved(SqliteKeyValueStore.HeldByAnotherCopy), banner.Showing);
+        Assert.Equal("Progress will not be saved this time: another copy of the game is running.", banner.txt_Notice!.Value);
     }
 }

@@ -35,6 +35,16 @@ public class RoundPopupTests
     }
 
     [Fact]
+    public void The_light_behind_the_offered_skin_turns_at_the_designer_speed()
+    {
+        var f = new BootFixture();
+        var popup = f.Flow.ShowPopup_EndGame(true, 0)!;
+        popup.rotateSpdLight = 6f;
+        f.RunFor(2);
+        Assert.Equal(12f, popup.tran_Light!.LocalEulerAngles.Z, 1);
+    }
+
+    [Fact]
     public void The_revive_countdown_beats_in_real_time_and_the_loss_follows()
     {
         var f = new BootFixture();

@@ -1,6 +1,7 @@
 using QX;
 using Rumpus.Engine;
 using Rumpus.Engine.Storage;
+using Rumpus.Content.Popups;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Tests.Popups;
@@ -42,15 +43,28 @@ public class SkinOfferTests
     }
 
     [Fact]
-    public void A_featured_skin_bought_meanwhile_is_walked_past_and_finishing_the_next_moves_beyond_both()
+    public void A_featured_skin_bought_meanwhile_is_walked_past_leaving_the_index_one_past_the_skin_taken()
     {
         var store = new MemoryKeyValueStore();
-        var (f, _, offer) = Win(store, s => SkinOwnership.GrantBought(s.listSkins_Hair[1]));
-        Assert.Equal(offer.datasSkin[1].keyID, f.Save.currentSkinUnlock.keyID);
-        Assert.Equal(1, f.Save.countTimeShowOffer_EndGame);
+        var (f, _, offer) = Win(store, s => SkinOwnership.GrantBought(SkinOwnership.Find(s.listSkins_Hair, FeaturedKey(0), out _)!));
+        Assert.Equal((offer.datasSkin[1].keyID, 2), (f.Save.currentSkinUnlock.keyID, f.Save.countTimeShowOffer_EndGame));
+        Assert.Equal(Skin.hand, offer.skin);
         (f, _, _) = Win(store);
-        Assert.Equal(2, f.Save.countTimeShowOffer_EndGame);
+        (f, _, offer) = Win(store);
+        Assert.Equal((offer.datasSkin[3].keyID, 3), (f.Save.currentSkinUnlock.keyID, f.Save.countTimeShowOffer_EndGame));
     }
+
+    [Fact]
+    public void A_featured_skin_taken_at_once_leaves_the_slot_of_the_next_random_skin_alone()
+    {
+        var (f, _, offer) = Win(new MemoryKeyValueStore(), s => s.countTimeShowOffer_EndGame = 1);
+        Assert.Equal(CharSkin_Type.Hand, offer.datasSkin[1].type);
+        Assert.Equal(offer.datasSkin[1].keyID, f.Save.currentSkinUnlock.keyID);
+        Assert.Equal(Skin.hair, offer.skin);
+        Assert.Equal(1, f.Save.countTimeShowOffer_EndGame);
+    }
+
+    private static string FeaturedKey(int i) => FeaturedSkins.Parts(GameManager.ins!)[i].keyID;
 
     [Fact]
     public void A_skin_in_progress_bought_in_the_shop_is_replaced_by_a_random_one_of_its_slot_keeping_the_progress()

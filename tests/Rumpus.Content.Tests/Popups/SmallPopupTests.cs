@@ -18,17 +18,24 @@ public class SmallPopupTests
     }
 
     [Fact]
-    public void Settings_in_a_level_pause_the_game_until_closed()
+    public void Settings_in_a_level_pause_the_game_and_every_sound_the_clicks_included_until_closed()
     {
         var f = new BootFixture();
+        var click = SoundManager.ins!.sound_Click!.GetComponent<Rumpus.Engine.Audio.AudioSource>()!;
         f.Flow.formGameplay = f.Flow.form_Loading;
         f.Flow.ShowPopup_Settings();
         f.Step();
         Assert.Equal(0f, f.World.Clock.TimeScale);
+        SoundManager.PlayClick();
+        f.RunFor(1);
+        Assert.True(click.IsPlaying);
+        Assert.Equal(0f, click.Time);
         f.Flow.popup_Settings!.BtnClose();
         f.Step();
         Assert.Equal(1f, f.World.Clock.TimeScale);
         Assert.False(f.Flow.IsOpenPopUp());
+        f.RunFor(1);
+        Assert.False(click.IsPlaying);
     }
 
     [Theory]

@@ -6,7 +6,7 @@ namespace Rumpus.Content.Minigames.WackyRun;
 
 /// <summary>
 /// The autopilot's WackyRun brain: runs unless the next trap would be closed while the player
-/// crosses it, and then waits in front of it. Other minigames get the plain run-ahead.
+/// crosses it, and then waits in front of it.
 /// </summary>
 public static class WackyRunAutopilot
 {
@@ -18,8 +18,6 @@ public static class WackyRunAutopilot
 
     private static readonly List<WackyRunTrapRow> Rows = new();
     private static WackyRun_Manager? _rowsOf;
-
-    public static void Install() => Autopilot.steer = Steer;
 
     public static bool Steer(Autopilot pilot)
     {

@@ -23,7 +23,7 @@ public static class WackyRunDemo
     public sealed class DemoDirector : Behaviour
     {
         public const int FollowedBot = 5;
-        public WackyRunStage? stage;
+        public MinigameStage? stage;
 
         public override void Start()
         {

@@ -5,9 +5,6 @@ using Rumpus.Game;
 
 namespace Rumpus.Content.Minigames.WackyRun;
 
-/// <summary>What a map takes from the scene's cast: the bot and name-tag templates.</summary>
-public sealed record WackyRunCast(Prefab<AIBot>? Bot, Prefab<Behaviour>? Indicator);
-
 /// <summary>
 /// Builds a WackyRun map from its plan: the manager at the root, ten lanes of floor with water
 /// gaps, start nodes, checkpoints, camera zones, the trap rows and the finish arch.
@@ -26,7 +23,7 @@ public static class WackyRunMapBuilder
     private static readonly Color StartPad = Color.FromBytes(80, 84, 110);
     private static readonly Color Line = Color.White;
 
-    public static WackyRun_Manager Build(WackyRunPlan plan, WackyRunCast cast)
+    public static WackyRun_Manager Build(WackyRunPlan plan, MapCast cast)
     {
         using var scope = World.Current.BeginBuild();
         var root = new SceneObject(plan.Id);

@@ -23,7 +23,7 @@ public static class WackyRunThumbnail
         // Built inside our own scope and moved under the hidden stage before it ends: nothing wakes.
         using (World.Current.BeginBuild())
         {
-            var map = WackyRunMapBuilder.Build(plan, new WackyRunCast(null, null));
+            var map = WackyRunMapBuilder.Build(plan, MapCast.None);
             map.Transform.SetParent(stage, worldPositionStays: false);
         }
         // The map builder sets the scene's look for its own scene; the scene being built keeps its own.

@@ -12,7 +12,7 @@ public sealed partial class ModelChar
     public void ReloadModelDeath(ColliderKillChar kind)
     {
         var rng = World.Random;
-        bool alongCourseOnly = GameManager.ins?.minigameManager?.minigame == Minigame.WackyRun;
+        bool alongCourseOnly = GameManager.ins?.minigameManager?.DeathPiecesAlongCourseOnly == true;
         for (int i = 0; i < listModelDeath.Length; i++)
         {
             var death = listModelDeath[i];

@@ -56,7 +56,7 @@ public sealed class camFollower : Behaviour, ICameraRig
             case 2: Blend(localPositionPlayGame, anglePlayGame, speedPlayGame, ref actionPlayGame, false); break;
             case 3: Blend(localPositionInGame_0, angleInGame_0, speedInGame_0, ref actionInGame_0, false); break;
             case 4:
-                bool copyToCamera = GameManager.ins?.minigameManager?.minigame == Minigame.SkewerScurry;
+                bool copyToCamera = GameManager.ins?.minigameManager?.WinPoseMovesMainCamera == true;
                 Blend(localPositionWinGame, angleWinGame, speedWinGame, ref actionWinGame, copyToCamera);
                 break;
         }

@@ -9,18 +9,14 @@ namespace Rumpus.Game;
 /// back at its last checkpoint. Every finisher wins; the player's finish run ends in the win popup,
 /// the countdown's end in a loss for everyone still running.
 /// </summary>
-public sealed partial class WackyRun_Manager : Minigame_Manager
+public sealed class WackyRun_Manager : Minigame_Manager
 {
-    /// <summary>Bots run a little slower than the player.</summary>
-    public const float BotSpeedFactor = 0.95f;
-    /// <summary>Seconds before the camera rig leaves its intro pose.</summary>
-    public const float CameraIntroWait = 1.5f;
-    /// <summary>Seconds between the countdown's end and the loss popup.</summary>
-    public const float EndGamePopupWait = 3f;
-    /// <summary>Delay the win popup is asked to wait after the player's celebration begins.</summary>
-    public const float WinPopupDelay = 3f;
     /// <summary>Range of a bot's run past the finish line before it turns and celebrates.</summary>
     public static readonly Vector2 BotRunToWin = new(0.8f, 1.2f);
+    /// <summary>A racer reborn at a checkpoint blinks a little longer than elsewhere.</summary>
+    public const float RebornBlink = 1.5f;
+    /// <summary>Racers come back from above their lane.</summary>
+    public const float RebornHeight = 10f;
 
     public static WackyRun_Manager? ins;
 
@@ -29,17 +25,10 @@ public sealed partial class WackyRun_Manager : Minigame_Manager
     /// <summary>The course's checkpoints from start to finish; the last lies at the finish.</summary>
     public List<Collider_Checkpoint> listCheckpoint = new();
 
-    private Action? openLossPopup;
-    private Action? leaveCameraIntro;
-    private Action? endIntro;
-
     public override void Awake()
     {
         base.Awake();
         RegisterInstance(ref ins, this);
-        openLossPopup = OpenLossPopup;
-        leaveCameraIntro = LeaveCameraIntro;
-        endIntro = EndIntro;
     }
 
     public override void OnDestroy()
@@ -47,14 +36,16 @@ public sealed partial class WackyRun_Manager : Minigame_Manager
         if (ins == this) ins = null;
     }
 
-    public override void InitGame()
+    /// <summary>Bots run a little slower than the player.</summary>
+    protected override float BotSpeedFactor => 0.95f;
+
+    protected override void SetUpMap()
     {
         if (listCheckpoint.Count == 0) Log.Error($"Lỗi WackyRun InitGame: '{Object.Name}' không có điểm kiểm tra nào");
         if (nodes_Start.Length < maxCharacter)
             Log.Error($"Lỗi WackyRun InitGame: '{Object.Name}' có {nodes_Start.Length} điểm xuất phát cho {maxCharacter} nhân vật");
         for (int i = 0; i < listCheckpoint.Count; i++) listCheckpoint[i].idCheckpoint = i;
 
-        SetUpCharacters(BotSpeedFactor, isSetPointIntelligence: false);
         var finish = listCheckpoint.Count > 0 ? listCheckpoint[^1].Transform.Position : Vector3.Zero;
         for (int g = 1; g < listChars.Count && g < maxCharacter; g++)
         {
@@ -63,53 +54,13 @@ public sealed partial class WackyRun_Manager : Minigame_Manager
             bot.pos_TargetMove = new Vector3(StartPosition(g).X, finish.Y, finish.Z);
             bot.timeRunToWin = GameRandom.Range(BotRunToWin.X, BotRunToWin.Y);
         }
-        StartCameraIntro();
     }
 
-    private void StartCameraIntro()
-    {
-        var rig = camFollower.ins;
-        if (rig is null)
-        {
-            Log.Warning($"WackyRun '{Object.Name}': cảnh không có camFollower, bỏ qua màn giới thiệu");
-            Delay(CameraIntroWait, endIntro!);
-            return;
-        }
-        rig.Transform.LocalPosition = pos_CameraIntro;
-        rig.Transform.LocalEulerAngles = rig.angleIntroGame;
-        rig.actionStartGame = endIntro;
-        Delay(CameraIntroWait, leaveCameraIntro!);
-    }
+    protected override Vector3 CameraIntroPosition(camFollower rig) => pos_CameraIntro;
 
-    private void LeaveCameraIntro()
-    {
-        if (camFollower.ins is { } rig) rig.state = 1;
-    }
+    protected override void GameplayStep() => RaceStep();
 
-    private void EndIntro()
-    {
-        isGameplay_Intro = true;
-        Form_Gameplay.ins?.UIIntroGame();
-    }
-
-    public override void StartGame()
-    {
-        if (isGameplay_Start) return;
-        isGameplay_Start = true;
-        Form_Gameplay.ins?.UIStartGame();
-    }
-
-    public override void EndGame()
-    {
-        if (isGameplay_End) return;
-        isGameplay_End = true;
-        Delay(EndGamePopupWait, openLossPopup!);
-    }
-
-    private void OpenLossPopup()
-    {
-        if (!SceneManager.IsMatchDecided) SceneManager.ins?.ShowPopup_EndGame(false, 0f);
-    }
+    protected override void EndStep() => RaceEndStep();
 
     public override int CheckpointCount => listCheckpoint.Count;
 
@@ -117,5 +68,35 @@ public sealed partial class WackyRun_Manager : Minigame_Manager
     {
         if ((uint)idCheckpoint < (uint)listCheckpoint.Count) return listCheckpoint[idCheckpoint].Transform.Position;
         return base.CheckpointPosition(idCheckpoint);
+    }
+
+    // Rules of the race: no swings land, the racers keep their lanes and cannot turn.
+
+    public override bool IsAttackHitBoxLive => false;
+
+    public override bool ShowsJoystick => false;
+
+    public override bool DeathPiecesAlongCourseOnly => true;
+
+    public override float RebornProtection => RebornBlink;
+
+    /// <summary>Above its lane's start, at its last checkpoint's distance along the course.</summary>
+    public override void PlaceReborn(Character character)
+    {
+        var start = StartPosition(character.idChar);
+        float z = character.idCheckpoint >= 0 ? CheckpointPosition(character.idCheckpoint).Z : start.Z;
+        character.Transform.Position = new Vector3(start.X, RebornHeight, z);
+    }
+
+    /// <summary>The player runs along its facing and cannot turn.</summary>
+    public override Vector3 SteerPlayer(Player player) => player.Facing.Forward;
+
+    /// <summary>Each bot keeps to its own lane and runs straight at the finish.</summary>
+    public override void MoveBot(AIBot bot)
+    {
+        var position = bot.Transform.Position;
+        position.X = StartPosition(bot.idChar).X;
+        bot.Transform.Position = position;
+        bot.RunStraight();
     }
 }

@@ -1,8 +1,7 @@
+using Rumpus.Content.Minigames;
 using Rumpus.Content.Minigames.WackyRun;
 using Rumpus.Content.Tests.Characters;
 using Rumpus.Engine;
-using Rumpus.Engine.Platform;
-using Rumpus.Engine.Storage;
 using Rumpus.Game;
 using Xunit.Abstractions;
 
@@ -11,17 +10,11 @@ namespace Rumpus.Content.Tests.Minigames.WackyRun;
 [Collection(WorldCollection.Name)]
 public sealed class WackyRunBotRaceTests(ITestOutputHelper output) : IDisposable
 {
-    private World? _world;
+    private WackyRunSceneFixture? _scene;
 
-    // The scene's own statics (the form, the rig, the manager, the autopilot's brain) clear as the scene goes.
-    public void Dispose()
-    {
-        if (_world is not null)
-            foreach (var root in _world.Roots.ToList()) SceneObject.DestroyImmediate(root);
-        Autopilot.steer = null;
-    }
+    public void Dispose() => _scene?.Dispose();
 
-    private const float Step = 0.02f;
+    private const float Step = WackyRunSceneFixture.Step;
     /// <summary>Thirty counter steps of 0.9 s, the first taken at the start.</summary>
     private const float LevelSeconds = 27f;
 
@@ -77,25 +70,9 @@ public sealed class WackyRunBotRaceTests(ITestOutputHelper output) : IDisposable
         Assert.True(stage.Flow.popup_EndGame is { isWin: true });
     }
 
-    // The scene as the game loads it, its form shown, headless, one physics step per frame.
-    private (World, WackyRunStage) Scene(string id)
+    private (World, MinigameStage) Scene(string id)
     {
-        PlatformServices.ResetToDesktop();
-        Singletons.Forget();
-        var world = _world = new World(5);
-        GameServices.Store = new MemoryKeyValueStore();
-        GameServices.DataFolderPath = null;
-        WackyRunStage stage;
-        using (world.BeginBuild())
-        {
-            BootScene.EnsureManagers(world, new ContentOptions(DemoAds: false));
-            stage = WackyRunScene.Build(world, id);
-        }
-        world.Tick(Step);
-        // The boot sequence is not under test: it would show the form a second time.
-        GameManager.ins!.StopAllRoutines();
-        stage.Form.Show();
-        world.Tick(Step);
-        return (world, stage);
+        _scene = new WackyRunSceneFixture(id);
+        return (_scene.World, _scene.Stage);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rumpus.Content.Minigames;
 using Rumpus.Content.Minigames.WackyRun;
 using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
@@ -32,7 +33,7 @@ public class WackyRunMapTests(ITestOutputHelper output)
     {
         var world = new World(1);
         var plan = WackyRunMaps.Plan(id)!;
-        var manager = WackyRunMapBuilder.Build(plan, new WackyRunCast(null, null));
+        var manager = WackyRunMapBuilder.Build(plan, MapCast.None);
 
         Assert.Equal(Minigame.WackyRun, manager.minigame);
         Assert.Equal(10, manager.nodes_Start.Length);
@@ -68,7 +69,7 @@ public class WackyRunMapTests(ITestOutputHelper output)
     {
         var world = new World(1);
         var plan = WackyRunMaps.Plan(id)!;
-        var manager = WackyRunMapBuilder.Build(plan, new WackyRunCast(null, null));
+        var manager = WackyRunMapBuilder.Build(plan, MapCast.None);
         world.Tick(0.02);
         var solid = WackyRunMapBuilder.SolidFloor(plan);
         for (int lane = 0; lane < WackyRunTuning.Lanes; lane++)
@@ -89,7 +90,7 @@ public class WackyRunMapTests(ITestOutputHelper output)
     {
         var world = new World(1);
         var plan = WackyRunMaps.Plan(id)!;
-        WackyRunMapBuilder.Build(plan, new WackyRunCast(null, null));
+        WackyRunMapBuilder.Build(plan, MapCast.None);
         var rows = new List<WackyRunTrapRow>();
         world.FindObjectsOfType(rows);
         Assert.Equal(plan.Rows.Count, rows.Count);
@@ -119,7 +120,7 @@ public class WackyRunMapTests(ITestOutputHelper output)
     public void A_map_keeps_its_draw_calls_low(string id)
     {
         var world = new World(1);
-        WackyRunMapBuilder.Build(WackyRunMaps.Plan(id)!, new WackyRunCast(null, null));
+        WackyRunMapBuilder.Build(WackyRunMaps.Plan(id)!, MapCast.None);
         var renderers = new List<MeshRenderer>();
         world.FindObjectsOfType(renderers);
         int draws = renderers.Sum(r => r.Material.Outline ? 2 : 1);

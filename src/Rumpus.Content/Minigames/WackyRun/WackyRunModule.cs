@@ -1,0 +1,19 @@
+using Rumpus.Content.Demos;
+using Rumpus.Game;
+
+namespace Rumpus.Content.Minigames.WackyRun;
+
+/// <summary>WackyRun as the game registers it.</summary>
+public static class WackyRunModule
+{
+    public static readonly MinigameModule Module = new()
+    {
+        Minigame = Minigame.WackyRun,
+        Maps = WackyRunMaps.Registry,
+        Camera = WackyRunScene.Poses,
+        PlayerStart = WackyRunMapBuilder.StartNode(0),
+        Thumbnail = WackyRunThumbnail.Build,
+        Autopilot = WackyRunAutopilot.Steer,
+        Demo = new DemoEntry("wackyrun", WackyRunDemo.Name, WackyRunDemo.Register),
+    };
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Rumpus.Engine;
+
+namespace Rumpus.Game;
+
+/// <summary>
+/// The steps of a race to a finish line: each racer decides until it finishes, then runs on for its
+/// <c>timeRunToWin</c>, turns back and celebrates; places count from the front until someone
+/// finishes; at the end the racers still running lose. A race's manager plays them from
+/// <see cref="GameplayStep"/> and <see cref="EndStep"/>.
+/// </summary>
+public abstract partial class Minigame_Manager
+{
+    /// <summary>Places are shown from this counter value down, until someone finishes.</summary>
+    public const int TimeStartPlaces = 26;
+    /// <summary>The place of a dead racer: not placed.</summary>
+    public const int TopNotPlaced = 100;
+
+    // Faces back down the course to celebrate.
+    private static readonly Quaternion FaceBack = EulerMath.FromEuler(new Vector3(0f, 180f, 0f));
+
+    private readonly List<Character> _byZ = new();
+
+    /// <summary>A racing step: the finishers run on and celebrate, the others decide; then the places.</summary>
+    protected void RaceStep()
+    {
+        for (int i = 0; i < listChars.Count; i++)
+        {
+            var c = listChars[i];
+            if (!c.IsAlive()) continue;
+            if (!c.isFinish || c.state_Apply == Char_State.Win) c.Main();
+            else FinishRun(c, i);
+        }
+        var form = Form_Gameplay.ins;
+        if (!hasCharFinishLine && form != null && form.timeCur <= TimeStartPlaces) ComputePlaces();
+    }
+
+    /// <summary>A step after the race: finishers still celebrate, the dead stay dead, the rest lose.</summary>
+    protected void RaceEndStep()
+    {
+        for (int i = 0; i < listChars.Count; i++)
+        {
+            var c = listChars[i];
+            if (!c.IsAlive()) continue;
+            if (c.isFinish && c.state_Apply != Char_State.Win)
+            {
+                FinishRun(c, i);
+            }
+            else if (!c.isAlive)
+            {
+                c.state_New = Char_State.Death;
+                c.ReloadAnimation();
+            }
+            else if (!c.isFinish && c.state_Apply != Char_State.Lose)
+            {
+                c.state_New = Char_State.Lose;
+                c.ReloadAnimation();
+            }
+        }
+    }
+
+    // A finisher runs on for its timeRunToWin, then turns round and celebrates; the player's celebration asks for the win popup.
+    private void FinishRun(Character c, int index)
+    {
+        c.timeRunToWin -= World.Clock.FixedDeltaTime;
+        bool isPlayer = index == 0;
+        if (c.timeRunToWin >= 0)
+        {
+            c.state_New = Char_State.Run;
+            if (isPlayer) Form_Gameplay.ins?.confetiFx?.SetActive(true);
+        }
+        else
+        {
+            if (c.tran_Rotate != null) c.tran_Rotate.Rotation = FaceBack;
+            c.state_New = Char_State.Win;
+            if (isPlayer)
+            {
+                if (camFollower.ins is { } rig) rig.state = 4;
+                OpenWinPopup();
+            }
+        }
+        c.ReloadAnimation();
+    }
+
+    // Leader first by world z; the living are numbered among the living, the dead are not placed.
+    private void ComputePlaces()
+    {
+        _byZ.Clear();
+        for (int i = 0; i < listChars.Count; i++)
+        {
+            var c = listChars[i];
+            if (!c.IsAlive()) continue;
+            float z = c.Transform.Position.Z;
+            int at = _byZ.Count;
+            while (at > 0 && _byZ[at - 1].Transform.Position.Z < z) at--;
+            _byZ.Insert(at, c);
+        }
+        int alive = 0;
+        for (int i = 0; i < _byZ.Count; i++)
+        {
+            var c = _byZ[i];
+            if (c.isAlive) c.top = alive++;
+            else c.top = TopNotPlaced;
+        }
+    }
+}

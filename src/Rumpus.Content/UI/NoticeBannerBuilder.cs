@@ -21,7 +21,7 @@ public static class NoticeBannerBuilder
         var mark = UiKit.Rect("Icon", panel.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(110f, 110f)).Object.AddComponent<Image>();
         mark.Sprite = UiKit.CircleSprite;
         mark.Color = Palette.Gold;
-        UiKit.Label("Mark", mark.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f), "!", 80f, Palette.Ink, outline: false);
+        UiKit.Value("Mark", mark.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f), "!", 80f, Palette.Ink, outline: false);
         var text = UiKit.Label("txt_Notice", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(640f, 210f),
             "", 44f, Palette.White, outline: false, align: TextAnchor.MiddleLeft);
         text.Wrap = true;

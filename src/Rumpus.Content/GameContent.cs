@@ -41,6 +41,7 @@ public static class GameContent
     private static ContentTables LoadTables()
     {
         var tables = ContentTables.Load(ContentTables.DefaultFolder);
+        Minigames.ModuleTableCheck.Validate(tables, Minigames.MinigameModules.All);
         Captions.Table = tables.Captions;
         return tables;
     }

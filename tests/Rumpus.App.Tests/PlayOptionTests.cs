@@ -3,7 +3,6 @@ using Rumpus.Game;
 
 namespace Rumpus.App.Tests;
 
-[Collection(ConsoleCollection.Name)]
 public class PlayOptionTests
 {
     [Theory]

@@ -64,7 +64,7 @@ public class ButtonTests
     public void A_throwing_listener_is_logged_and_the_next_one_still_runs()
     {
         var ui = new UiFixture();
-        var sink = new MemoryLogSink();
+        var sink = new MemoryLogSink(); // other tests log at the same time: it copies under a lock
         Log.AddSink(sink);
         try
         {

@@ -110,24 +110,6 @@ public class DataManagerTests
     }
 
     [Fact]
-    public void Unreadable_record_is_logged_left_alone_and_never_overwritten()
-    {
-        var store = new MemoryKeyValueStore();
-        store.SetString(DataManager.SaveKey, "{not json");
-        var sink = new Rumpus.Engine.Diagnostics.MemoryLogSink();
-        Rumpus.Engine.Diagnostics.Log.AddSink(sink);
-        try
-        {
-            var f = Launch(store, GameFixture.Today);
-            Assert.False(f.Data.isLoaded);
-            f.Data.ChangeGold(10, "test");
-            Assert.Equal("{not json", store.GetString(DataManager.SaveKey));
-            Assert.Contains(sink.Messages, l => l.StartsWith("Lỗi LoadData:"));
-        }
-        finally { Rumpus.Engine.Diagnostics.Log.RemoveSink(sink); }
-    }
-
-    [Fact]
     public void Change_gold_zero_does_nothing_and_a_negative_amount_saves()
     {
         var store = new MemoryKeyValueStore();

@@ -18,9 +18,9 @@ public static class WindowLoop
         {
             window = new RaylibWindow(world.Clock, options.Width, options.Height, options.Fullscreen);
         }
-        catch (Exception ex)
+        catch (InvalidOperationException ex)
         {
-            Log.Exception("Opening the window (is there a display? try --headless)", ex);
+            Log.Error($"Cannot open the window: {ex.Message}.");
             return false;
         }
         using (window)

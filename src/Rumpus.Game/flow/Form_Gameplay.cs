@@ -16,6 +16,8 @@ public sealed partial class Form_Gameplay : FormBase
 {
     /// <summary>Length of one counter step in seconds of game time.</summary>
     public const float StepSeconds = 0.9f;
+    /// <summary>The level title, "Level 3".</summary>
+    public const string CaptionLevel = "game.level";
 
     public static Form_Gameplay? ins;
 
@@ -100,9 +102,9 @@ public sealed partial class Form_Gameplay : FormBase
             if (flow.obj_CupTxt != null) flow.obj_CupTxt.Value = save.amountWinAll.ToString();
         }
         levelCur = save.level;
-        if (txt_NameMinigame != null) txt_NameMinigame.Value = "Level " + (save.level + 1);
+        Caption.Set(txt_NameMinigame, CaptionLevel, save.level + 1);
         var data = Data(gm);
-        if (txt_Title != null) txt_Title.Value = data?.txt_Tutorial ?? string.Empty;
+        Caption.Set(txt_Title, data?.txt_Tutorial ?? string.Empty);
 
         if (flow != null)
         {

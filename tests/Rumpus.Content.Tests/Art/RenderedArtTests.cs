@@ -48,13 +48,13 @@ public class RenderedArtTests
         });
     }
 
+    // The display name is a caption key, the same in every language: the card takes the minigame's own name.
     [Theory]
-    [InlineData(Minigame.WackyRun, "Wacky Run", 'W')]
-    [InlineData(Minigame.SausageWarIO, "", 'S')]
-    [InlineData(Minigame.Slither, "  3 lanes", 'L')]
-    [InlineData(Minigame.None, "", '?')]
-    public void The_card_shows_the_first_letter_of_the_name(Minigame minigame, string name, char initial) =>
-        Assert.Equal(initial, ThumbnailCard.Initial(new Data_Minigame { minigame = minigame, nameDisplay = name }));
+    [InlineData(Minigame.WackyRun, 'W')]
+    [InlineData(Minigame.Slither, 'S')]
+    [InlineData(Minigame.None, '?')]
+    public void The_card_shows_the_first_letter_of_the_minigames_name(Minigame minigame, char initial) =>
+        Assert.Equal(initial, ThumbnailCard.Initial(new Data_Minigame { minigame = minigame, nameDisplay = "minigame.x.name" }));
 
     [Fact]
     public void In_a_window_each_skin_is_painted_once_over_the_next_frames_on_a_hidden_stage_that_goes_after()

@@ -40,7 +40,6 @@ internal sealed class HitAndRunRace : IDisposable
             gm.listColorsChar = Enumerable.Range(0, 11).Select(i => new Color(i / 10f, 0, 0)).ToArray();
         });
         Game.Data.LoadData();
-        Player.RequestRevive = null;
         HitAndRun_Manager.ins = null;
         Physics.Gravity = new Vector3(0, -80f, 0);
         using (Game.World.BeginBuild())

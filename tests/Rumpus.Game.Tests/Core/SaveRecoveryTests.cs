@@ -26,6 +26,8 @@ public class SaveRecoveryTests
     [InlineData("{\"isNew\":false,\"gold\":\"lots\"}")]
     [InlineData("{\"isNew\":false,\"gold\":2.5}")]
     [InlineData("{\"isNew\":false,\"listSkins_Full\":{\"a\":1}}")]
+    [InlineData("{\"gold\":5000,\"levelEnded\":40}")]
+    [InlineData("{\"isNew\":true,\"gold\":5000}")]
     public void An_unreadable_record_is_kept_aside_the_player_is_told_and_the_new_session_is_saved(string stored)
     {
         var store = new MemoryKeyValueStore();

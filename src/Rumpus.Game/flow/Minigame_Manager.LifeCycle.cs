@@ -22,6 +22,9 @@ public abstract partial class Minigame_Manager
     /// <summary>Whether the cast set-up hands out skill points (<c>pointIntelligence</c>).</summary>
     protected virtual bool UsesSkillPoints => false;
 
+    /// <summary>Seconds the camera rig waits at its intro pose before it flies to the start pose.</summary>
+    protected virtual float CameraIntroDelay => CameraIntroWait;
+
     /// <summary>Seconds between the end of the level and the popup the end opens.</summary>
     protected virtual float EndGamePopupWait => 3f;
 
@@ -83,13 +86,13 @@ public abstract partial class Minigame_Manager
         if (rig is null)
         {
             Log.Warning($"{minigame} '{Object.Name}': cảnh không có camFollower, bỏ qua màn giới thiệu");
-            Delay(CameraIntroWait, _endIntro);
+            Delay(CameraIntroDelay, _endIntro);
             return;
         }
         rig.Transform.LocalPosition = CameraIntroPosition(rig);
         rig.Transform.LocalEulerAngles = rig.angleIntroGame;
         rig.actionStartGame = _endIntro;
-        Delay(CameraIntroWait, _leaveCameraIntro ??= LeaveCameraIntro);
+        Delay(CameraIntroDelay, _leaveCameraIntro ??= LeaveCameraIntro);
     }
 
     private void LeaveCameraIntro()

@@ -31,6 +31,8 @@ public sealed class HitAndRun_Boat : Behaviour
     public SceneObject? obj_EffectExplode;
     /// <summary>Played behind the boat when the player's balloon bursts.</summary>
     public ParticleSystem? particleSystem_Wind;
+    /// <summary>The balloon's shreds, played where it burst.</summary>
+    public ParticleSystem? effect_Pop;
     public Collider_KillChar? collider_KillChar_Bomb;
     public HitAndRun_BalloonWobble? twnScale_Balloon;
     public WorldText? txt_Point;
@@ -146,7 +148,15 @@ public sealed class HitAndRun_Boat : Behaviour
             Log.Error($"Lỗi BalloonBurst_MoveBoat: thuyền '{Object.Name}' không thuộc bản đồ nào");
             return;
         }
-        obj_Balloon?.SetActive(false);
+        if (obj_Balloon != null)
+        {
+            if (effect_Pop != null)
+            {
+                effect_Pop.Transform.Position = obj_Balloon.Transform.Position;
+                effect_Pop.Play();
+            }
+            obj_Balloon.SetActive(false);
+        }
         int n = PushTenths(map.amountCharCorrectInWave);
         if (isPlayer)
         {

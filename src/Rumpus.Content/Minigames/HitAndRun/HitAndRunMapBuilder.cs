@@ -111,7 +111,7 @@ public static class HitAndRunMapBuilder
     private static void StartPontoon(CourseMesh decor, HitAndRunPlan plan)
     {
         float width = HitAndRunPlan.HalfWidth * 2f, x = HitAndRunPlan.CentreX;
-        decor.StripedBox(new Vector3(x, 0.3f, HitAndRunTuning.StartZ + 24f), new Vector3(width, 1.6f, 14f), 0, 24, Pontoon, Color.Lerp(Pontoon, Color.Black, 0.15f));
+        decor.StripedBox(new Vector3(x, 0.3f, HitAndRunTuning.StartZ + 21f), new Vector3(width, 1.6f, 8f), 0, 24, Pontoon, Color.Lerp(Pontoon, Color.Black, 0.15f));
         for (float px = x - width * 0.5f + 4f; px < x + width * 0.5f; px += 18f)
             decor.Post(new Vector3(px, -2f, HitAndRunTuning.StartZ + 17.5f), 0.9f, 5f, Color.Lerp(Pontoon, Color.Black, 0.3f));
         decor.StripedBox(new Vector3(x, 0.15f, HitAndRunTuning.StartZ - 14f), new Vector3(width, 0.2f, 1.5f), 0, 20, Color.White, plan.Theme.Trim);

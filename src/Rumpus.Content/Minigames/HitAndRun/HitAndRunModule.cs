@@ -16,5 +16,6 @@ public static class HitAndRunModule
         Autopilot = HitAndRunAutopilot.Steer,
         Demo = new DemoEntry("hitandrun", HitAndRunDemo.Name, HitAndRunDemo.Register),
         FinishScene = HitAndRunScene.FinishScene,
+        Hint = HitAndRunScene.Hint,
     };
 }

@@ -1,24 +1,28 @@
 using System.Numerics;
+using Rumpus.Content.Forms;
 using Rumpus.Engine;
 
 namespace Rumpus.Content.Minigames.HitAndRun;
 
 /// <summary>
 /// The scene "5_HitAndRun" is the shared minigame scene with these camera poses, relative to the
-/// follower on the player: the intro looks back at the boats from ahead of them, the race is watched
-/// from behind and above the player's boat, down the lanes to the finish.
+/// follower on the player: the intro looks down the whole course from high behind the start line and
+/// swoops down behind the player's boat, from where the race is watched down the lanes to the finish.
 /// </summary>
 public static class HitAndRunScene
 {
-    public static readonly Vector3 IntroPosition = new(10f, 34f, -92f);
+    public static readonly Vector3 IntroPosition = new(8f, 150f, 130f);
 
     public static readonly CameraPoses Poses = new(
-        IntroAngles: new Vector3(14f, -6f, 0f),
-        StartPosition: new Vector3(0f, 56f, 70f), StartAngles: new Vector3(32f, 180f, 0f),
+        IntroAngles: new Vector3(46f, 180f, 0f),
+        StartPosition: new Vector3(0f, 62f, 80f), StartAngles: new Vector3(30f, 180f, 0f),
         StartFlightSpeed: 3.2f,
-        LowPosition: new Vector3(0f, 56f, 70f), LowAngles: new Vector3(32f, 180f, 0f),
+        LowPosition: new Vector3(0f, 62f, 80f), LowAngles: new Vector3(30f, 180f, 0f),
         WinPosition: HitAndRunMapBuilder.CameraWinPosition, WinAngles: HitAndRunMapBuilder.CameraWinAngles,
         PoseBlend: 0.05f);
+
+    /// <summary>Nobody steers here: the hint says what a tap does, low on the screen, clear of the raised balloons.</summary>
+    public static readonly MatchHint Hint = new("game.tap_to_punch", SideArrows: false, Height: 0.2f);
 
     /// <summary>The rig's intro pose is this minigame's own.</summary>
     public static void FinishScene(MinigameStage stage) => stage.Camera.Rig.localPositionIntroGame = IntroPosition;

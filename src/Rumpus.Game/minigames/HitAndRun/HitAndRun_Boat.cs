@@ -16,7 +16,7 @@ public sealed class HitAndRun_Boat : Behaviour
     /// <summary>Local height of a raised balloon or bomb, and of a lowered one.</summary>
     public const float BallUpY = 1f, BallDownY = -0.5f;
     /// <summary>The "+N" rises from this local height to the next over two pushes' time.</summary>
-    public const float PointFromY = 35f, PointToY = 45f;
+    public const float PointFromY = 24f, PointToY = 34f;
     /// <summary>Bursts in one wave past which a burst still pushes a tenth.</summary>
     public const int BurstsPerWave = 10;
 

@@ -7,15 +7,14 @@ namespace Rumpus.Content.Minigames.HitAndRun;
 /// <summary>
 /// The autopilot's HitAndRun brain, a fair human's thumb: when its boat raises a balloon it taps
 /// after a human reaction (and taps again if the swing missed while the balloon is still up); a
-/// bomb it leaves alone, but now and then a twitchy tap catches one. Played carelessly it reacts
-/// late and taps at bombs far more often.
+/// bomb it leaves alone. Played carelessly it reacts late and often taps a bomb by mistake.
 /// </summary>
 public static class HitAndRunAutopilot
 {
     /// <summary>Seconds from the raise to the tap: alert and careless.</summary>
     public static readonly Vector2 Reaction = new(0.3f, 0.55f), CarelessReaction = new(0.5f, 0.95f);
-    /// <summary>Chance that a bomb gets a tap anyway: alert and careless.</summary>
-    public const float BombSlip = 0.04f, CarelessBombSlip = 0.4f;
+    /// <summary>Chance that a careless thumb taps a bomb too.</summary>
+    public const float CarelessBombSlip = 0.4f;
     /// <summary>A tap is held this long, so at least one physics step sees it.</summary>
     public const float TapSeconds = 0.08f;
     /// <summary>A swing that missed a balloon still up is tried again after this long.</summary>
@@ -64,7 +63,7 @@ public static class HitAndRunAutopilot
             {
                 _judged = true;
                 var reaction = careless ? CarelessReaction : Reaction;
-                bool tap = boat.isShowingBalloon || random.Chance(careless ? CarelessBombSlip : BombSlip);
+                bool tap = boat.isShowingBalloon || (careless && random.Chance(CarelessBombSlip));
                 _tapAt = tap ? now + random.Range(reaction.X, reaction.Y) : float.MaxValue;
             }
             if (now >= _tapAt)

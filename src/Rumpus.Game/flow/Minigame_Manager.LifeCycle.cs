@@ -23,6 +23,9 @@ public abstract partial class Minigame_Manager
     /// <summary>Whether the cast set-up hands out skill points (<c>pointIntelligence</c>).</summary>
     protected virtual bool UsesSkillPoints => false;
 
+    /// <summary>Seconds the camera rig waits at its intro pose before it flies to the start pose.</summary>
+    protected virtual float CameraIntroDelay => CameraIntroWait;
+
     /// <summary>Seconds between the end of the level and the popup the end opens.</summary>
     protected virtual float EndGamePopupWait => 3f;
 
@@ -78,12 +81,12 @@ public abstract partial class Minigame_Manager
 
     /// <summary>
     /// What the camera waits for at its intro pose before it flies down to the start; by default
-    /// <see cref="CameraIntroWait"/> seconds. A minigame with an intro of its own (monsters walking
+    /// <see cref="CameraIntroDelay"/> seconds. A minigame with an intro of its own (monsters walking
     /// in, say) waits for it here.
     /// </summary>
     protected virtual IEnumerator CameraIntroHold()
     {
-        yield return Wait.Seconds(CameraIntroWait);
+        yield return Wait.Seconds(CameraIntroDelay);
     }
 
     // The rig waits at the intro pose, then flies to the start pose; the flight's end ends the intro.

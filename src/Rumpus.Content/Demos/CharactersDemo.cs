@@ -62,7 +62,6 @@ public static class CharactersDemo
         BootScene.EnsureManagers(world, new ContentOptions(DemoAds: false));
         var flow = SceneShell.Build(world, counters: false);
         Physics.Gravity = MinigameSceneBuilder.Gravity;
-        CharacterAnimations.WireFigures();
         CharactersDemoStage.Build(StageCentre);
 
         var manager = new SceneObject("CharactersDemo_Manager").AddComponent<CharactersDemo_Manager>();

@@ -41,6 +41,9 @@ public abstract partial class Minigame_Manager : Behaviour
     public List<SceneObject> list_EffectsDamaged = new();
     public List<Character> listCharsWon = new();
 
+    /// <summary>A celebrating character's world rotation: facing back toward the camera (−z).</summary>
+    protected static readonly Quaternion FaceBack = EulerMath.FromEuler(new Vector3(0f, 180f, 0f));
+
     /// <summary>The creation step: fog, then this manager becomes the game's current one.</summary>
     public override void Awake()
     {

@@ -62,7 +62,7 @@ public sealed class PlatformPush_Block : Behaviour
         EffectFlicker();
     }
 
-    /// <summary>Sinks the visible block by <paramref name="depth"/> over <paramref name="duration"/> seconds, slowly at first.</summary>
+    /// <summary>Sinks the visible block by <paramref name="depth"/> over <paramref name="duration"/> seconds, fast at first: whoever is still on it drops with it.</summary>
     public void StartSink(float depth, float duration)
     {
         if (tran_MeshBlock is null || IsSinking) return;
@@ -84,7 +84,7 @@ public sealed class PlatformPush_Block : Behaviour
     {
         if (!IsSinking || tran_MeshBlock is null) return;
         _sinkElapsed = MathF.Min(_sinkElapsed + World.Clock.FixedDeltaTime, _sinkDuration);
-        float k = Easing.Evaluate(Ease.InQuad, _sinkElapsed / _sinkDuration);
+        float k = Easing.Evaluate(Ease.OutQuad, _sinkElapsed / _sinkDuration);
         tran_MeshBlock.LocalPosition = tran_MeshBlock.LocalPosition with { Y = _sinkFrom - _sinkDepth * k };
         if (_sinkElapsed < _sinkDuration) return;
         _sinkElapsed = -1f;

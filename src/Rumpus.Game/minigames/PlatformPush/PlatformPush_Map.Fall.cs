@@ -38,6 +38,7 @@ public sealed partial class PlatformPush_Map
             if (FallingBlock is not { } falling || !TimeLeft()) yield break;
             falling.isFell = true;
             falling.StartSink(widthBlock, durationFallBlock);
+            sound_FallBlock?.PlaySound();
         }
     }
 

@@ -21,6 +21,8 @@ public sealed partial class PlatformPush_Map : Behaviour
     /// <summary>Grid cell (column, row) of every block, in the order of <see cref="list_BlocksAll"/>.</summary>
     public List<Vector2> list_PosBlocksAll = new();
     public List<PlatformPush_Block> list_BlocksAll = new();
+    /// <summary>Played as a block gives way.</summary>
+    public SoundObject? sound_FallBlock;
 
     // Grid neighbours of each block, found once with the cells.
     private int[][] _neighbours = [];

@@ -55,10 +55,10 @@ public class PlatformPushManagerTests
         Assert.NotSame(first, second);
         Assert.True(second.isFlicker && !second.isFell);
 
-        // Slow at first, then down by a whole block width over five seconds, and gone.
+        // Fast at first (whoever is still on it drops with it), down a whole block width over five seconds, and gone.
         float y0 = first.tran_MeshBlock!.LocalPosition.Y;
         match.Seconds(1f);
-        Assert.InRange(y0 - first.tran_MeshBlock.LocalPosition.Y, 1f, 5f);
+        Assert.InRange(y0 - first.tran_MeshBlock.LocalPosition.Y, 22f, 34f);
         match.Seconds(4f);
         Assert.False(first.tran_MeshBlock.Object.ActiveSelf);
         Assert.Equal(-PlatformPushMatch.Width, first.tran_MeshBlock.LocalPosition.Y, 2);

@@ -81,6 +81,8 @@ internal sealed class PlatformPushMatch : IDisposable
             water.AddComponent<Collider_KillChar>().colliderKillChar = ColliderKillChar.Water;
             Manager.prefab_AIBot = new Prefab<AIBot>("AIBot", () => CharacterScene.Build<AIBot>("AIBot", Vector3.Zero));
             Manager.prefab_Indicator = new Prefab<Behaviour>("Indicator", () => new SceneObject("Indicator").AddComponent<FakeIndicator>());
+            Manager.prefab_EffectDamaged = Effect("Hit");
+            Manager.prefab_EffectSplash = Effect("Splash");
 
             // As the gameplay form does: the player is entry 0 before the manager starts.
             Player = CharacterScene.Build<Player>("Player", Manager.nodes_Start[0].Position);
@@ -90,6 +92,13 @@ internal sealed class PlatformPushMatch : IDisposable
         // The boot sequence is not under test here.
         Game.Gm.StopAllRoutines();
     }
+
+    private static Prefab<Transform> Effect(string name) => new(name, () =>
+    {
+        var o = new SceneObject(name);
+        o.SetActive(false);
+        return o.Transform;
+    });
 
     /// <summary>A board from rows of text, each block a root at its cell with a sinking part that carries its collider and renderer.</summary>
     public static PlatformPush_Map BuildBoard(Transform parent, string[] rows)

@@ -1,0 +1,48 @@
+using Rumpus.Content.Minigames;
+using Rumpus.Engine;
+using Rumpus.Engine.Platform;
+using Rumpus.Engine.Storage;
+using Rumpus.Game;
+
+namespace Rumpus.Content.Tests.Minigames;
+
+/// <summary>A minigame's scene as the game loads it, on one map, its form shown, headless, one physics step per frame; its statics clear on dispose.</summary>
+internal class MinigameSceneFixture : IDisposable
+{
+    public const float Step = 0.02f;
+
+    public readonly World World;
+    public readonly MinigameStage Stage;
+
+    public MinigameSceneFixture(MinigameModule module, string id, int seed = 5)
+    {
+        PlatformServices.ResetToDesktop();
+        Singletons.Forget();
+        World = new World(seed);
+        GameServices.Store = new MemoryKeyValueStore();
+        GameServices.DataFolderPath = null;
+        using (World.BeginBuild())
+        {
+            BootScene.EnsureManagers(World, new ContentOptions(DemoAds: false));
+            Stage = module.BuildScene(World, id);
+        }
+        World.Tick(Step);
+        // The boot sequence is not under test: it would show the form a second time.
+        GameManager.ins!.StopAllRoutines();
+        Stage.Form.Show();
+        World.Tick(Step);
+    }
+
+    public ScriptedInput Pointer => (ScriptedInput)World.Input;
+
+    public void Run(float seconds)
+    {
+        for (int i = 0; i < (int)(seconds / Step); i++) World.Tick(Step);
+    }
+
+    // The scene's own statics (the form, the rig, the manager) clear as the scene goes.
+    public void Dispose()
+    {
+        foreach (var root in World.Roots.ToList()) SceneObject.DestroyImmediate(root);
+    }
+}

@@ -7,7 +7,7 @@ public class PlatformPushBotTests
     private static AIBot OnBlock(PlatformPushMatch match, int block)
     {
         var bot = match.Bot(1);
-        bot.Transform.Position = match.Map.list_BlocksAll[block].Transform.Position + new Vector3(5f, 0f, 5f);
+        bot.Transform.Position = match.Board.list_BlocksAll[block].Transform.Position + new Vector3(5f, 0f, 5f);
         return bot;
     }
 
@@ -15,7 +15,7 @@ public class PlatformPushBotTests
     public void A_bot_aims_at_a_random_point_of_a_standing_neighbour_never_a_going_one()
     {
         using var match = new PlatformPushMatch(board: ["###", "###"]);
-        var map = match.Map;
+        var map = match.Board;
         // Block 1 (column 1, row 0) has neighbours 0, 2 and 4; 0 is going and 2 has gone.
         map.list_BlocksAll[0].isFlicker = true;
         map.list_BlocksAll[2].isFell = true;
@@ -37,7 +37,7 @@ public class PlatformPushBotTests
     public void A_bot_whose_neighbours_have_all_gone_keeps_to_its_own_block(float fromTarget, bool retargets)
     {
         using var match = new PlatformPushMatch(board: ["###"]);
-        var map = match.Map;
+        var map = match.Board;
         map.list_BlocksAll[0].isFell = true;
         map.list_BlocksAll[2].isFell = true;
         var bot = OnBlock(match, 1);
@@ -53,7 +53,7 @@ public class PlatformPushBotTests
     public void A_running_bot_re_targets_on_arrival_and_when_its_block_starts_to_flicker()
     {
         using var match = new PlatformPushMatch(board: ["###", "###"]);
-        var map = match.Map;
+        var map = match.Board;
         var bot = OnBlock(match, 1);
         bot.idBlockTarget = 4;
         bot.pos_TargetMove = map.list_BlocksAll[4].Transform.Position;
@@ -71,7 +71,7 @@ public class PlatformPushBotTests
     }
 
     [Fact]
-    public void A_bot_knocked_over_the_edge_drifts_toward_its_target_facing_it_and_drowns()
+    public void A_bot_knocked_over_the_edge_drifts_toward_its_target_facing_it_and_drowns_with_a_splash()
     {
         using var match = new PlatformPushMatch(board: ["##"]);
         match.Start();
@@ -90,5 +90,8 @@ public class PlatformPushBotTests
         match.Seconds(2f);
         Assert.False(bot.isAlive);
         Assert.Equal(ColliderKillChar.Water, bot.colliderKillChar);
+        var splash = Assert.Single(match.Manager.list_EffectsSplash);
+        Assert.True(splash.ActiveSelf);
+        Assert.InRange(splash.Transform.Position.Y, PlatformPushMatch.WaterY - 3f, PlatformPushMatch.WaterY + 1f);
     }
 }

@@ -15,7 +15,7 @@ public class PlatformPushManagerTests
         Assert.Equal(10, match.Chars.Count);
         Assert.Equal(31.5f, match.Player.speedBack, 3);
         Assert.Equal(180f, match.Player.tran_Rotate!.LocalEulerAngles.Y, 2);
-        var map = match.Map;
+        var map = match.Board;
         for (int g = 1; g < 10; g++)
         {
             var bot = match.Bot(g);
@@ -41,8 +41,8 @@ public class PlatformPushManagerTests
         match.Start();
         match.Manager.StartGame();
         Assert.True(CharacterScene.Model(match.Player).arrowVisible);
-        var blocks = match.Map.list_BlocksAll;
-        var first = match.Map.FallingBlock!;
+        var blocks = match.Board.list_BlocksAll;
+        var first = match.Board.FallingBlock!;
         Assert.True(first.isFlicker);
         Assert.Single(blocks, b => b.isFlicker);
 
@@ -51,7 +51,7 @@ public class PlatformPushManagerTests
         match.Seconds(0.2f);
         Assert.True(first.isFell);
         Assert.True(first.obstacle_Fallen is null || first.obstacle_Fallen.Enabled);
-        var second = match.Map.FallingBlock!;
+        var second = match.Board.FallingBlock!;
         Assert.NotSame(first, second);
         Assert.True(second.isFlicker && !second.isFell);
 
@@ -70,9 +70,9 @@ public class PlatformPushManagerTests
     {
         using var match = new PlatformPushMatch();
         match.Start();
-        var block = match.Map.FallingBlock!;
+        var block = match.Board.FallingBlock!;
         var renderer = block.meshRenderer_Block!;
-        var warn = match.Map.colorFallBlock;
+        var warn = match.Board.colorFallBlock;
         var rest = Vector3.Zero;
         float Warmth() => (renderer.Material.Color.R - PlatformPushMatch.BlockColor.R) / (warn.R - PlatformPushMatch.BlockColor.R);
         var (warmth, shake) = (new List<float>(), new List<float>());
@@ -101,14 +101,14 @@ public class PlatformPushManagerTests
         match.Start(timeCur: 4);
         // Steps at 0, 0.9, 1.8, 2.7: the counter is 0 from 2.7 s; the first block falls at 2.5 s.
         match.Seconds(2.6f);
-        var sinking = match.Map.list_BlocksAll.Single(b => b.isFell);
-        var flickering = match.Map.FallingBlock!;
+        var sinking = match.Board.list_BlocksAll.Single(b => b.isFell);
+        var flickering = match.Board.FallingBlock!;
         match.Seconds(6f);
         Assert.False(sinking.tran_MeshBlock!.Object.ActiveSelf);
         Assert.True(flickering.isFlicker);
         Assert.False(flickering.isFell);
-        Assert.Single(match.Map.list_BlocksAll, b => b.isFell);
-        Assert.Single(match.Map.list_BlocksAll, b => b.isFlicker && !b.isFell);
+        Assert.Single(match.Board.list_BlocksAll, b => b.isFell);
+        Assert.Single(match.Board.list_BlocksAll, b => b.isFlicker && !b.isFell);
     }
 
     [Fact]
@@ -117,8 +117,8 @@ public class PlatformPushManagerTests
         using var match = new PlatformPushMatch(board: ["#.#.#", "#.#.#"], maxCharacter: 3);
         match.Start();
         match.Seconds(6f);
-        Assert.Equal(-1, match.Map.idFallingBlock);
-        Assert.All(match.Map.list_BlocksAll, b => Assert.True(b.IsStanding));
+        Assert.Equal(-1, match.Board.idFallingBlock);
+        Assert.All(match.Board.list_BlocksAll, b => Assert.True(b.IsStanding));
         Assert.Single(match.Log.Errors, e => e == "Ko tìm đc block có thể sập");
     }
 
@@ -127,7 +127,7 @@ public class PlatformPushManagerTests
     {
         using var match = new PlatformPushMatch();
         match.Start();
-        var blocks = match.Map.list_BlocksAll;
+        var blocks = match.Board.list_BlocksAll;
         blocks[0].isFell = true;
         blocks[1].isFlicker = true;
         var expected = blocks[2].Transform.Position;
@@ -154,9 +154,9 @@ public class PlatformPushManagerTests
     {
         using var match = new PlatformPushMatch();
         var bot = match.Bot(1);
-        int under = match.Map.FindIDBlockByPosition(bot.Transform.Position);
+        int under = match.Board.FindIDBlockByPosition(bot.Transform.Position);
         Assert.True(bot.IsGrounded());
-        match.Map.list_BlocksAll[under].isFell = true;
+        match.Board.list_BlocksAll[under].isFell = true;
         Assert.False(bot.IsGrounded());
         match.Player.Transform.Position = bot.Transform.Position;
         Assert.True(match.Player.IsGrounded());

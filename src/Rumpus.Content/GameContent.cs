@@ -30,7 +30,6 @@ public static class GameContent
             Log.Error(ex.Message);
             throw;
         }
-        Characters.CharacterAnimations.WireFigures();
         BootScene.Register(world, options);
         HomeScene.Register(world);
         TrophyScene.Register(world);
@@ -42,6 +41,7 @@ public static class GameContent
     private static ContentTables LoadTables()
     {
         var tables = ContentTables.Load(ContentTables.DefaultFolder);
+        Minigames.ModuleTableCheck.Validate(tables, Minigames.MinigameModules.All);
         Captions.Table = tables.Captions;
         return tables;
     }

@@ -61,7 +61,7 @@ public static class HomeFormBuilder
         var field = pill.Object.AddComponent<InputField>();
         field.TextComponent = text;
         field.TargetGraphic = pill;
-        field.CharacterLimit = 16;
+        field.CharacterLimit = Constants.MAX_USERNAME_LENGTH;
         field.CaretColor = Palette.Ink;
         field.OnEndEdit.AddListener(_ => form.EndEditName());
         form.name_InputField = field;

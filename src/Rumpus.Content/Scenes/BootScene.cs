@@ -68,6 +68,7 @@ public static class BootScene
             PlatformServices.JavaBridge = new DesktopAdsBridge(() => RewardedVideoCardBuilder.Build());
         }
         DesktopAdsBridge.Announce(options.DemoAds);
+        NoticeBannerBuilder.Build();
     }
 
     private static void FillDesignerData(GameManager gm, ContentOptions options)

@@ -1,3 +1,4 @@
+using Rumpus.Content.Minigames.WackyRun;
 using Rumpus.Content.Tests.Characters;
 using Rumpus.Engine.UI;
 using Rumpus.Game;
@@ -8,7 +9,7 @@ namespace Rumpus.Content.Tests.Minigames.WackyRun;
 [Collection(WorldCollection.Name)]
 public sealed class WackyRunHudTests : IDisposable
 {
-    private readonly WackyRunSceneFixture _scene = new("WackyRun_R0_M0");
+    private readonly MinigameSceneFixture _scene = new(WackyRunModule.Module, "WackyRun_R0_M0");
 
     public void Dispose() => _scene.Dispose();
 

@@ -11,13 +11,17 @@ public static class CommandLine
 
     public static readonly string[] Demos = Rumpus.Content.Demos.DemoCatalog.Names.ToArray();
 
-    /// <summary>Parses <paramref name="args"/> and runs the game with them; a usage error is printed and ends the run with exit code 2.</summary>
-    public static int Run(string[] args, Func<AppOptions, int> run)
+    /// <summary>
+    /// Parses <paramref name="args"/> and runs the game with them; a usage error is written to <paramref name="errors"/>
+    /// (standard error by default) and ends the run with exit code 2.
+    /// </summary>
+    public static int Run(string[] args, Func<AppOptions, int> run, TextWriter? errors = null)
     {
         var parsed = Build(run).Parse(args);
         if (parsed.Errors.Count == 0) return parsed.Invoke();
-        foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);
-        Console.Error.WriteLine("See --help for the options.");
+        errors ??= Console.Error;
+        foreach (var error in parsed.Errors) errors.WriteLine(error.Message);
+        errors.WriteLine("See --help for the options.");
         return UsageError;
     }
 
@@ -26,17 +30,17 @@ public static class CommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save record and logs (default: the user's data folder)" };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT (default 540x960)" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen" };
-        var seed = new Option<int?>("--seed") { Description = "Fixed seed for every random draw" };
+        var seed = WholeNumber("--seed", "Fixed seed for every random draw", int.MinValue);
         var headless = new Option<bool>("--headless") { Description = "Run without a window on a virtual clock, as fast as possible" };
-        var seconds = new Option<double?>("--seconds") { Description = "Quit after this many unscaled seconds (virtual when headless)" };
+        var seconds = Seconds("--seconds", "Quit after this many unscaled seconds (virtual when headless)", zeroAllowed: false);
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window to this file (at quit, or at --screenshot-at)" };
-        var screenshotAt = new Option<double?>("--screenshot-at") { Description = "Seconds after start at which to take the screenshot" };
+        var screenshotAt = Seconds("--screenshot-at", "Seconds after start at which to take the screenshot", zeroAllowed: true);
         var report = new Option<string?>("--report") { Description = "Write a JSON summary of the run to this file at quit" };
         var ads = new Option<string>("--ads") { Description = "Rewarded-video stand-in: demo (a 5 s card) or none", DefaultValueFactory = _ => "demo" };
         ads.AcceptOnlyFromAmong("demo", "none");
         var cheat = new Option<bool>("--cheat") { Description = "Show the debug panel in the settings popup" };
         var autopilot = new Option<bool>("--autopilot") { Description = "A bot brain plays as the player through every form and popup" };
-        var levels = new Option<int?>("--levels") { Description = "Quit after this many levels have been played" };
+        var levels = WholeNumber("--levels", "Quit after this many levels have been played", 1);
         var demo = new Option<string?>("--demo") { Description = "Run a demo scene: " + string.Join(", ", Demos) };
         demo.AcceptOnlyFromAmong(Demos);
         var play = new Option<string?>("--play")
@@ -52,21 +56,27 @@ public static class CommandLine
             if (text != null && TryParseSize(text, out _, out _) is false)
                 r.AddError($"--size must look like 540x960, not '{text}'");
         });
-        seconds.Validators.Add(r => PositiveNumber(r, "--seconds"));
+        report.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && Directory.Exists(r.Tokens[0].Value))
+                r.AddError($"--report must name a file, not the folder '{r.Tokens[0].Value}'");
+        });
         play.Validators.Add(r =>
         {
             if (r.Tokens.Count > 0 && ParsePlay(r.Tokens[0].Value, out var error) is null) r.AddError(error!);
-        });
-        levels.Validators.Add(r =>
-        {
-            if (r.Tokens.Count > 0 && (!int.TryParse(r.Tokens[0].Value, out var n) || n < 1))
-                r.AddError("--levels must be a whole number of at least 1");
         });
 
         var root = new RootCommand("Rumpus — a 3D party game of short minigames")
         {
             dataDir, size, fullscreen, seed, headless, seconds, screenshot, screenshotAt, report, ads, cheat, autopilot, levels, demo, play, listMinigames,
         };
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(screenshot) is not null && r.GetValue(headless))
+                r.AddError("--screenshot needs the window; it cannot be used with --headless");
+            if (r.GetResult(screenshotAt) is not null && r.GetResult(screenshot) is null)
+                r.AddError("--screenshot-at needs --screenshot FILE");
+        });
         root.SetAction(pr =>
         {
             if (pr.GetValue(listMinigames))
@@ -125,10 +135,29 @@ public static class CommandLine
             && width is >= 160 and <= 8192 && height is >= 160 and <= 8192;
     }
 
-    private static void PositiveNumber(OptionResult r, string name)
+    // Our own parsers: the parser's messages name .NET types ("System.Nullable`1[System.Int32]").
+    private static Option<int?> WholeNumber(string name, string description, int min) => new(name)
     {
-        if (r.Tokens.Count == 0) return;
-        if (!double.TryParse(r.Tokens[0].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v <= 0)
-            r.AddError($"{name} must be a positive number of seconds");
-    }
+        Description = description,
+        CustomParser = r =>
+        {
+            string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min) return n;
+            r.AddError(min == int.MinValue ? $"{name} must be a whole number, not '{text}'" : $"{name} must be a whole number of at least {min}, not '{text}'");
+            return null;
+        },
+    };
+
+    private static Option<double?> Seconds(string name, string description, bool zeroAllowed) => new(name)
+    {
+        Description = description,
+        CustomParser = r =>
+        {
+            string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v) && (v > 0 || (zeroAllowed && v == 0)))
+                return v;
+            r.AddError($"{name} must be a {(zeroAllowed ? "number of seconds, 0 or more" : "positive number of seconds")}, not '{text}'");
+            return null;
+        },
+    };
 }

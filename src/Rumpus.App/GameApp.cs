@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Rumpus.Engine;
 using Rumpus.Engine.Diagnostics;
 using Rumpus.Engine.Storage;
+using Rumpus.Content.Data;
 
 namespace Rumpus.App;
 
@@ -33,12 +34,15 @@ public static class GameApp
         var world = new World(options.Seed);
         world.ScreenWidth = options.Width;
         world.ScreenHeight = options.Height;
-        using var store = SqliteKeyValueStore.Open(folder);
-        var session = new ContentSetup(world, options, folder, store, report);
+        IKeyValueStore? store = null;
+        ContentSetup? session = null;
         var frameTimes = new FrameTimes();
         int exit = 0;
         try
         {
+            // The log gives its space up first when the disk is full.
+            store = SqliteKeyValueStore.Open(folder, makeRoom: () => file?.Trim());
+            session = new ContentSetup(world, options, folder, store, report);
             if (options.Headless)
             {
                 session.LoadFirstScene(world);
@@ -50,6 +54,11 @@ public static class GameApp
             }
             world.NotifyApplicationQuit();
         }
+        catch (ContentDataException)
+        {
+            // Already logged with every fault named; a stack trace would only hide them.
+            exit = 1;
+        }
         catch (Exception ex)
         {
             Log.Exception("Game loop", ex);
@@ -57,9 +66,11 @@ public static class GameApp
         }
         finally
         {
-            session.Finish();
+            session?.Finish();
+            store?.Dispose();
             frameTimes.AddTo(report);
-            if (options.ReportPath != null) report.Save(options.ReportPath, world, stopwatch.Elapsed.TotalSeconds);
+            // A report asked for and not written is a failed run, not a quiet success.
+            if (options.ReportPath != null && !report.Save(options.ReportPath, world, stopwatch.Elapsed.TotalSeconds)) exit = 1;
             Log.RemoveSink(console);
             Log.RemoveSink(report);
             if (file != null) { Log.RemoveSink(file); file.Dispose(); }

@@ -1,3 +1,3 @@
 using Rumpus.App;
 
-return CommandLine.Run(args, options => GameApp.Run(options));
+return CommandLine.Run(args, GameApp.Run);

@@ -38,19 +38,42 @@ public sealed class RunReport : ILogSink
         return root;
     }
 
-    public void Save(string path, World world, double realSeconds)
+    /// <summary>
+    /// Writes the report to <paramref name="path"/>. A regular file with content is replaced whole (a new file moved
+    /// over it); anything else (a device such as /dev/null, a pipe, an empty file) is written in place so it stays
+    /// what it is, and a link is followed to what it names. A folder is refused. False (logged) when it could not be written.
+    /// </summary>
+    public bool Save(string path, World world, double realSeconds)
     {
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var tmp = path + ".tmp";
-            File.WriteAllText(tmp, Build(world, realSeconds).ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-            File.Move(tmp, path, overwrite: true);
+            string target = ReportTarget.Resolve(path);
+            string text = Build(world, realSeconds).ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+            if (ReportTarget.IsFolder(target))
+            {
+                Log.Error($"Writing the report '{path}': it is a folder; name a file.");
+                return false;
+            }
+            else if (ReportTarget.ReplaceWhole(target))
+            {
+                var dir = Path.GetDirectoryName(target);
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                var tmp = target + ".tmp";
+                File.WriteAllText(tmp, text);
+                File.Move(tmp, target, overwrite: true);
+            }
+            else
+            {
+                using var stream = new FileStream(target, FileMode.Open, FileAccess.Write);
+                using var writer = new StreamWriter(stream);
+                writer.Write(text);
+            }
+            return true;
         }
-        catch (Exception ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Exception($"Writing the report '{path}'", ex);
+            Log.Error($"Writing the report '{path}' failed: {ex.Message}");
+            return false;
         }
     }
 }

@@ -15,7 +15,7 @@ public static class GameContent
     private static ContentTables? _tables;
     private static SoundLibrary? _sounds;
 
-    public static ContentTables Tables => _tables ??= ContentTables.Load(ContentTables.DefaultFolder);
+    public static ContentTables Tables => _tables ??= LoadTables();
     public static SoundLibrary Sounds => _sounds ??= SoundLibrary.Synthesize();
 
     /// <summary>Registers every scene with the world; gives the name of the boot scene.</summary>
@@ -30,12 +30,20 @@ public static class GameContent
             Log.Error(ex.Message);
             throw;
         }
-        Characters.CharacterAnimations.WireFigures();
         BootScene.Register(world, options);
         HomeScene.Register(world);
         TrophyScene.Register(world);
         foreach (var module in Minigames.MinigameModules.All) module.Register(world);
         return BootScene.Name;
+    }
+
+    // The string table serves every world once the tables are in.
+    private static ContentTables LoadTables()
+    {
+        var tables = ContentTables.Load(ContentTables.DefaultFolder);
+        Minigames.ModuleTableCheck.Validate(tables, Minigames.MinigameModules.All);
+        Captions.Table = tables.Captions;
+        return tables;
     }
 
     /// <summary>A sound description from the table, with its synthesised clip.</summary>

@@ -20,9 +20,7 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(GameClock clock, int width = DefaultWidth, int height = DefaultHeight, bool fullscreen = false)
     {
         // Without a display raylib's start crashes the process instead of failing: refuse first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException("no display to open the window on (DISPLAY is not set)");
+        if (DisplayProbe.WhyNoDisplay() is { } noDisplay) throw new InvalidOperationException(noDisplay);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (clock.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;

@@ -36,6 +36,10 @@ internal sealed class GameFixture
         }
     }
 
+    /// <summary>The caption a label is bound to and its placeholder's value (this world has no string table).</summary>
+    public static (string Key, string? Argument) CaptionOf(Rumpus.Engine.UI.Text? text) =>
+        text?.GetComponent<Caption>() is { } c ? (c.key, c.argument) : ("", null);
+
     public static Data_Skin Skin(string key, int color = 0) => new() { keyID = key, idColor = color };
 
     public static void FillTables(GameManager gm)

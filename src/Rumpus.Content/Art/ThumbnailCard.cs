@@ -27,10 +27,10 @@ public static class ThumbnailCard
     /// <summary>The colour of a minigame's pictures.</summary>
     public static Color Hue(Minigame minigame) => Hues[(int)minigame % Hues.Length];
 
-    /// <summary>The initial shown on the card: the display name's, else the minigame's own name's; '?' for none.</summary>
+    /// <summary>The initial shown on the card: the minigame's own name's; '?' for none.</summary>
     public static char Initial(Data_Minigame entry)
     {
-        string name = entry.nameDisplay.Length > 0 ? entry.nameDisplay : entry.minigame == Minigame.None ? "" : entry.minigame.ToString();
+        string name = entry.minigame == Minigame.None ? "" : EnumNameTable<Minigame>.Name(entry.minigame);
         foreach (char c in name)
             if (char.IsLetter(c)) return char.ToUpperInvariant(c);
         return '?';

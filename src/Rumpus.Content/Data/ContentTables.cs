@@ -33,9 +33,11 @@ public sealed class ContentTables
     /// </summary>
     public IReadOnlyList<Data_Minigame> MinigamesAvailable { get; }
     public IReadOnlyList<SoundRow> Sounds { get; }
+    /// <summary>Every caption of the interface in each language.</summary>
+    public CaptionTable Captions { get; }
 
     private ContentTables(List<SkinRow>?[] skins, Color[] colors, List<string> names, Data_Minigame[] minigames,
-        Minigame[] rotation, Data_Minigame[] available, List<SoundRow> sounds)
+        Minigame[] rotation, Data_Minigame[] available, List<SoundRow> sounds, CaptionTable captions)
     {
         SkinsFull = skins[(int)SkinSlot.Full]!;
         SkinsHair = skins[(int)SkinSlot.Hair]!;
@@ -47,6 +49,7 @@ public sealed class ContentTables
         MinigameRotation = rotation;
         MinigamesAvailable = available;
         Sounds = sounds;
+        Captions = captions;
     }
 
     public IReadOnlyList<SkinRow> Skins(SkinSlot slot) => slot switch
@@ -86,6 +89,7 @@ public sealed class ContentTables
             skins[(int)slot] = TableFile.Read<List<SkinRow>>(folder, SkinSlots.FileName(slot), errors);
         var minigameFile = TableFile.Read<MinigameFile>(folder, MinigameTableValidator.File, errors);
         var sounds = TableFile.Read<List<SoundRow>>(folder, SoundTableValidator.File, errors);
+        var captions = TableFile.Read<Dictionary<string, CaptionRow>>(folder, CaptionTableValidator.File, errors);
 
         var colors = colorTexts is null ? [] : NameAndColorValidator.Colors(colorTexts, errors);
         if (names is not null) NameAndColorValidator.Names(names, errors);
@@ -101,6 +105,11 @@ public sealed class ContentTables
         Minigame[] rotation = [], available = [];
         if (minigameFile is not null) MinigameTableValidator.Validate(minigameFile, errors, out rotation, out available);
         if (sounds is not null) SoundTableValidator.Validate(sounds, errors);
+        if (captions is not null)
+        {
+            CaptionTableValidator.Validate(captions, errors);
+            if (minigameFile is not null) MinigameTableValidator.CheckCaptions(minigameFile, captions, errors);
+        }
 
         if (errors.Count > 0) throw new ContentDataException(errors.All);
 
@@ -108,6 +117,6 @@ public sealed class ContentTables
         for (int i = 0; i < minigames.Length; i++) minigames[i] = minigameFile.Minigames[i].ToDataMinigame((Minigame)i);
         var availableEntries = new Data_Minigame[available.Length];
         for (int i = 0; i < available.Length; i++) availableEntries[i] = minigames[(int)available[i]];
-        return new ContentTables(skins!, colors, names!, minigames, rotation, availableEntries, sounds!);
+        return new ContentTables(skins!, colors, names!, minigames, rotation, availableEntries, sounds!, CaptionTableValidator.Table(captions!));
     }
 }

@@ -2,7 +2,10 @@ using Rumpus.Game;
 
 namespace Rumpus.Content.Data;
 
-/// <summary>Checks minigames.json: one entry per minigame value, five ranks each, maps for everything playable.</summary>
+/// <summary>
+/// Checks minigames.json: one entry per minigame value, five ranks each, maps for everything
+/// playable; its name, info and tutorial are keys of captions.json.
+/// </summary>
 internal static class MinigameTableValidator
 {
     public const string File = "minigames.json";
@@ -74,6 +77,19 @@ internal static class MinigameTableValidator
                 else
                     mapsSeen.Add(id, $"{entry} {field}[{m}]");
             }
+        }
+    }
+
+    /// <summary>Every text field that is filled in names a caption of the string table.</summary>
+    public static void CheckCaptions(MinigameFile table, Dictionary<string, CaptionRow> captions, ErrorList errors)
+    {
+        for (int i = 0; i < table.Minigames.Count; i++)
+        {
+            if (table.Minigames[i] is not { } row) continue;
+            string entry = ErrorList.Entry(i, row.Minigame);
+            foreach (var (field, key) in new[] { ("nameDisplay", row.NameDisplay), ("GameInfo", row.GameInfo), ("txt_Tutorial", row.Tutorial) })
+                if (key.Length > 0 && !captions.ContainsKey(key))
+                    errors.Add(File, entry, field, $"\"{key}\" is not a key of {CaptionTableValidator.File}");
         }
     }
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Rumpus.Engine;
-using Rumpus.Engine.Effects;
 using Rumpus.Engine.Rendering;
-using Rumpus.Game;
 
 namespace Rumpus.Content.Demos;
 

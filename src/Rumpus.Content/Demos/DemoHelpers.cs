@@ -19,6 +19,6 @@ internal static class DemoHelpers
     public static void Caption(string text)
     {
         var canvas = Rumpus.Engine.UI.UiFactory.CreateCanvas("Canvas_Demo");
-        UI.UiKit.Label("Caption", canvas.Transform, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(1000f, 120f), text, 64f, UI.Palette.White);
+        UI.UiKit.Value("Caption", canvas.Transform, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(1000f, 120f), text, 64f, UI.Palette.White);
     }
 }

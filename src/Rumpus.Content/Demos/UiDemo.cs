@@ -17,10 +17,10 @@ public static class UiDemo
     {
         SceneShell.Camera(world, new Vector3(0f, 10f, -50f), Vector3.Zero, Color.FromBytes(255, 225, 150), fog: false);
         var canvas = UiFactory.CreateCanvas("Canvas").Transform;
-        UiKit.Label("Title", canvas, new Vector2(0.5f, 0.95f), Vector2.Zero, new Vector2(1000f, 130f), "界面 UI widgets", 96f, Palette.Gold);
-        var status = UiKit.Label("Status", canvas, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(1000f, 80f), "Tap something", 50f, Palette.Ink, outline: false);
+        UiKit.Value("Title", canvas, new Vector2(0.5f, 0.95f), Vector2.Zero, new Vector2(1000f, 130f), "界面 UI widgets", 96f, Palette.Gold);
+        var status = UiKit.Value("Status", canvas, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(1000f, 80f), "Tap something", 50f, Palette.Ink, outline: false);
 
-        var play = UiKit.Button("Play", canvas, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(600f, 170f), Palette.Green, "PLAY", 80f, UiIcon.Play);
+        var play = UiKit.Button("Play", canvas, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(600f, 170f), Palette.Green, "common.play", 80f, UiIcon.Play);
         play.OnClick.AddListener(() => status.Value = "Play pressed");
         UiKit.RoundButton("Settings", canvas, new Vector2(0.15f, 0.8f), Vector2.Zero, 150f, Palette.Blue, UiIcon.Gear)
             .OnClick.AddListener(() => status.Value = "Settings pressed");
@@ -36,14 +36,14 @@ public static class UiDemo
         toggle.OnValueChanged.AddListener(on => status.Value = on ? "Music on" : "Music off");
 
         var dropRect = UiKit.Panel("Dropdown", canvas, new Vector2(0.72f, 0.7f), Vector2.Zero, new Vector2(420f, 110f), Palette.Panel, 30f);
-        var caption = UiKit.Label("Caption", dropRect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380f, 90f), "", 48f, Palette.Ink, outline: false);
+        var caption = UiKit.Value("Caption", dropRect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380f, 90f), "", 48f, Palette.Ink, outline: false);
         var drop = dropRect.Object.AddComponent<Dropdown>();
         drop.CaptionText = caption;
         drop.SetOptions(new[] { "Easy", "Normal", "Hard" });
         drop.OnValueChanged.AddListener(v => status.Value = "Difficulty " + drop.Options[v]);
 
         var inputRect = UiKit.Panel("Name", canvas, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 110f), Palette.Panel, 30f);
-        var inputText = UiKit.Label("Text", inputRect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 90f), "Player #431", 52f, Palette.Ink, outline: false, align: TextAnchor.MiddleLeft);
+        var inputText = UiKit.Value("Text", inputRect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 90f), "Player #431", 52f, Palette.Ink, outline: false, align: TextAnchor.MiddleLeft);
         var input = inputRect.Object.AddComponent<InputField>();
         input.TextComponent = inputText;
         input.CharacterLimit = 16;
@@ -66,13 +66,16 @@ public static class UiDemo
         viewport.Object.AddComponent<RectMask>();
         var content = UiKit.Rect("Content", viewport.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(2000f, 220f));
         for (int i = 0; i < 10; i++)
-            UiKit.Button($"Card{i}", content.Transform, new Vector2(0f, 0.5f), new Vector2(20f + i * 200f, 0f), new Vector2(180f, 200f), i % 2 == 0 ? Palette.Blue : Palette.Red, (i + 1).ToString(), 70f);
+        {
+            var card = UiKit.Button($"Card{i}", content.Transform, new Vector2(0f, 0.5f), new Vector2(20f + i * 200f, 0f), new Vector2(180f, 200f), i % 2 == 0 ? Palette.Blue : Palette.Red, null, 70f);
+            UiKit.Value("Text", card.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 170f), (i + 1).ToString(), 70f, Palette.White);
+        }
         var scroll = viewport.Object.AddComponent<ScrollRect>();
         scroll.Content = content;
         scroll.HorizontalNormalizedPosition = 0.3f;
 
         var faded = UiKit.Panel("Faded", canvas, new Vector2(0.5f, 0.08f), Vector2.Zero, new Vector2(700f, 120f), Palette.Header, 40f);
         faded.Object.AddComponent<CanvasGroup>().Alpha = 0.5f;
-        UiKit.Label("Text", faded.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(650f, 100f), "半透明 group", 56f, Palette.White);
+        UiKit.Value("Text", faded.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(650f, 100f), "半透明 group", 56f, Palette.White);
     }
 }

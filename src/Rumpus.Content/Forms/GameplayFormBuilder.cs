@@ -29,17 +29,17 @@ public static class GameplayFormBuilder
 
         var level = UiKit.Panel("Level", t, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(320f, 110f), Palette.Header, 55f);
         level.RaycastTarget = false;
-        form.txt_NameMinigame = UiKit.Label("txt_NameMinigame", level.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(290f, 90f), "Level 1", 64f, Palette.White);
+        form.txt_NameMinigame = UiKit.Label("txt_NameMinigame", level.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(290f, 90f), "game.level", 64f, Palette.White, argument: "1");
 
         var time = UiKit.Panel("Obj_Time", t, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(240f, 130f), new Color(0.1f, 0.1f, 0.2f, 0.6f), 65f);
         time.RaycastTarget = false;
         form.Obj_Time = time.Object;
-        form.txt_Time = UiKit.Label("txt_Time", time.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 120f), "30", 100f, Palette.White);
+        form.txt_Time = UiKit.Value("txt_Time", time.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 120f), "30", 100f, Palette.White);
 
         var title = UiKit.Panel("obj_Title", t, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(920f, 170f), Palette.Panel, 50f);
         title.RaycastTarget = false;
         form.obj_Title = title.Object;
-        form.txt_Title = UiKit.Label("txt_Title", title.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 140f), "", 58f, Palette.Ink, outline: false);
+        form.txt_Title = UiKit.Value("txt_Title", title.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 140f), "", 58f, Palette.Ink, outline: false);
         form.txt_Title.Wrap = true;
 
         form.obj_BtnStartGame = StartArea(t, form);
@@ -49,14 +49,14 @@ public static class GameplayFormBuilder
         settings.OnClick.AddListener(form.Btn_Setting);
         form.obj_BtnSettings = settings.Object;
 
-        var booster = UiKit.Button("tran_BtnBooster", t, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(520f, 170f), Palette.Purple, "SPEED x1.5", 58f, UiIcon.VideoCamera);
+        var booster = UiKit.Button("tran_BtnBooster", t, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(520f, 170f), Palette.Purple, "game.speed_booster", 58f, UiIcon.VideoCamera);
         booster.OnClick.AddListener(form.Btn_Booster);
         UiKit.Pulse(booster.Object, 1.06f, 1.2f);
         form.tran_BtnBooster = booster.Transform;
 
         var timeUp = UiKit.Panel("obj_TimeUp", t, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(860f, 240f), Palette.Red, 70f);
         timeUp.RaycastTarget = false;
-        UiKit.Label("Text", timeUp.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 200f), "TIME UP!", 150f, Palette.White);
+        UiKit.Label("Text", timeUp.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 200f), "game.time_up", 150f, Palette.White);
         timeUp.Object.SetActive(false);
         form.obj_TimeUp = timeUp.Object;
 
@@ -83,7 +83,7 @@ public static class GameplayFormBuilder
         area.Object.AddComponent<PointerDownTrigger>().OnDown.AddListener(form.Btn_StartGame);
         area.Object.AddComponent<Button>().Transition = SelectionTransition.None;
         AutopilotHint.Mark(area.Object, 10);
-        var label = UiKit.Label("TapToStart", area.Transform, new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(900f, 160f), "TAP TO START", 110f, Palette.Gold);
+        var label = UiKit.Label("TapToStart", area.Transform, new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(900f, 160f), "game.tap_to_start", 110f, Palette.Gold);
         label.Shadow = true;
         UiKit.Pulse(label.Object, 1.1f, 1f);
         UiKit.IconImage("Play", area.Transform, new Vector2(0.5f, 0.26f), Vector2.Zero, 130f, UiIcon.Play);
@@ -100,20 +100,25 @@ public static class GameplayFormBuilder
         var left = UiKit.IconImage("Left", all.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 110f, UiIcon.Arrow);
         left.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         UiKit.IconImage("Right", all.Transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), 110f, UiIcon.Arrow);
-        UiKit.Label("Text", all.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 180f), "HOLD & DRAG TO RUN", 62f, Palette.White);
+        UiKit.Label("Text", all.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 180f), "game.hold_drag_to_run", 62f, Palette.White);
         UiKit.Pulse(all.Object, 1.05f, 1.4f);
         tutorial.obj_All = all.Object;
         return root.Object;
     }
+
+    private static Texture? _coverSky;
+
+    /// <summary>The sky behind the level's cover; the minigame announcement shows it too, so one flows into the other.</summary>
+    public static Texture CoverSky => _coverSky ??= SpriteFactory.VerticalGradient(8, 64, Color.FromBytes(110, 190, 255), Color.FromBytes(255, 214, 120));
 
     // Hides the scene being put together; it fades away on its own as the level appears.
     private static SceneObject Cover(Transform parent)
     {
         var cover = UiKit.Fill("fakeLoading", parent);
         var back = cover.Object.AddComponent<Image>();
-        back.Sprite = SpriteFactory.VerticalGradient(8, 64, Color.FromBytes(110, 190, 255), Color.FromBytes(255, 214, 120));
+        back.Sprite = CoverSky;
         back.RaycastTarget = false;
-        UiKit.Label("Logo", cover.Transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 260f), "RUMPUS", 200f, Palette.Gold).Shadow = true;
+        UiKit.Label("Logo", cover.Transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 260f), "common.logo", 200f, Palette.Gold).Shadow = true;
         var fade = cover.Object.AddComponent<TweenAnimation>();
         fade.Kind = TweenAnimationKind.Fade;
         fade.Target = cover.Object.AddComponent<CanvasGroup>();

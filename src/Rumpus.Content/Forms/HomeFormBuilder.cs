@@ -34,7 +34,7 @@ public static class HomeFormBuilder
         SideButtons(form, root.Transform);
         Turning(form, root.Transform, chars);
 
-        form.btn_play = UiKit.Button("btn_play", root.Transform, Bottom, new Vector2(0f, 230f), new Vector2(540f, 200f), Palette.Green, "PLAY", 110f, UiIcon.Play);
+        form.btn_play = UiKit.Button("btn_play", root.Transform, Bottom, new Vector2(0f, 230f), new Vector2(540f, 200f), Palette.Green, "common.play", 110f, UiIcon.Play);
         form.btn_play.OnClick.AddListener(form.Btn_Play);
         AutopilotHint.Mark(form.btn_play.Object, 10);
 
@@ -54,14 +54,14 @@ public static class HomeFormBuilder
     private static void NameField(Form_Home form, Transform parent)
     {
         var pill = UiKit.Panel("name_InputField", parent, Top, new Vector2(0f, -190f), new Vector2(600f, 104f), new Color(1f, 1f, 1f, 0.9f), 52f);
-        var text = UiKit.Label("Text", pill.Transform, Left, new Vector2(40f, 0f), new Vector2(460f, 84f), "", 54f, Palette.Ink, outline: false, align: TextAnchor.MiddleLeft);
+        var text = UiKit.Value("Text", pill.Transform, Left, new Vector2(40f, 0f), new Vector2(460f, 84f), "", 54f, Palette.Ink, outline: false, align: TextAnchor.MiddleLeft);
         var pencil = UiKit.Rect("Pencil", pill.Transform, Right, new Vector2(-24f, 0f), new Vector2(70f, 70f)).Object.AddComponent<Image>();
         pencil.Sprite = GameIcons.Pencil;
         pencil.RaycastTarget = false;
         var field = pill.Object.AddComponent<InputField>();
         field.TextComponent = text;
         field.TargetGraphic = pill;
-        field.CharacterLimit = 16;
+        field.CharacterLimit = Constants.MAX_USERNAME_LENGTH;
         field.CaretColor = Palette.Ink;
         field.OnEndEdit.AddListener(_ => form.EndEditName());
         form.name_InputField = field;
@@ -69,7 +69,7 @@ public static class HomeFormBuilder
 
     private static void PendingMinigame(Form_Home form, Transform parent)
     {
-        var logo = UiKit.Label("obj_Logo", parent, Top, new Vector2(0f, -500f), new Vector2(600f, 170f), "RUMPUS", 150f, Palette.Gold);
+        var logo = UiKit.Label("obj_Logo", parent, Top, new Vector2(0f, -500f), new Vector2(600f, 170f), "common.logo", 150f, Palette.Gold);
         logo.Shadow = true;
         form.obj_Logo = logo.Object;
         var frame = UiKit.Panel("img_MinigameCur", parent, Top, new Vector2(0f, -470f), new Vector2(230f, 230f), Palette.Header, 40f);
@@ -78,7 +78,7 @@ public static class HomeFormBuilder
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         form.img_MinigameCur = picture;
-        form.txt_NameMinigameCur = UiKit.Label("txt_NameMinigameCur", parent, Top, new Vector2(0f, -610f), new Vector2(700f, 80f), "", 60f, Palette.White);
+        form.txt_NameMinigameCur = UiKit.Value("txt_NameMinigameCur", parent, Top, new Vector2(0f, -630f), new Vector2(700f, 80f), "", 60f, Palette.White);
         // The frame goes with the picture.
         picture.Object.AddComponent<ActiveLink>().linked = frame.Object;
     }
@@ -92,23 +92,24 @@ public static class HomeFormBuilder
         var cup = UiKit.RoundButton("btn_NangCup", parent, TopLeft, new Vector2(80f, -200f), 130f, Palette.Orange, UiIcon.Cup);
         cup.OnClick.AddListener(form.Btn_OpenSceneNangCup);
 
-        var skin = SquareButton("obj_BtnSkin", parent, BottomLeft, new Vector2(40f, 230f), Palette.Purple, GameIcons.Shirt, "SKINS", out _);
+        var skin = SquareButton("obj_BtnSkin", parent, BottomLeft, new Vector2(40f, 230f), Palette.Purple, GameIcons.Shirt, "home.skins", out _);
         skin.OnClick.AddListener(form.Btn_Skin_Outfit);
         form.obj_BtnSkin = skin.Object;
 
-        var gold = SquareButton("obj_BtnOfferGold", parent, TopRight, new Vector2(-24f, -410f), Palette.Orange, UiKit.Icon(UiIcon.Coin), "", out var goldLabel);
-        UiKit.IconImage("Video", gold.Transform, TopLeft, new Vector2(-12f, 12f), 64f, UiIcon.VideoCamera);
+        var gold = SquareButton("obj_BtnOfferGold", parent, TopRight, new Vector2(-24f, -445f), Palette.Orange, UiKit.Icon(UiIcon.Coin), null, out var goldLabel);
+        // On the button's inner side: above it sits the run's last node.
+        UiKit.IconImage("Video", gold.Transform, Left, new Vector2(-18f, 20f), 64f, UiIcon.VideoCamera);
         gold.OnClick.AddListener(form.BtnClaimGold);
         form.obj_BtnOfferGold = gold.Object;
         form.txt_OfferGold = goldLabel;
 
-        form.btn_NoAds = SquareButton("btn_NoAds", parent, TopLeft, new Vector2(24f, -410f), Palette.Blue, GameIcons.NoAds, Form_Home.TextNoAds, out var noAdsLabel);
+        form.btn_NoAds = SquareButton("btn_NoAds", parent, TopLeft, new Vector2(24f, -445f), Palette.Blue, GameIcons.NoAds, Form_Home.CaptionNoAds, out var noAdsLabel);
         form.btn_NoAds.OnClick.AddListener(form.Btn_NoAds);
         form.txt_NoAds = noAdsLabel;
     }
 
-    /// <summary>A 190-unit square button: an icon over a short label; gives the label.</summary>
-    private static Button SquareButton(string name, Transform parent, Vector2 anchor, Vector2 offset, Color color, Texture icon, string label, out Text text)
+    /// <summary>A 190-unit square button: an icon over a short label (a caption, or a value the form writes when null); gives the label.</summary>
+    private static Button SquareButton(string name, Transform parent, Vector2 anchor, Vector2 offset, Color color, Texture icon, string? caption, out Text text)
     {
         var button = UiKit.Button(name, parent, anchor, offset, new Vector2(190f, 200f), color, null, 40f);
         var face = button.Transform.Find("Face")!;
@@ -116,7 +117,9 @@ public static class HomeFormBuilder
         iconImage.Sprite = icon;
         iconImage.PreserveAspect = true;
         iconImage.RaycastTarget = false;
-        text = UiKit.Label("Text", face, Bottom, new Vector2(0f, 10f), new Vector2(176f, 60f), label, 44f, Palette.White);
+        text = caption is null
+            ? UiKit.Value("Text", face, Bottom, new Vector2(0f, 10f), new Vector2(176f, 60f), "", 44f, Palette.White)
+            : UiKit.Label("Text", face, Bottom, new Vector2(0f, 10f), new Vector2(176f, 60f), caption, 44f, Palette.White);
         return button;
     }
 
@@ -132,7 +135,7 @@ public static class HomeFormBuilder
         for (int k = 1; k < chars.Length; k++)
         {
             int id = k;
-            var unlock = UiKit.Button($"obj_BtnUnlockSkin{k}", parent, Centre, Vector2.Zero, new Vector2(250f, 100f), Palette.Orange, "", 48f, UiIcon.VideoCamera);
+            var unlock = UiKit.Button($"obj_BtnUnlockSkin{k}", parent, Centre, Vector2.Zero, new Vector2(250f, 100f), Palette.Orange, Form_Home.CaptionGet, 48f, UiIcon.VideoCamera);
             unlock.OnClick.AddListener(() => form.Btn_UnlockSkinByIDChar(id));
             var follow = unlock.Object.AddComponent<UiFollowWorld>();
             follow.target = chars[k].Transform;

@@ -30,7 +30,7 @@ public static class LoadingChoiceBuilder
         form.twn_SelectCharacter = LoadingFormBuilder.Pop(panel.Object, 0f);
         var title = UiKit.Panel("Title", panel.Transform, new Vector2(0.5f, 0.67f), Vector2.Zero, new Vector2(860f, 130f), Palette.Purple, 65f);
         title.RaycastTarget = false;
-        UiKit.Label("Text", title.Transform, Centre, Vector2.Zero, new Vector2(800f, 100f), "Choose your character", 66f, Palette.White);
+        UiKit.Label("Text", title.Transform, Centre, Vector2.Zero, new Vector2(800f, 100f), "loading.choose_character", 66f, Palette.White);
 
         var cards = new SceneObject[3];
         var marks = new SceneObject[3];
@@ -46,7 +46,7 @@ public static class LoadingChoiceBuilder
             follow.target = stands[i].Transform;
             card.Object.AddComponent<ActiveLink>().linked = stands[i];
             marks[i] = SelectionMark(card.Transform, i == 0);
-            if (i == 0) Tag(card.Transform, "FREE", Palette.Green);
+            if (i == 0) Tag(card.Transform, "common.free", Palette.Green);
             else AdsButton(form, card.Transform, i, id);
             card.Object.SetActive(false);
             cards[i] = card.Object;
@@ -54,7 +54,7 @@ public static class LoadingChoiceBuilder
         (form.obj_Char1, form.obj_Char2, form.obj_Char3) = (cards[0], cards[1], cards[2]);
         (form.obj_SelectChar1, form.obj_SelectChar2, form.obj_SelectChar3) = (marks[0], marks[1], marks[2]);
 
-        var confirm = UiKit.Button("Btn_Play", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(560f, 190f), Palette.Green, "PLAY", 100f, UiIcon.Play);
+        var confirm = UiKit.Button("Btn_Play", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(560f, 190f), Palette.Green, "common.play", 100f, UiIcon.Play);
         confirm.OnClick.AddListener(form.Btn_Play);
         AutopilotHint.Mark(confirm.Object, 10);
     }
@@ -85,11 +85,10 @@ public static class LoadingChoiceBuilder
     /// <summary>The video button of a locked character: its video icon and its ad-loading mark share the spot before the label.</summary>
     private static void AdsButton(Form_Loading form, Transform card, int index, int id)
     {
-        var button = UiKit.Button("obj_BtnAds", card, new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(240f, 92f), Palette.Orange, "", 44f);
+        var button = UiKit.Button("obj_BtnAds", card, new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(240f, 92f), Palette.Orange, "loading.unlock", 44f);
         button.OnClick.AddListener(() => form.Btn_ClickToChar(id));
         var face = button.Transform.Find("Face")!;
         var text = face.Find("Text")!.GetComponent<Text>()!;
-        text.Value = "Unlock";
         text.RectTransform.AnchoredPosition = new Vector2(30f, 0f);
         var icon = UiKit.IconImage("obj_IconAds", face, new Vector2(0f, 0.5f), new Vector2(18f, 0f), 64f, UiIcon.VideoCamera).Object;
         var loading = UiKit.Rect("obj_LoadingAds", face, new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(64f, 64f)).Object.AddComponent<Image>();

@@ -20,10 +20,10 @@ public static class LoadingFormBuilder
         form.idForm = FormUI.Form_Loading;
         form.appVersion = Version;
 
-        var logo = UiKit.Label("Logo", root.Transform, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(980f, 280f), "RUMPUS", 200f, Palette.Gold);
+        var logo = UiKit.Label("Logo", root.Transform, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(980f, 280f), "common.logo", 200f, Palette.Gold);
         logo.Shadow = true;
         form.twn_Logo = Pop(logo.Object, 0.6f);
-        UiKit.Label("Subtitle", logo.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(900f, 90f), "Party Minigames", 72f, Palette.White);
+        UiKit.Label("Subtitle", logo.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(900f, 90f), "loading.subtitle", 72f, Palette.White);
 
         var barBack = UiKit.Panel("obj_ProccessLoading", root.Transform, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(820f, 70f), new Color(0.1f, 0.1f, 0.25f, 0.55f), 35f);
         form.obj_ProccessLoading = barBack.Object;
@@ -35,8 +35,8 @@ public static class LoadingFormBuilder
         fill.FillOrigin = FillOrigin.Left;
         fill.FillAmount = 0f;
         form.img_ProccessLoading = fill;
-        UiKit.Label("Loading", barBack.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 60f), "Loading...", 44f, Palette.White);
-        form.txt_Version = UiKit.Label("txt_Version", root.Transform, new Vector2(0.5f, 0.04f), Vector2.Zero, new Vector2(400f, 50f), "v" + Version, 36f, Palette.Ink, outline: false);
+        UiKit.Label("Loading", barBack.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 60f), "common.loading", 44f, Palette.White);
+        form.txt_Version = UiKit.Label("txt_Version", root.Transform, new Vector2(0.5f, 0.04f), Vector2.Zero, new Vector2(400f, 50f), Form_Loading.CaptionVersion, 36f, Palette.Ink, outline: false, argument: Version);
 
         LoadingChoiceBuilder.Build(form, root.Transform, stands, models);
         return form;

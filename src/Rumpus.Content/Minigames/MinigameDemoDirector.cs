@@ -5,13 +5,22 @@ namespace Rumpus.Content.Minigames;
 
 /// <summary>
 /// Runs a minigame's `--demo` scene: shows the form, starts the match as soon as the start area
-/// appears and hands the camera to one of the bots.
+/// appears (as the start tap would) and hands the camera to one of the bots.
 /// </summary>
 public sealed class MinigameDemoDirector : Behaviour
 {
     public MinigameStage? stage;
-    /// <summary>The roster entry the camera follows once the match starts.</summary>
-    public int followed = 5;
+    /// <summary>The roster slot the camera rides with.</summary>
+    public int followedBot = 5;
+
+    /// <summary>Adds a director for <paramref name="stage"/> to the scene being built.</summary>
+    public static MinigameDemoDirector Add(MinigameStage stage, int followedBot)
+    {
+        var director = new SceneObject("DemoDirector").AddComponent<MinigameDemoDirector>();
+        director.stage = stage;
+        director.followedBot = followedBot;
+        return director;
+    }
 
     public override void Start()
     {
@@ -26,9 +35,8 @@ public sealed class MinigameDemoDirector : Behaviour
         var m = stage?.Manager;
         var startArea = stage?.Form.obj_BtnStartGame;
         if (m is null || m.isGameplay_Start || startArea is null || !startArea.ActiveSelf) return;
-        // As the start tap would.
         startArea.SetActive(false);
         m.StartGame();
-        if (m.listChars.Count > followed) stage!.Camera.Follower.target = m.listChars[followed].Transform;
+        if (m.listChars.Count > followedBot) stage!.Camera.Follower.target = m.listChars[followedBot].Transform;
     }
 }

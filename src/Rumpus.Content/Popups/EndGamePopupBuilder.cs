@@ -32,7 +32,7 @@ public static class EndGamePopupBuilder
     {
         var panel = UiKit.Fill("WinPanel", root);
         var t = panel.Transform;
-        Banner(t, "VICTORY!", Palette.Gold, stars: true);
+        Banner(t, "end.victory", Palette.Gold, stars: true);
         var home = UiKit.RoundButton("Btn_Home", t, new Vector2(0f, 0.5f), new Vector2(90f, 480f), 130f, Palette.Orange, UiIcon.Home);
         home.OnClick.AddListener(popup.Btn_Home);
 
@@ -49,7 +49,7 @@ public static class EndGamePopupBuilder
         var iconPulse = UiKit.Pulse(icon.Object, 1.15f, 0.8f, autoPlay: false);
         iconPulse.Loops = 4;
         popup.twn_IconSkin = iconPulse;
-        popup.txt_progress = UiKit.Label("txt_progress", offer.Transform, new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(400f, 90f), "0%", 70f, Palette.Orange);
+        popup.txt_progress = UiKit.Value("txt_progress", offer.Transform, new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(400f, 90f), "0%", 70f, Palette.Orange);
         popup.skinOffer_No = SkinOfferBuilder.Build(icon.Transform, popup, GameManager.Exists ? FeaturedSkins.Parts(GameManager.ins!) : []);
         popup.openOfferFreeSkin = () => SceneManager.ins?.ShowPopup_OfferFreeSkin();
 
@@ -59,7 +59,7 @@ public static class EndGamePopupBuilder
         popup.obj_Case1_NoOffer = case1.Object;
 
         var case2 = UiKit.Fill("obj_Case2_OfferSkin", t);
-        UiKit.Label("NewSkin", case2.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(700f, 110f), "NEW SKIN!", 90f, Palette.Purple);
+        UiKit.Label("NewSkin", case2.Transform, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(700f, 110f), "end.new_skin", 90f, Palette.Purple);
         popup.obj_BtnClaimAll = VideoClaim("obj_BtnClaimAll", case2.Transform, Palette.Purple, "300", popup.Btn_ClaimAll, out popup.txt_MultiMoneyClaimAll);
         popup.obj_Btn100IsEnough_skin = PlainClaim("obj_Btn100IsEnough_skin", case2.Transform, popup);
         popup.obj_Case2_OfferSkin = case2.Object;
@@ -70,22 +70,22 @@ public static class EndGamePopupBuilder
     {
         var panel = UiKit.Fill("LosePanel", root);
         var t = panel.Transform;
-        Banner(t, "YOU LOST", Palette.Red, stars: false);
+        Banner(t, "end.lost", Palette.Red, stars: false);
         var face = UiKit.Panel("Sad", t, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(700f, 200f), Color.FromBytes(255, 226, 226), 50f);
         face.RaycastTarget = false;
-        UiKit.Label("Text", face.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 160f), "So close! Try again?", 64f, Palette.Ink, outline: false);
+        UiKit.Label("Text", face.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 160f), "end.so_close", 64f, Palette.Ink, outline: false);
 
-        var replay = UiKit.Button("Btn_Replay", t, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(640f, 170f), Palette.Green, "REPLAY", 70f, UiIcon.VideoCamera);
+        var replay = UiKit.Button("Btn_Replay", t, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(640f, 170f), Palette.Green, "end.replay", 70f, UiIcon.VideoCamera);
         replay.OnClick.AddListener(popup.Btn_Replay);
         UiKit.Pulse(replay.Object, 1.05f, 1.1f);
         AutopilotHint.Mark(replay.Object, 1);
-        var skip = UiKit.Button("Btn_Skip", t, new Vector2(0.5f, 0.355f), Vector2.Zero, new Vector2(640f, 150f), Palette.Purple, "SKIP LEVEL", 62f, UiIcon.VideoCamera);
+        var skip = UiKit.Button("Btn_Skip", t, new Vector2(0.5f, 0.355f), Vector2.Zero, new Vector2(640f, 150f), Palette.Purple, "end.skip", 62f, UiIcon.VideoCamera);
         skip.OnClick.AddListener(popup.Btn_Skip);
-        var startOver = UiKit.Button("Btn_StartOver", t, new Vector2(0.5f, 0.27f), Vector2.Zero, new Vector2(640f, 140f), Palette.Blue, "START OVER", 60f, UiIcon.Play);
+        var startOver = UiKit.Button("Btn_StartOver", t, new Vector2(0.5f, 0.27f), Vector2.Zero, new Vector2(640f, 140f), Palette.Blue, "end.start_over", 60f, UiIcon.Play);
         startOver.OnClick.AddListener(popup.Btn_StartOver);
         AutopilotHint.Mark(startOver.Object, 5);
 
-        var mid = UiKit.Button("obj_Fail_BtnHomeOnMid", t, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(420f, 120f), Palette.Orange, "HOME", 56f, UiIcon.Home);
+        var mid = UiKit.Button("obj_Fail_BtnHomeOnMid", t, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(420f, 120f), Palette.Orange, "common.home", 56f, UiIcon.Home);
         mid.OnClick.AddListener(popup.Btn_Home);
         popup.obj_Fail_BtnHomeOnMid = mid.Object;
         var top = UiKit.RoundButton("obj_Fail_BtnHomeOnTop", t, new Vector2(0f, 0.5f), new Vector2(90f, 480f), 130f, Palette.Orange, UiIcon.Home);
@@ -131,12 +131,13 @@ public static class EndGamePopupBuilder
     private static Text CoinAmount(Transform button, string value)
     {
         UiKit.IconImage("Coin", button, new Vector2(1f, 0.5f), new Vector2(-80f, 6f), 110f, UiIcon.Coin);
-        return UiKit.Label("Amount", button, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(340f, 140f), value, 96f, Palette.White);
+        return UiKit.Value("Amount", button, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(340f, 140f), value, 96f, Palette.White);
     }
 
     private static SceneObject PlainClaim(string name, Transform parent, Popup_EndGame popup)
     {
-        var button = UiKit.Button(name, parent, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(420f, 120f), Palette.Blue, "CLAIM " + Popup_EndGame.GoldWin, 56f, UiIcon.Coin);
+        var button = UiKit.Button(name, parent, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(420f, 120f), Palette.Blue, "end.claim", 56f, UiIcon.Coin);
+        Caption.Set(button.Transform.Find("Face")!.Find("Text")!.GetComponent<Text>(), "end.claim", Popup_EndGame.GoldWin);
         button.OnClick.AddListener(popup.Btn_Next);
         AutopilotHint.Mark(button.Object, 5);
         return button.Object;

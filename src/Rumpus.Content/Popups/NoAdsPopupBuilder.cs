@@ -12,7 +12,7 @@ public static class NoAdsPopupBuilder
     {
         var popup = PopupShell.Create<Popup_NoAds>("Popup_NoAds", PopupUI.Popup_NoAds);
         var root = popup.Object;
-        var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 860f), "NO ADS", Palette.Blue, out _).Transform;
+        var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 860f), "noads.title", Palette.Blue, out _).Transform;
         UiKit.RoundButton("BtnClose", card, new Vector2(1f, 1f), new Vector2(30f, 30f), 120f, Palette.Red, UiIcon.Cross).OnClick.AddListener(popup.BtnClose);
         var badge = UiKit.Rect("Badge", card, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(260f, 260f)).Object.AddComponent<Image>();
         badge.Sprite = UiKit.CircleSprite;
@@ -22,8 +22,8 @@ public static class NoAdsPopupBuilder
         var slash = UiKit.Panel("Slash", badge.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250f, 26f), Palette.White, 13f);
         slash.Transform.LocalEulerAngles = new Vector3(0f, 0f, 40f);
         slash.RaycastTarget = false;
-        UiKit.Label("Ask", card, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(800f, 100f), "Play 3 minutes without ads!", 56f, Palette.Ink, outline: false);
-        UiKit.Button("BtnNoAds", card, new Vector2(0.5f, 0.13f), Vector2.Zero, new Vector2(520f, 150f), Palette.Green, "START", 70f, UiIcon.Play).OnClick.AddListener(popup.BtnNoAds);
+        UiKit.Label("Ask", card, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(800f, 100f), "noads.hint", 56f, Palette.Ink, outline: false);
+        UiKit.Button("BtnNoAds", card, new Vector2(0.5f, 0.13f), Vector2.Zero, new Vector2(520f, 150f), Palette.Green, "noads.start", 70f, UiIcon.Play).OnClick.AddListener(popup.BtnNoAds);
         return popup;
     }
 }

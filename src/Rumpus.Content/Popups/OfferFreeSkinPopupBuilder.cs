@@ -23,12 +23,12 @@ public static class OfferFreeSkinPopupBuilder
         var r = root.Transform;
         var strip = UiKit.Panel("Title", r, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(860f, 170f), Palette.Purple, 70f);
         strip.RaycastTarget = false;
-        UiKit.Label("Text", strip.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 130f), "FREE SKIN!", 96f, Palette.Gold);
-        UiKit.Label("Ask", r, new Vector2(0.5f, 1f), new Vector2(0f, -420f), new Vector2(900f, 90f), "Keep this look for good", 58f, Palette.White);
-        var getIt = UiKit.Button("BtnGetit", r, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(640f, 170f), Palette.Green, "GET IT", 80f, UiIcon.VideoCamera);
+        UiKit.Label("Text", strip.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 130f), "offer.free_skin", 96f, Palette.Gold);
+        UiKit.Label("Ask", r, new Vector2(0.5f, 1f), new Vector2(0f, -420f), new Vector2(900f, 90f), "offer.keep_look", 58f, Palette.White);
+        var getIt = UiKit.Button("BtnGetit", r, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(640f, 170f), Palette.Green, "offer.get_it", 80f, UiIcon.VideoCamera);
         getIt.OnClick.AddListener(popup.BtnBtnGetit);
         AutopilotHint.Mark(getIt.Object, 6);
-        var no = UiKit.TextButton("BtnNoThanks", r, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(560f, 140f), "No, thanks", 54f, Palette.White);
+        var no = UiKit.TextButton("BtnNoThanks", r, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(560f, 140f), "common.no_thanks", 54f, Palette.White);
         no.OnClick.AddListener(popup.OnBtnNoThanks);
         AutopilotHint.Mark(no.Object, 2);
         return popup;

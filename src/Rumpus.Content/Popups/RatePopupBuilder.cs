@@ -14,9 +14,9 @@ public static class RatePopupBuilder
     {
         var popup = PopupShell.Create<Popup_Rate>("Popup_Rate", PopupUI.Popup_Rate);
         var root = popup.Object;
-        var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 760f), "RATE US", Palette.Orange, out _).Transform;
+        var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 760f), "rate.title", Palette.Orange, out _).Transform;
         UiKit.RoundButton("BtnClose", card, new Vector2(1f, 1f), new Vector2(30f, 30f), 120f, Palette.Red, UiIcon.Cross).OnClick.AddListener(popup.BtnClose);
-        UiKit.Label("Ask", card, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(800f, 100f), "Enjoying the party?", 60f, Palette.Ink, outline: false);
+        UiKit.Label("Ask", card, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(800f, 100f), "rate.hint", 60f, Palette.Ink, outline: false);
         var stars = new Card_Star[5];
         for (int i = 0; i < stars.Length; i++)
         {
@@ -33,10 +33,10 @@ public static class RatePopupBuilder
             stars[i] = star;
         }
         popup.listStar = stars;
-        var sure = UiKit.Button("obj_BtnSureOn", card, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(480f, 140f), Palette.Green, "OK", 64f);
+        var sure = UiKit.Button("obj_BtnSureOn", card, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(480f, 140f), Palette.Green, "common.ok", 64f);
         sure.OnClick.AddListener(popup.BtnOk);
         popup.obj_BtnSureOn = sure.Object;
-        var notYet = UiKit.Button("obj_BtnSureOff", card, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(480f, 140f), Palette.Grey, "OK", 64f);
+        var notYet = UiKit.Button("obj_BtnSureOff", card, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(480f, 140f), Palette.Grey, "common.ok", 64f);
         notYet.Interactable = false;
         popup.obj_BtnSureOff = notYet.Object;
         return popup;

@@ -15,10 +15,10 @@ public static class RevivePopupBuilder
     {
         var popup = PopupShell.Create<Popup_Revive>("Popup_Revive", PopupUI.Popup_Revive);
         var root = popup.Object;
-        var card = UiKit.PopupFrame(root.Transform, new Vector2(900f, 1180f), "REVIVE?", Palette.Purple, out _);
+        var card = UiKit.PopupFrame(root.Transform, new Vector2(900f, 1180f), "revive.title", Palette.Purple, out _);
         var c = card.Transform;
 
-        var ring = UiKit.Rect("Countdown", c, new Vector2(0.5f, 0.76f), Vector2.Zero, new Vector2(300f, 300f)).Object.AddComponent<Image>();
+        var ring = UiKit.Rect("Countdown", c, new Vector2(0.5f, 0.775f), Vector2.Zero, new Vector2(300f, 300f)).Object.AddComponent<Image>();
         ring.Sprite = UiKit.CircleSprite;
         ring.Color = Palette.Orange;
         ring.RaycastTarget = false;
@@ -26,29 +26,27 @@ public static class RevivePopupBuilder
         inner.Sprite = UiKit.CircleSprite;
         inner.Color = Palette.Panel;
         inner.RaycastTarget = false;
-        popup.txt_Time = UiKit.Label("txt_Time", ring.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 220f), "3", 200f, Palette.Orange);
+        popup.txt_Time = UiKit.Value("txt_Time", ring.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 220f), "3", 200f, Palette.Orange);
         popup.twn_Countdown = Beat(ring.Object, popup);
-        UiKit.Label("Hint", c, new Vector2(0.5f, 0.565f), Vector2.Zero, new Vector2(800f, 90f), "Keep playing from here!", 58f, Palette.Ink, outline: false);
+        UiKit.Label("Hint", c, new Vector2(0.5f, 0.535f), Vector2.Zero, new Vector2(800f, 90f), "revive.hint", 58f, Palette.Ink, outline: false);
 
-        var free = UiKit.Button("Btn_ReviveByAds", c, new Vector2(0.5f, 0.39f), Vector2.Zero, new Vector2(640f, 170f), Palette.Green, "FREE", 72f, UiIcon.VideoCamera);
+        var free = UiKit.Button("Btn_ReviveByAds", c, new Vector2(0.5f, 0.39f), Vector2.Zero, new Vector2(640f, 170f), Palette.Green, "common.free", 72f, UiIcon.VideoCamera);
         free.OnClick.AddListener(popup.Btn_ReviveByAds);
         AutopilotHint.Mark(free.Object, 3);
         var shine = UiKit.Panel("image_ButtonFree", free.Transform, new Vector2(1f, 1f), new Vector2(10f, 20f), new Vector2(150f, 64f), Palette.Gold, 32f);
         shine.RaycastTarget = false;
-        UiKit.Label("Text", shine.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 56f), "AD", 40f, Palette.White);
+        UiKit.Label("Text", shine.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 56f), "revive.ad", 40f, Palette.White);
         popup.image_ButtonFree = shine;
         popup.twn_BtnRevive = UiKit.Pulse(free.Object, 1.08f, 0.9f, autoPlay: false, realTime: true);
 
-        var on = UiKit.Button("obj_BtnReviveGold_On", c, new Vector2(0.5f, 0.245f), Vector2.Zero, new Vector2(640f, 150f), Palette.Orange, "100 $", 64f, UiIcon.Coin);
+        var on = UiKit.ValueButton("obj_BtnReviveGold_On", c, new Vector2(0.5f, 0.245f), Vector2.Zero, new Vector2(640f, 150f), Palette.Orange, "100 $", 64f, UiIcon.Coin, out popup.txt_GoldOn);
         on.OnClick.AddListener(popup.Btn_ReviveByGold);
         popup.obj_BtnReviveGold_On = on.Object;
-        popup.txt_GoldOn = on.Object.GetComponentInChildren<Text>();
-        var off = UiKit.Button("obj_BtnReviveGold_Off", c, new Vector2(0.5f, 0.245f), Vector2.Zero, new Vector2(640f, 150f), Palette.Grey, "100 $", 64f, UiIcon.Lock);
+        var off = UiKit.ValueButton("obj_BtnReviveGold_Off", c, new Vector2(0.5f, 0.245f), Vector2.Zero, new Vector2(640f, 150f), Palette.Grey, "100 $", 64f, UiIcon.Lock, out popup.txt_GoldOff);
         off.OnClick.AddListener(popup.Btn_ReviveByGold);
         popup.obj_BtnReviveGold_Off = off.Object;
-        popup.txt_GoldOff = off.Object.GetComponentInChildren<Text>();
 
-        var lose = UiKit.Button("Btn_LoseIt", c, new Vector2(0.5f, 0.095f), Vector2.Zero, new Vector2(420f, 110f), Palette.Red, "NO THANKS", 50f);
+        var lose = UiKit.Button("Btn_LoseIt", c, new Vector2(0.5f, 0.095f), Vector2.Zero, new Vector2(420f, 110f), Palette.Red, "common.no_thanks", 50f);
         lose.OnClick.AddListener(popup.Btn_LoseIt);
         AutopilotHint.Mark(lose.Object, 1);
         popup.soundCountdown = UiKit.Sound("soundCountdown", root.Transform, "countdown_tick");

@@ -20,9 +20,9 @@ public static class RewardedVideoCardBuilder
         back.Sprite = SpriteFactory.VerticalGradient(8, 64, Color.FromBytes(40, 30, 90), Color.FromBytes(10, 10, 30));
         back.RaycastTarget = true;
         UiKit.IconImage("Icon", root.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, 300f, UiIcon.VideoCamera);
-        UiKit.Label("Title", root.Transform, new Vector2(0.5f, 0.48f), Vector2.Zero, new Vector2(960f, 120f), "Rewarded video", 84f, Palette.White);
-        UiKit.Label("Hint", root.Transform, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(960f, 80f), "Watch to the end to get the reward", 48f, Palette.Grey, outline: false);
-        var count = UiKit.Label("txt_Countdown", root.Transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(300f, 200f), "5", 180f, Palette.Gold);
+        UiKit.Label("Title", root.Transform, new Vector2(0.5f, 0.48f), Vector2.Zero, new Vector2(960f, 120f), "video.title", 84f, Palette.White);
+        UiKit.Label("Hint", root.Transform, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(960f, 80f), "video.hint", 48f, Palette.Grey, outline: false);
+        var count = UiKit.Value("txt_Countdown", root.Transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(300f, 200f), "5", 180f, Palette.Gold);
         var close = UiKit.RoundButton("btn_Close", root.Transform, new Vector2(1f, 1f), new Vector2(-40f, -40f), 130f, Palette.Red, UiIcon.Cross);
         var card = canvas.Object.AddComponent<RewardedVideoCard>();
         card.txt_Countdown = count;

@@ -7,7 +7,7 @@ using Rumpus.Game;
 
 namespace Rumpus.Content.Popups;
 
-/// <summary>The settings popup: three switches, the home button variants, privacy, and the debug panel.</summary>
+/// <summary>The settings popup: rows of switches and choices (music, sound, vibration, language), the home button variants, privacy, and the debug panel.</summary>
 public static class SettingsPopupBuilder
 {
     private static Texture? _on, _off;
@@ -18,31 +18,47 @@ public static class SettingsPopupBuilder
         var root = popup.Object;
         popup.on = _on ??= SwitchSprite(true);
         popup.off = _off ??= SwitchSprite(false);
-        var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 1180f), "SETTINGS", Palette.Blue, out _);
+        var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 1180f), "settings.title", Palette.Blue, out _);
         var c = card.Transform;
         UiKit.RoundButton("BtnClose", c, new Vector2(1f, 1f), new Vector2(30f, 30f), 120f, Palette.Red, UiIcon.Cross).OnClick.AddListener(popup.BtnClose);
 
-        popup.btnMusic = Switch(c, "Music", 0, popup.BtnReloadMusic);
-        popup.btnSound = Switch(c, "Sound", 1, popup.BtnReloadSound);
-        popup.btnVibrate = Switch(c, "Vibration", 2, popup.BtnVibration);
+        popup.btnMusic = Switch(c, "Music", "settings.music", 0, popup.BtnReloadMusic);
+        popup.btnSound = Switch(c, "Sound", "settings.sound", 1, popup.BtnReloadSound);
+        popup.btnVibrate = Switch(c, "Vibration", "settings.vibration", 2, popup.BtnVibration);
+        popup.btnLanguage = Choice(c, "Language", "settings.language", "settings.language_name", 3, popup.BtnLanguage);
 
-        var home = UiKit.Rect("obj_Home", c, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(800f, 200f));
-        var privacy = UiKit.Button("BtnPrivacy", home.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 130f), Palette.Purple, "Privacy", 54f);
+        var home = UiKit.Rect("obj_Home", c, new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(800f, 200f));
+        var privacy = UiKit.Button("BtnPrivacy", home.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 130f), Palette.Purple, "settings.privacy", 54f);
         privacy.OnClick.AddListener(privacy.Object.AddComponent<PrivacyLink>().OnToUrl);
         popup.obj_Home = home.Object;
 
-        popup.obj_Gameplay_BtnHomeOnMid = HomeButton(c, popup, "obj_Gameplay_BtnHomeOnMid", new Vector2(0.5f, 0.22f), true);
+        popup.obj_Gameplay_BtnHomeOnMid = HomeButton(c, popup, "obj_Gameplay_BtnHomeOnMid", new Vector2(0.5f, 0.15f), true);
         popup.obj_Gameplay_BtnHomeOnTop = HomeButton(c, popup, "obj_Gameplay_BtnHomeOnTop", new Vector2(0.5f, 0.93f), true);
-        popup.obj_Gameplay_BtnHomeDisable = HomeButton(c, popup, "obj_Gameplay_BtnHomeDisable", new Vector2(0.5f, 0.22f), false);
-        UiKit.Label("Version", c, new Vector2(0.5f, 0.05f), Vector2.Zero, new Vector2(500f, 50f), "v" + Forms.LoadingFormBuilder.Version, 34f, Palette.Grey, outline: false);
+        popup.obj_Gameplay_BtnHomeDisable = HomeButton(c, popup, "obj_Gameplay_BtnHomeDisable", new Vector2(0.5f, 0.15f), false);
+        UiKit.Label("Version", c, new Vector2(0.5f, 0.05f), Vector2.Zero, new Vector2(500f, 50f), Form_Loading.CaptionVersion, 34f, Palette.Grey, outline: false, argument: Forms.LoadingFormBuilder.Version);
         CheatPanel(root.Transform, popup);
         return popup;
     }
 
-    private static Button Switch(Transform card, string name, int row, Action onClick)
+    // Rows of the settings, from the top: a caption on the left, its control on the right.
+    private static float RowY(int row) => -220f - row * 150f;
+
+    private static void RowLabel(Transform card, string name, string caption, int row) =>
+        UiKit.Label(name + "Label", card, new Vector2(0f, 1f), new Vector2(90f, RowY(row)), new Vector2(420f, 110f), caption, 64f, Palette.Ink, outline: false, align: TextAnchor.MiddleLeft);
+
+    /// <summary>A row whose button shows the current choice (<paramref name="valueCaption"/>) and turns to the next.</summary>
+    private static Button Choice(Transform card, string name, string caption, string valueCaption, int row, Action onClick)
     {
-        float y = -240f - row * 170f;
-        UiKit.Label(name + "Label", card, new Vector2(0f, 1f), new Vector2(90f, y), new Vector2(420f, 110f), name, 64f, Palette.Ink, outline: false, align: TextAnchor.MiddleLeft);
+        RowLabel(card, name, caption, row);
+        var button = UiKit.Button("btn" + name, card, new Vector2(1f, 1f), new Vector2(-90f, RowY(row)), new Vector2(300f, 110f), Palette.Blue, valueCaption, 54f);
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    private static Button Switch(Transform card, string name, string caption, int row, Action onClick)
+    {
+        float y = RowY(row);
+        RowLabel(card, name, caption, row);
         var rect = UiKit.Rect("btn" + name, card, new Vector2(1f, 1f), new Vector2(-90f, y), new Vector2(240f, 110f));
         var image = rect.Object.AddComponent<Image>();
         var button = rect.Object.AddComponent<Button>();
@@ -53,7 +69,7 @@ public static class SettingsPopupBuilder
 
     private static SceneObject HomeButton(Transform card, Popup_Settings popup, string name, Vector2 anchor, bool enabled)
     {
-        var button = UiKit.Button(name, card, anchor, Vector2.Zero, new Vector2(520f, 140f), enabled ? Palette.Orange : Palette.Grey, "Home", 60f, UiIcon.Home);
+        var button = UiKit.Button(name, card, anchor, Vector2.Zero, new Vector2(520f, 140f), enabled ? Palette.Orange : Palette.Grey, "common.home", 60f, UiIcon.Home);
         button.Interactable = enabled;
         if (enabled) button.OnClick.AddListener(popup.BtnHome);
         button.Object.SetActive(false);
@@ -65,12 +81,12 @@ public static class SettingsPopupBuilder
         var panel = UiKit.Panel("obj_Cheat", root, new Vector2(0.5f, 0.03f), Vector2.Zero, new Vector2(1000f, 330f), new Color(0.1f, 0.1f, 0.2f, 0.85f), 30f);
         panel.RaycastTarget = true;
         var p = panel.Transform;
-        UiKit.Label("Title", p, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(600f, 50f), "DEBUG", 40f, Palette.Gold);
+        UiKit.Label("Title", p, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(600f, 50f), "debug.title", 40f, Palette.Gold);
 
-        popup.toggle_HideUI = DebugToggle("toggle_HideUI", p, new Vector2(0f, 1f), new Vector2(30f, -70f), Palette.Green, "Hide UI", popup.Btn_HideUI);
+        popup.toggle_HideUI = DebugToggle("toggle_HideUI", p, new Vector2(0f, 1f), new Vector2(30f, -70f), Palette.Green, "debug.hide_ui", popup.Btn_HideUI);
 
         var dropRect = UiKit.Panel("dropdown_Minigame", p, new Vector2(0f, 1f), new Vector2(340f, -70f), new Vector2(300f, 70f), Palette.Panel, 16f);
-        var caption = UiKit.Label("Caption", dropRect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 60f), "", 36f, Palette.Ink, outline: false);
+        var caption = UiKit.Value("Caption", dropRect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 60f), "", 36f, Palette.Ink, outline: false);
         var drop = dropRect.Object.AddComponent<Dropdown>();
         drop.CaptionText = caption;
         drop.ItemHeight = 60f;
@@ -78,22 +94,23 @@ public static class SettingsPopupBuilder
         drop.OnValueChanged.AddListener(_ => popup.Btn_CheatMinigame());
         popup.dropdown_Minigame = drop;
 
-        popup.input_Rank = Field(p, "input_Rank", "Rank", 0, popup.Btn_CheatRank);
-        popup.input_Map = Field(p, "input_Map", "Map", 1, popup.Btn_CheatMap);
-        popup.input_Level = Field(p, "input_Level", "Level", 2, popup.Btn_CheatLevel);
+        popup.input_Rank = Field(p, "input_Rank", "debug.rank", 0, popup.Btn_CheatRank);
+        popup.input_Map = Field(p, "input_Map", "debug.map", 1, popup.Btn_CheatMap);
+        popup.input_Level = Field(p, "input_Level", "debug.level", 2, popup.Btn_CheatLevel);
 
-        popup.toggle_CheatGold = DebugToggle("toggle_CheatGold", p, new Vector2(1f, 1f), new Vector2(-30f, -70f), Palette.Gold, "+99999", popup.Btn_CheatGold);
+        popup.toggle_CheatGold = DebugToggle("toggle_CheatGold", p, new Vector2(1f, 1f), new Vector2(-30f, -70f), Palette.Gold, "+99999", popup.Btn_CheatGold, raw: true);
         popup.obj_Cheat = panel.Object;
         panel.Object.SetActive(false);
     }
 
     /// <summary>A debug switch: grey when off, <paramref name="onColor"/> when on; any change calls <paramref name="changed"/>.</summary>
-    private static Toggle DebugToggle(string name, Transform parent, Vector2 anchor, Vector2 position, Color onColor, string text, Action changed)
+    private static Toggle DebugToggle(string name, Transform parent, Vector2 anchor, Vector2 position, Color onColor, string text, Action changed, bool raw = false)
     {
         var rect = UiKit.Rect(name, parent, anchor, position, new Vector2(280f, 70f));
         rect.Object.AddComponent<Image>().Color = Palette.Grey;
         var on = UiKit.Panel("On", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(270f, 60f), onColor, 20f);
-        UiKit.Label("Text", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 60f), text, 36f, Palette.White);
+        if (raw) UiKit.Value("Text", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 60f), text, 36f, Palette.White);
+        else UiKit.Label("Text", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 60f), text, 36f, Palette.White);
         var toggle = rect.Object.AddComponent<Toggle>();
         toggle.OnGraphic = on;
         toggle.OnValueChanged.AddListener(_ => changed());
@@ -105,7 +122,7 @@ public static class SettingsPopupBuilder
         float x = 30f + column * 320f;
         UiKit.Label(name + "Caption", panel, new Vector2(0f, 0f), new Vector2(x, 110f), new Vector2(120f, 60f), caption, 34f, Palette.White, outline: false);
         var box = UiKit.Panel(name, panel, new Vector2(0f, 0f), new Vector2(x + 130f, 110f), new Vector2(160f, 70f), Palette.Panel, 16f);
-        var text = UiKit.Label("Text", box.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 60f), "", 40f, Palette.Ink, outline: false);
+        var text = UiKit.Value("Text", box.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 60f), "", 40f, Palette.Ink, outline: false);
         var input = box.Object.AddComponent<InputField>();
         input.TextComponent = text;
         input.CharacterLimit = 3;

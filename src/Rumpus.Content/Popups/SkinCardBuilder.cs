@@ -43,7 +43,7 @@ public static class SkinCardBuilder
 
         var vip = UiKit.Panel("obj_VIP", rect.Transform, new Vector2(0.96f, 0.96f), Vector2.Zero, new Vector2(84f, 44f), Palette.Purple, 22f);
         vip.RaycastTarget = false;
-        UiKit.Label("Text", vip.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 40f), "VIP", 32f, Palette.Gold).RaycastTarget = false;
+        UiKit.Label("Text", vip.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 40f), "shop.vip", 32f, Palette.Gold).RaycastTarget = false;
         card.obj_VIP = vip.Object;
 
         var button = rect.Object.AddComponent<Button>();

@@ -15,6 +15,7 @@ public static class SkinShopPopupBuilder
 {
     public const float PanelHeight = 900f;
     private static readonly string[] TabNames = ["HAIR", "HAND", "BODY", "SETS"];
+    private static readonly string[] TabCaptions = ["shop.tab_hair", "shop.tab_hand", "shop.tab_body", "shop.tab_sets"];
     private static readonly Color Backdrop = Color.FromBytes(150, 205, 255);
 
     public static Popup_Skin Build()
@@ -37,7 +38,7 @@ public static class SkinShopPopupBuilder
         var r = root.Transform;
         UiKit.RoundButton("BtnClose", r, new Vector2(1f, 1f), new Vector2(-40f, -190f), 120f, Palette.Red, UiIcon.Cross).OnClick.AddListener(popup.Btn_Close);
         var trial = UiKit.Panel("obj_OneTime", r, new Vector2(0f, 0f), new Vector2(40f, PanelHeight + 30f), new Vector2(260f, 80f), Palette.Purple, 40f);
-        UiKit.Label("Text", trial.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 70f), "1-LEVEL TRIAL", 40f, Palette.White);
+        UiKit.Label("Text", trial.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 70f), "shop.trial", 40f, Palette.White);
         trial.RaycastTarget = false;
         popup.obj_OneTime = trial.Object;
 
@@ -86,7 +87,7 @@ public static class SkinShopPopupBuilder
         icon.Sprite = ShopArt.TabIcon(t);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        UiKit.Label("Text", face.Transform, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(220f, 50f) * scale, TabNames[t], 40f * scale, Palette.White).RaycastTarget = false;
+        UiKit.Label("Text", face.Transform, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(220f, 50f) * scale, TabCaptions[t], 40f * scale, Palette.White).RaycastTarget = false;
         return shade.Object;
     }
 
@@ -108,10 +109,9 @@ public static class SkinShopPopupBuilder
     private static void Buttons(Transform panel, Popup_Skin popup)
     {
         var locked = UiKit.Rect("obj_BtnSkinLock", panel, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(1000f, 160f));
-        var buy = UiKit.Button("BtnBuy", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(-250f, 0f), new Vector2(460f, 150f), Palette.Orange, "0", 72f, UiIcon.Coin);
+        var buy = UiKit.ValueButton("BtnBuy", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(-250f, 0f), new Vector2(460f, 150f), Palette.Orange, "0", 72f, UiIcon.Coin, out popup.txt_Cost);
         buy.OnClick.AddListener(popup.Btn_Buy);
-        popup.txt_Cost = buy.Object.GetComponentInChildren<Text>();
-        var video = UiKit.Button("BtnVideoAds", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(250f, 0f), new Vector2(460f, 150f), Palette.Purple, "FREE", 64f, UiIcon.VideoCamera);
+        var video = UiKit.Button("BtnVideoAds", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(250f, 0f), new Vector2(460f, 150f), Palette.Purple, "common.free", 64f, UiIcon.VideoCamera);
         video.OnClick.AddListener(popup.Btn_VideoAds);
         popup.obj_BtnSkinLock = locked.Object;
 

@@ -40,7 +40,7 @@ public static class SpinPopupBuilder
 
         var ribbon = UiKit.Panel("Banner", t, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(860f, 180f), Palette.Purple, 90f);
         ribbon.RaycastTarget = false;
-        UiKit.Label("Title", ribbon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 160f), "LUCKY SPIN", 120f, Palette.White).Shadow = true;
+        UiKit.Label("Title", ribbon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 160f), "spin.title", 120f, Palette.White).Shadow = true;
 
         var glow = UiKit.Panel("Glow", t, new Vector2(0.5f, 0.53f), Vector2.Zero, new Vector2(WheelSize + 120f, WheelSize + 120f), Palette.Gold.WithAlpha(0.45f), 0f);
         glow.Sprite = UiKit.CircleSprite;
@@ -52,7 +52,7 @@ public static class SpinPopupBuilder
         popup.spinWheel = wheel;
 
         var before = UiKit.Fill("objBtnBefore_Spin", t);
-        var spin = UiKit.Button("Btn_Spin", before.Transform, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(560f, 190f), Palette.Green, "SPIN", 100f);
+        var spin = UiKit.Button("Btn_Spin", before.Transform, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(560f, 190f), Palette.Green, "spin.spin", 100f);
         spin.OnClick.AddListener(popup.Btn_Spin);
         UiKit.Pulse(spin.Object, 1.06f, 1f, realTime: true);
         AutopilotHint.Mark(spin.Object, 3);
@@ -70,7 +70,7 @@ public static class SpinPopupBuilder
         AutopilotHint.Mark(claim.Object, 3);
         popup.objBtnAfter_Spin = after.Object;
 
-        var leave = UiKit.Button("btnLoseIt", t, new Vector2(0.5f, 0.09f), Vector2.Zero, new Vector2(380f, 110f), Palette.Grey, "No, thanks", 52f);
+        var leave = UiKit.Button("btnLoseIt", t, new Vector2(0.5f, 0.09f), Vector2.Zero, new Vector2(380f, 110f), Palette.Grey, "common.no_thanks", 52f);
         leave.OnClick.AddListener(popup.Btn_Close);
         AutopilotHint.Mark(leave.Object, 1);
         popup.btnLoseIt = leave.Object;

@@ -13,9 +13,9 @@ public static class TurnOnInternetPopupBuilder
     {
         var popup = PopupShell.Create<Popup_TurnOnInternet>("Popup_TurnOnInternet", PopupUI.None);
         var root = popup.Object;
-        var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 700f), "NO INTERNET", Palette.Red, out _).Transform;
-        UiKit.Label("Ask", card, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 200f), "Turn on the internet to keep playing.", 56f, Palette.Ink, outline: false).Wrap = true;
-        UiKit.Button("BtnOK", card, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(480f, 140f), Palette.Green, "OK", 64f).OnClick.AddListener(popup.BtnOK);
+        var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 700f), "internet.title", Palette.Red, out _).Transform;
+        UiKit.Label("Ask", card, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 200f), "internet.hint", 56f, Palette.Ink, outline: false).Wrap = true;
+        UiKit.Button("BtnOK", card, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(480f, 140f), Palette.Green, "common.ok", 64f).OnClick.AddListener(popup.BtnOK);
         return popup;
     }
 }

@@ -40,6 +40,7 @@ public static class BootScene
     public static void EnsureManagers(World world, ContentOptions options)
     {
         if (PluginManager.ins.IsAlive()) return;
+        Captions.Of(world).Language = GameSettings.Load(GameServices.Store).ChosenLanguage();
         // On the desktop a vibration is a short camera shake.
         Rumpus.Engine.Effects.CameraShake.BindVibration();
         var root = new SceneObject("PluginManager");
@@ -67,6 +68,7 @@ public static class BootScene
             PlatformServices.JavaBridge = new DesktopAdsBridge(() => RewardedVideoCardBuilder.Build());
         }
         DesktopAdsBridge.Announce(options.DemoAds);
+        NoticeBannerBuilder.Build();
     }
 
     private static void FillDesignerData(GameManager gm, ContentOptions options)
@@ -91,8 +93,8 @@ public static class BootScene
         var back = UiKit.Fill("obj_SplashScreen", canvas.Transform).Object.AddComponent<Image>();
         back.Color = Color.FromBytes(255, 196, 60);
         back.RaycastTarget = true;
-        UiKit.Label("Logo", back.Transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 260f), "RUMPUS", 200f, Palette.White);
-        UiKit.Label("Tag", back.Transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(900f, 90f), "Party time!", 70f, Palette.Ink, outline: false);
+        UiKit.Label("Logo", back.Transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 260f), "common.logo", 200f, Palette.White);
+        UiKit.Label("Tag", back.Transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(900f, 90f), "boot.tagline", 70f, Palette.Ink, outline: false);
         canvas.Object.SetActive(true);
         return canvas.Object;
     }

@@ -16,7 +16,7 @@ public static class WinAllFormBuilder
 {
     public const int Columns = 3, Rows = 2;
     public const float BoxSize = 300f;
-    public const string CaptionLeave = "No, thanks";
+    public const string CaptionLeave = "common.no_thanks";
 
     private static readonly (Color Body, Color Lid, Color Ribbon)[] BoxColors =
     {
@@ -40,7 +40,7 @@ public static class WinAllFormBuilder
 
         var ribbon = UiKit.Panel("Banner", t, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(700f, 140f), Palette.Gold, 70f);
         ribbon.RaycastTarget = false;
-        UiKit.Label("Title", ribbon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 124f), "CHAMPION!", 100f, Palette.White).Shadow = true;
+        UiKit.Label("Title", ribbon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 124f), "winall.champion", 100f, Palette.White).Shadow = true;
         form.img_BestPrice = BestPrize(t);
 
         var gifts = new Card_GiftWinAll[Columns * Rows];
@@ -64,7 +64,7 @@ public static class WinAllFormBuilder
     {
         var plate = UiKit.Panel("BestPrice", t, new Vector2(0f, 0.7f), new Vector2(120f, 0f), new Vector2(220f, 290f), new Color(1f, 1f, 1f, 0.9f), 50f);
         plate.RaycastTarget = false;
-        UiKit.Label("Caption", plate.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 56f), "BEST PRIZE", 38f, Palette.Purple, outline: false);
+        UiKit.Label("Caption", plate.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 56f), "winall.best_prize", 38f, Palette.Purple, outline: false);
         var glow = UiKit.Panel("Glow", plate.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(180f, 180f), Palette.Gold.WithAlpha(0.5f), 0f);
         glow.Sprite = UiKit.CircleSprite;
         glow.RaycastTarget = false;
@@ -92,8 +92,8 @@ public static class WinAllFormBuilder
         card.aniGift = box;
 
         card.obj_Open = Reveal(root.Transform, card);
-        card.obj_BtnOpen = OpenButton("obj_BtnOpen", root.Transform, form, id, "FREE", Palette.Green, null, 4);
-        card.obj_BtnOpenMore = OpenButton("obj_BtnOpenMore", root.Transform, form, id, "OPEN", Palette.Orange, UiIcon.VideoCamera, 2);
+        card.obj_BtnOpen = OpenButton("obj_BtnOpen", root.Transform, form, id, "common.free", Palette.Green, null, 4);
+        card.obj_BtnOpenMore = OpenButton("obj_BtnOpenMore", root.Transform, form, id, "winall.open", Palette.Orange, UiIcon.VideoCamera, 2);
         card.obj_BtnOpenMore.SetActive(false);
         return card;
     }
@@ -106,7 +106,7 @@ public static class WinAllFormBuilder
         glow.Sprite = UiKit.CircleSprite;
         glow.RaycastTarget = false;
         UiKit.Pulse(glow.Object, 1.15f, 1f);
-        var money = UiKit.Label("txt_Money", open.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(260f, 100f), "0", 84f, Palette.Gold);
+        var money = UiKit.Value("txt_Money", open.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(260f, 100f), "0", 84f, Palette.Gold);
         UiKit.IconImage("Coin", money.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 80f), 110f, UiIcon.Coin);
         money.Object.SetActive(false);
         gift.txt_Money = money;
@@ -142,7 +142,7 @@ public static class WinAllFormBuilder
     private static SceneObject OfferX3(Transform t, Form_WinAll form)
     {
         var root = UiKit.Fill("obj_PopupOfferX3", t);
-        var card = UiKit.PopupFrame(root.Transform, new Vector2(900f, 880f), "TRIPLE GOLD!", Palette.Orange, out _);
+        var card = UiKit.PopupFrame(root.Transform, new Vector2(900f, 880f), "winall.triple_gold", Palette.Orange, out _);
         var c = card.Transform;
         var glow = UiKit.Panel("Glow", c, new Vector2(0.5f, 0.67f), Vector2.Zero, new Vector2(360f, 360f), Palette.Gold.WithAlpha(0.5f), 0f);
         glow.Sprite = UiKit.CircleSprite;
@@ -152,7 +152,7 @@ public static class WinAllFormBuilder
         var claim = UiKit.Button("Btn_ExtraMoney", c, new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(620f, 180f), Palette.Green, null, 70f);
         UiKit.IconImage("Video", claim.Transform, new Vector2(0f, 0.5f), new Vector2(80f, 6f), 110f, UiIcon.VideoCamera);
         UiKit.IconImage("Coin", claim.Transform, new Vector2(1f, 0.5f), new Vector2(-80f, 6f), 100f, UiIcon.Coin);
-        form.text_BtnClaimX3 = UiKit.Label("text_BtnClaimX3", claim.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(320f, 130f), "1500", 90f, Palette.White);
+        form.text_BtnClaimX3 = UiKit.Value("text_BtnClaimX3", claim.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(320f, 130f), "1500", 90f, Palette.White);
         claim.OnClick.AddListener(form.Btn_ExtraMoney);
         UiKit.Pulse(claim.Object, 1.05f, 1f);
         AutopilotHint.Mark(claim.Object, 2);

@@ -40,7 +40,7 @@ public static class LevelProgressBarBuilder
         dot.RaycastTarget = false;
         node.line = line;
         node.node = dot;
-        node.txtLevel = UiKit.Label("txtLevel", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 60f), (i + 1).ToString(), 44f, Palette.Ink, outline: false);
+        node.txtLevel = UiKit.Value("txtLevel", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 60f), (i + 1).ToString(), 44f, Palette.Ink, outline: false);
         node.gift = UiKit.IconImage("gift", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, 110f, UiIcon.Gift).Object;
         node.gift.SetActive(false);
         var marker = UiKit.Rect("arrowUp", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 78f), new Vector2(64f, 64f)).Object.AddComponent<Image>();

@@ -3,6 +3,7 @@ using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
 using Rumpus.Engine.Tweening;
 using Rumpus.Engine.UI;
+using Rumpus.Game;
 
 namespace Rumpus.Content.UI;
 
@@ -59,7 +60,20 @@ public static class UiKit
         return image;
     }
 
-    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string value,
+    /// <summary>
+    /// A label showing the caption <paramref name="caption"/> of the string table in the current language
+    /// (its placeholder filled by <paramref name="argument"/>); it follows a change of language.
+    /// </summary>
+    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption,
+        float fontSize, Color color, bool outline = true, TextAnchor align = TextAnchor.MiddleCenter, string? argument = null)
+    {
+        var text = Value(name, parent, anchor, offset, size, "", fontSize, color, outline, align);
+        Caption.Set(text, caption, argument);
+        return text;
+    }
+
+    /// <summary>A label for what the game writes itself (numbers, names, counters): no caption.</summary>
+    public static Text Value(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string value,
         float fontSize, Color color, bool outline = true, TextAnchor align = TextAnchor.MiddleCenter)
     {
         var text = Rect(name, parent, anchor, offset, size).Object.AddComponent<Text>();
@@ -78,14 +92,27 @@ public static class UiKit
         return text;
     }
 
-    /// <summary>A chunky button: a darker base under a coloured face, an optional icon and an outlined label.</summary>
+    /// <summary>A chunky button: a darker base under a coloured face, an optional icon and an outlined label showing the caption <paramref name="caption"/> (none when null).</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, Color color,
-        string? label, float fontSize = 60f, UiIcon? icon = null) =>
-        Button(name, parent, anchor, offset, size, color, label, fontSize, icon is { } i ? Icon(i) : null);
+        string? caption, float fontSize = 60f, UiIcon? icon = null) =>
+        Button(name, parent, anchor, offset, size, color, caption, fontSize, icon is { } i ? Icon(i) : null);
 
     /// <summary>A chunky button with an icon drawn by the content (<paramref name="iconSprite"/> may be null for none).</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, Color color,
-        string? label, float fontSize, Texture? iconSprite)
+        string? caption, float fontSize, Texture? iconSprite) =>
+        Chunky(name, parent, anchor, offset, size, color, caption, captioned: true, fontSize, iconSprite, out _);
+
+    /// <summary>A chunky button whose label is a value the game writes (a price, an amount), beside its icon; gives the label.</summary>
+    public static Button ValueButton(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, Color color,
+        string value, float fontSize, UiIcon icon, out Text label)
+    {
+        var button = Chunky(name, parent, anchor, offset, size, color, value, captioned: false, fontSize, Icon(icon), out var text);
+        label = text!;
+        return button;
+    }
+
+    private static Button Chunky(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, Color color,
+        string? label, bool captioned, float fontSize, Texture? iconSprite, out Text? text)
     {
         var rect = Rect(name, parent, anchor, offset, size);
         var shade = rect.Object.AddComponent<Image>();
@@ -108,22 +135,25 @@ public static class UiKit
             iconImage.PreserveAspect = true;
             textLeft = label is null ? 0f : s * 0.5f;
         }
+        text = null;
         if (label != null)
         {
-            var text = Label("Text", face.Transform, new Vector2(0.5f, 0.5f), new Vector2(textLeft, 0f), new Vector2(size.X - 30f - textLeft * 2f, size.Y - 20f),
-                label, fontSize, Palette.White);
-            text.RaycastTarget = false;
+            var at = new Vector2(textLeft, 0f);
+            var area = new Vector2(size.X - 30f - textLeft * 2f, size.Y - 20f);
+            text = captioned
+                ? Label("Text", face.Transform, new Vector2(0.5f, 0.5f), at, area, label, fontSize, Palette.White)
+                : Value("Text", face.Transform, new Vector2(0.5f, 0.5f), at, area, label, fontSize, Palette.White);
         }
         return button;
     }
 
-    /// <summary>A quiet text-only button (a refusal such as "No, thanks"): the label over a clear hit area of <paramref name="size"/>.</summary>
-    public static Button TextButton(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string label, float fontSize, Color color)
+    /// <summary>A quiet text-only button (a refusal such as "No, thanks"): the caption over a clear hit area of <paramref name="size"/>.</summary>
+    public static Button TextButton(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption, float fontSize, Color color)
     {
         var rect = Rect(name, parent, anchor, offset, size);
         var area = rect.Object.AddComponent<Image>();
         area.Color = Color.Clear;
-        var text = Label("Text", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(20f, 20f), label, fontSize, color);
+        var text = Label("Text", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(20f, 20f), caption, fontSize, color);
         var button = rect.Object.AddComponent<Button>();
         button.TargetGraphic = text;
         return button;
@@ -164,10 +194,10 @@ public static class UiKit
         pill.RaycastTarget = false;
         root = pill.Object;
         iconImage = IconImage("Icon", pill.Transform, new Vector2(0f, 0.5f), new Vector2(-10f, 0f), 110f, icon);
-        return Label("Value", pill.Transform, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(200f, 80f), "0", 56f, Palette.White);
+        return Value("Value", pill.Transform, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(200f, 80f), "0", 56f, Palette.White);
     }
 
-    /// <summary>A popup frame: a dimmer, a rounded card with a coloured title strip. Returns the card.</summary>
+    /// <summary>A popup frame: a dimmer, a rounded card with a coloured title strip showing the caption <paramref name="title"/>. Returns the card.</summary>
     public static Image PopupFrame(Transform popupRoot, Vector2 size, string title, Color titleColor, out Text titleText)
     {
         Dimmer(popupRoot);

@@ -7,6 +7,7 @@ namespace Rumpus.Engine.Animation;
 /// <see cref="Target"/>, over the animated pose in LateUpdate. The chain bends towards
 /// <see cref="Pole"/> when set, else the way it already bends; an unreachable target gets the
 /// chain stretched straight towards it. <see cref="Weight"/> blends from the animated pose (0) to the solved one (1).
+/// With <see cref="AlignEnd"/> the end also turns to the target's rotation, by the same weight.
 /// </summary>
 public sealed class TwoBoneIK : Behaviour
 {
@@ -19,6 +20,8 @@ public sealed class TwoBoneIK : Behaviour
     public Transform? End;
     public Transform? Target;
     public Transform? Pole;
+    /// <summary>The end takes the target's world rotation too (a hand laid flat on a pose target).</summary>
+    public bool AlignEnd;
 
     private float _weight = 1f;
 
@@ -47,6 +50,7 @@ public sealed class TwoBoneIK : Behaviour
             Upper.LocalRotation = Quaternion.Slerp(animatedUpper, Upper.LocalRotation, _weight);
             Lower.LocalRotation = Quaternion.Slerp(animatedLower, Lower.LocalRotation, _weight);
         }
+        if (AlignEnd) End.Rotation = Quaternion.Slerp(End.Rotation, Target.Rotation, _weight);
     }
 
     // One analytic solve; false when the chain is degenerate, or when refining and the hand already sits where it should.

@@ -5,12 +5,13 @@ namespace Rumpus.Engine.Diagnostics;
 /// <summary>
 /// Appends log lines to a file (by default logs/rumpus.log in the data folder), flushed line by line so a
 /// crash keeps the lines before it. When the file passes <c>maxBytes</c> it becomes rumpus.1.log,
-/// older files shift up to <c>keepOldFiles</c> and the oldest is removed.
+/// older files shift up to <c>keepOldFiles</c> and the oldest is removed. The defaults cap the log at
+/// 256 KB in all, and <see cref="Trim"/> gives that space up when the save needs it.
 /// </summary>
 public sealed class RotatingFileLogSink : ILogSink, IDisposable
 {
-    public const long DefaultMaxBytes = 1024 * 1024;
-    public const int DefaultKeepOldFiles = 3;
+    public const long DefaultMaxBytes = 128 * 1024;
+    public const int DefaultKeepOldFiles = 1;
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -60,6 +61,44 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
                 Fail(ex);
             }
         }
+    }
+
+    /// <summary>Most bytes the current and the old files hold together.</summary>
+    public long MaxTotalBytes => _maxBytes * (_keepOldFiles + 1);
+
+    /// <summary>
+    /// Gives the log's disk space up (the disk is full and the save comes first): the old files are removed and
+    /// the current one is emptied, then logging goes on, also after a write that had failed. Gives the bytes freed.
+    /// </summary>
+    public long Trim()
+    {
+        long freed = 0;
+        lock (_gate)
+        {
+            _writer?.Dispose();
+            _writer = null;
+            for (int n = 0; n <= _keepOldFiles; n++)
+            {
+                string path = n == 0 ? FilePath : OldFilePath(n);
+                try
+                {
+                    var info = new FileInfo(path);
+                    if (!info.Exists) continue;
+                    long length = info.Length;
+                    if (n == 0) new FileStream(path, FileMode.Truncate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete).Dispose();
+                    else info.Delete();
+                    freed += length;
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    Console.Error.WriteLine($"Log file {path} could not be trimmed: {ex.Message}");
+                }
+            }
+            _failed = false;
+            OpenWriter();
+        }
+        Write(LogLevel.Warning, $"Log trimmed: {freed} bytes given up for the save record.");
+        return freed;
     }
 
     public void Dispose()

@@ -9,7 +9,8 @@ namespace Rumpus.Engine.Serialization;
 /// JSON for plain records (save record, designer tables). Writes public fields and properties in
 /// declaration order (base type first), with no white space, non-ASCII text as is and enums as
 /// numbers. Reads leniently: members missing from the text keep the values the type's constructor
-/// and initialisers gave them, unknown members are ignored; member names are case-sensitive.
+/// and initialisers gave them, unknown members are ignored, whole numbers may carry a zero fraction
+/// ("2100.0") and flags may be 0 or 1; member names are case-sensitive.
 /// </summary>
 public static class Json
 {
@@ -52,6 +53,7 @@ public static class Json
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             PropertyNameCaseInsensitive = false,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { InDeclarationOrder } },
+            Converters = { new LenientIntConverter(), new LenientBoolConverter() },
         };
         options.MakeReadOnly(populateMissingResolver: false);
         return options;

@@ -5,11 +5,25 @@ namespace Rumpus.Engine.Storage;
 
 /// <summary>
 /// A key-value store that lives in memory only: used by tests and as the fallback when the
-/// store on disk cannot be opened. <see cref="Flush"/> does nothing.
+/// store on disk cannot be used. <see cref="Flush"/> does nothing.
 /// </summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+
+    public MemoryKeyValueStore() { }
+
+    /// <summary>The fallback for a store on disk that cannot be used: its readable values, and why nothing will be saved.</summary>
+    public MemoryKeyValueStore(string notSavedReason, IEnumerable<KeyValuePair<string, string>>? values = null)
+    {
+        NotSavedReason = notSavedReason;
+        if (values != null) foreach (var (key, value) in values) _values[key] = value;
+    }
+
+    public string? NotSavedReason { get; }
+
+    /// <summary>Every key and value held.</summary>
+    public IReadOnlyDictionary<string, string> Values => _values;
 
     /// <summary>Number of keys held.</summary>
     public int Count => _values.Count;
@@ -51,7 +65,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         _values.Remove(key);
     }
 
-    public void Flush() { }
+    public FlushResult Flush() => FlushResult.Saved;
 
     public void Dispose() { }
 }

@@ -7,26 +7,26 @@ namespace Rumpus.Engine.Storage;
 /// The key-value store on disk: a SQLite file with one table <c>kv(key TEXT PRIMARY KEY, value TEXT NOT NULL)</c>
 /// that any SQLite client can read. Every key is loaded at open; sets wait in memory until
 /// <see cref="Flush"/> writes them all in one transaction (WAL, synchronous=FULL), so a crash leaves
-/// either the old or the new values. One running copy of the game owns the file: a lock file beside it
-/// is held exclusively for the store's lifetime and is released by the OS if the process dies.
+/// either the old or the new values. One running copy of the game owns the file: the store file itself is
+/// held under an exclusive lock for the store's lifetime, released by the OS if the process dies.
 /// </summary>
 /// <remarks>Used from the main thread only.</remarks>
-public sealed class SqliteKeyValueStore : IKeyValueStore
+public sealed partial class SqliteKeyValueStore : IKeyValueStore
 {
-    private const int BusyTimeoutSeconds = 2;
-
     private readonly MemoryKeyValueStore _values;
     private readonly Dictionary<string, string?> _pending = new(StringComparer.Ordinal); // null: delete
     private readonly SqliteConnection _connection;
     private readonly FileStream _lock;
+    private readonly Action? _makeRoom;
     private bool _disposed;
 
-    private SqliteKeyValueStore(string filePath, FileStream fileLock, SqliteConnection connection, MemoryKeyValueStore values)
+    private SqliteKeyValueStore(string filePath, FileStream fileLock, SqliteConnection connection, MemoryKeyValueStore values, Action? makeRoom)
     {
         FilePath = filePath;
         _lock = fileLock;
         _connection = connection;
         _values = values;
+        _makeRoom = makeRoom;
     }
 
     /// <summary>Path of the SQLite file.</summary>
@@ -35,57 +35,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>Number of sets and deletes not yet flushed.</summary>
     public int PendingCount => _pending.Count;
 
-    /// <summary>Opens the store of a data folder; see <see cref="Open(string)"/>.</summary>
-    public static IKeyValueStore Open(DataFolder folder) => Open(folder.StoreFile);
-
-    /// <summary>
-    /// Opens (or creates) the store at <paramref name="filePath"/>. When the file is not a usable store,
-    /// is held by another running copy, or cannot be created, the error is logged and an in-memory
-    /// store is returned instead; the file is never deleted or rewritten.
-    /// </summary>
-    public static IKeyValueStore Open(string filePath)
-    {
-        filePath = Path.GetFullPath(filePath);
-        string lockPath = filePath + ".lock";
-        FileStream fileLock;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
-            fileLock = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (IOException ex) when (File.Exists(lockPath))
-        {
-            return Fallback(filePath, $"its lock {lockPath} is held, so another copy of the game is running ({ex.Message}).");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return Fallback(filePath, $"its folder or lock file cannot be created ({ex.Message}).");
-        }
-
-        SqliteConnection? connection = null;
-        try
-        {
-            connection = new SqliteConnection(new SqliteConnectionStringBuilder
-            {
-                DataSource = filePath,
-                Mode = SqliteOpenMode.ReadWriteCreate,
-                Pooling = false,
-                DefaultTimeout = BusyTimeoutSeconds,
-            }.ToString());
-            connection.Open();
-            // Read before anything writes, so a file that is not our store is left byte for byte.
-            var values = Load(connection);
-            Prepare(connection);
-            Log.Info($"Key-value store: opened {filePath} ({values.Count} keys).");
-            return new SqliteKeyValueStore(filePath, fileLock, connection, values);
-        }
-        catch (Exception ex) when (ex is SqliteException or InvalidDataException)
-        {
-            connection?.Dispose();
-            fileLock.Dispose();
-            return Fallback(filePath, Describe(ex));
-        }
-    }
+    public string? NotSavedReason => null;
 
     public bool HasKey(string key) => _values.HasKey(key);
     public string GetString(string key, string defaultValue = "") => _values.GetString(key, defaultValue);
@@ -113,13 +63,54 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     }
 
     /// <summary>
-    /// Writes every pending set and delete in one transaction. On failure the error is logged, the file
-    /// keeps its previous values and the changes stay pending for the next flush.
+    /// Writes every pending set and delete in one transaction. When the disk is full, room is made once
+    /// (the log gives up its space, the write-ahead log is folded in and cut back) and the write is tried
+    /// again. On failure the error is logged, the file keeps its previous values and the changes stay
+    /// pending for the next flush.
     /// </summary>
-    public void Flush()
+    public FlushResult Flush()
     {
         ThrowIfDisposed();
-        if (_pending.Count == 0) return;
+        if (_pending.Count == 0) return FlushResult.Saved;
+        var error = TryWrite();
+        string folder = Path.GetDirectoryName(FilePath)!;
+        if (error != null && SqliteErrors.IsDiskFull(error, folder))
+        {
+            MakeRoom();
+            error = TryWrite();
+            if (error is null) Log.Warning($"Key-value store: the disk holding {FilePath} was full; room was made and the save went through.");
+        }
+        if (error is null)
+        {
+            _pending.Clear();
+            return FlushResult.Saved;
+        }
+        bool full = SqliteErrors.IsDiskFull(error, folder);
+        Log.Error($"Key-value store: flushing {_pending.Count} changes to {FilePath} failed " +
+                  $"({SqliteErrors.Describe(error, folder)} {error.Message}); the file keeps its previous values and the changes stay pending.");
+        return full ? FlushResult.DiskFull : FlushResult.Failed;
+    }
+
+    /// <summary>Flushes pending changes, folds the write-ahead log into the file and releases the lock.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        Flush();
+        _disposed = true;
+        try
+        {
+            Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+        }
+        catch (SqliteException ex)
+        {
+            Log.Warning($"Key-value store: checkpoint of {FilePath} failed (SQLite error {ex.SqliteErrorCode}: {ex.Message}); SQLite will fold the log in on the next open.");
+        }
+        _connection.Dispose();
+        _lock.Dispose();
+    }
+
+    private SqliteException? TryWrite()
+    {
         try
         {
             using var transaction = _connection.BeginTransaction();
@@ -146,74 +137,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
                 }
             }
             transaction.Commit();
-            _pending.Clear();
+            return null;
         }
         catch (SqliteException ex)
         {
-            Log.Error($"Key-value store: flushing {_pending.Count} changes to {FilePath} failed " +
-                      $"(SQLite error {ex.SqliteErrorCode}: {ex.Message}); the file keeps its previous values and the changes stay pending.");
+            return ex;
         }
     }
 
-    /// <summary>Flushes pending changes, folds the write-ahead log into the file and releases the lock.</summary>
-    public void Dispose()
+    private void MakeRoom()
     {
-        if (_disposed) return;
-        Flush();
-        _disposed = true;
-        try
-        {
-            using var checkpoint = _connection.CreateCommand();
-            checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
-            checkpoint.ExecuteNonQuery();
-        }
-        catch (SqliteException ex)
-        {
-            Log.Warning($"Key-value store: checkpoint of {FilePath} failed (SQLite error {ex.SqliteErrorCode}: {ex.Message}); SQLite will fold the log in on the next open.");
-        }
-        _connection.Dispose();
-        _lock.Dispose();
+        try { _makeRoom?.Invoke(); }
+        catch (Exception ex) { Log.Warning($"Key-value store: making room for the save failed: {ex.Message}"); }
+        try { Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)"); }
+        catch (SqliteException ex) { Log.Warning($"Key-value store: folding in the write-ahead log failed (SQLite error {ex.SqliteErrorCode}: {ex.Message})."); }
     }
 
-    private static void Prepare(SqliteConnection connection)
-    {
-        string journal = Scalar(connection, "PRAGMA journal_mode=WAL");
-        if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
-            Log.Warning($"Key-value store: write-ahead logging is unavailable here (journal mode \"{journal}\"); writes stay atomic through the rollback journal.");
-        Execute(connection, "PRAGMA synchronous=FULL");
-        Execute(connection, "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY, value TEXT NOT NULL)");
-    }
-
-    private static MemoryKeyValueStore Load(SqliteConnection connection)
-    {
-        var values = new MemoryKeyValueStore();
-        if (Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'kv'") == "0") return values;
-        using var select = connection.CreateCommand();
-        select.CommandText = "SELECT key, value FROM kv";
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
-        {
-            if (reader.IsDBNull(0) || reader.IsDBNull(1))
-                throw new InvalidDataException("its kv table holds a row with no key or no value.");
-            values.SetString(reader.GetString(0), reader.GetString(1));
-        }
-        return values;
-    }
-
-    private static IKeyValueStore Fallback(string filePath, string reason)
-    {
-        Log.Error($"Key-value store: cannot use {filePath}: {reason} Falling back to an in-memory store: " +
-                  "progress made in this run will not be saved. The file was left as it is.");
-        return new MemoryKeyValueStore();
-    }
-
-    private static string Describe(Exception ex) => ex switch
-    {
-        SqliteException { SqliteErrorCode: 26 } => "the file is not a SQLite database.",
-        SqliteException { SqliteErrorCode: 5 or 6 } => "the database is locked by another program.",
-        SqliteException sql => $"SQLite error {sql.SqliteErrorCode}: {sql.Message}.",
-        _ => ex.Message,
-    };
+    /// <summary>Runs a statement on the store's connection: tests set limits that make SQLite report a full disk.</summary>
+    internal string Pragma(string sql) => Scalar(_connection, sql);
 
     private static string Scalar(SqliteConnection connection, string sql)
     {

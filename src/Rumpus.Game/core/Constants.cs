@@ -12,6 +12,9 @@ public static class Constants
     /// <summary>Default start value of a level's countdown, in 0.9 s steps.</summary>
     public const int TIME_GAMEPLAY = 30;
 
+    /// <summary>Longest player name, in UTF-16 units: the home form's name field and the load both cap it.</summary>
+    public const int MAX_USERNAME_LENGTH = 16;
+
     /// <summary>Length of the ad-free period in seconds.</summary>
     public const int SECOND_REMOVEADS = 180;
 }

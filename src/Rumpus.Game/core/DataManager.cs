@@ -1,5 +1,6 @@
 using Rumpus.Engine.Diagnostics;
 using Rumpus.Engine.Serialization;
+using Rumpus.Engine.Storage;
 
 namespace Rumpus.Game;
 
@@ -14,6 +15,7 @@ public sealed class DataManager : Singleton<DataManager>
     public bool isLoaded;
     public GameSave gameSave = new();
     private GameSave? gameSave_BackUp;
+    private bool isSaveFailing;
 
     /// <summary>For each character colour, the full-set skins of that colour, in table order.</summary>
     public List<int>[] list_IDFull_ByColor = [];
@@ -24,11 +26,12 @@ public sealed class DataManager : Singleton<DataManager>
         {
             if (isLoaded) return;
             var store = GameServices.Store;
-            if (store.HasKey(SaveKey))
+            if (store.NotSavedReason is { } reason)
             {
-                var text = store.GetString(SaveKey);
-                gameSave = Json.Deserialize<GameSave>(text) ?? throw new FormatException("the stored record is empty (null)");
+                Log.Error("Lỗi LoadData: tiến trình lần này sẽ không được lưu: " + reason);
+                PlayerNotices.Post(PlayerNotices.NotSaved(reason));
             }
+            if (store.HasKey(SaveKey)) gameSave = ReadStored(store);
             var gm = GameManager.ins!;
             if (gameSave.isNew)
             {
@@ -36,12 +39,13 @@ public sealed class DataManager : Singleton<DataManager>
             }
             else
             {
-                gameSave.totalSession++;
+                SaveRepair.Repair(gameSave, gm.listMinigamesRandom.Count, gm.listColorsChar.Length);
+                gameSave.totalSession = SaveRepair.SaturatingAdd(gameSave.totalSession, 1);
                 int today = SaveCalendar.Today;
                 if (today - gameSave.timeLastOpen >= 1)
                 {
-                    gameSave.daysPlayed++;
-                    gameSave.totalDays = today - gameSave.timeInstall;
+                    gameSave.daysPlayed = SaveRepair.SaturatingAdd(gameSave.daysPlayed, 1);
+                    gameSave.totalDays = Math.Max(0, today - gameSave.timeInstall);
                     gm.isShowOfflineEarning = true;
                 }
                 gameSave.timeLastOpen = today;
@@ -56,6 +60,36 @@ public sealed class DataManager : Singleton<DataManager>
         {
             Log.Error("Lỗi LoadData:" + ex.Message);
         }
+    }
+
+    /// <summary>
+    /// The stored record, or, when its text cannot be read, a new one: the text is first copied aside under a
+    /// key of its own (written with the next save, never overwritten) and the player is told.
+    /// </summary>
+    private GameSave ReadStored(IKeyValueStore store)
+    {
+        var text = store.GetString(SaveKey);
+        if (Json.TryDeserialize<GameSave>(text, out var read, out var error) && read != null)
+        {
+            if (!read.isNew) return read;
+            // The game never stores a record that is still new: one that says so (or lacks the flag) is damaged,
+            // and replacing it as the rules ask must not lose it.
+            error = "it says it is new (isNew true or missing), so it would be replaced by a fresh record";
+        }
+        string aside = UnreadableKey(store);
+        store.SetString(aside, text);
+        Log.Error($"Lỗi LoadData: bản lưu không đọc được ({error ?? "the stored record is empty (null)"}); " +
+                  $"đã cất nguyên văn vào khoá \"{aside}\" và bắt đầu ván mới");
+        PlayerNotices.Post(PlayerNotices.UnreadableSave);
+        return new GameSave();
+    }
+
+    private static string UnreadableKey(IKeyValueStore store)
+    {
+        string key = $"{SaveKey}.unreadable.{SaveCalendar.LocalNow():yyyyMMdd-HHmmss}";
+        if (!store.HasKey(key)) return key;
+        for (int n = 2; ; n++)
+            if (!store.HasKey($"{key}-{n}")) return $"{key}-{n}";
     }
 
     public void LoadListCharSkin()
@@ -148,6 +182,7 @@ public sealed class DataManager : Singleton<DataManager>
     public void SaveGame()
     {
         if (!isLoaded) return;
+        var result = FlushResult.Failed;
         try
         {
             if (gameSave is null)
@@ -166,18 +201,28 @@ public sealed class DataManager : Singleton<DataManager>
             gameSave_BackUp = gameSave;
             var store = GameServices.Store;
             store.SetString(SaveKey, Json.Serialize(gameSave));
-            store.Flush();
+            result = store.Flush();
         }
         catch (Exception ex)
         {
             Log.Error("Lỗi LoadData:" + ex.Message);
         }
+        TellWhenSavingFails(result);
+    }
+
+    // Once per stretch of failed saves: the player hears of it when it starts, not at every save.
+    private void TellWhenSavingFails(FlushResult result)
+    {
+        bool failing = result != FlushResult.Saved;
+        if (failing && !isSaveFailing)
+            PlayerNotices.Post(result == FlushResult.DiskFull ? PlayerNotices.SaveFailedDiskFull : PlayerNotices.SaveFailed);
+        isSaveFailing = failing;
     }
 
     public void ChangeGold(int amount, string nameEvent, bool isFirebase = true, bool isReloadTextGold = true)
     {
         if (amount == 0) return;
-        gameSave.gold += amount;
+        gameSave.gold = SaveRepair.SaturatingAdd(gameSave.gold, amount);
         if (isReloadTextGold) SceneManager.RefreshGoldLabel(gameSave.gold);
         SaveGame();
     }

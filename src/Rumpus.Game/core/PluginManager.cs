@@ -74,9 +74,12 @@ public sealed class PluginManager : Behaviour
         isFirstOpen_Done = true;
     }
 
+    /// <summary>Longest run of wins the progress bar holds.</summary>
+    public const int MaxNodesInRun = 8;
+
     /// <summary>Run length of the current run of wins.</summary>
     public static int NodesInRun(PluginManager plugin, GameSave save) =>
-        (int)Math.Clamp(plugin.NodeStart_WinAll + save.amountWinAll * plugin.NodeIncease_WinAll, 0, 8);
+        (int)Math.Clamp(plugin.NodeStart_WinAll + save.amountWinAll * plugin.NodeIncease_WinAll, 0, MaxNodesInRun);
 }
 
 /// <summary>Fills the tuning keys of a <see cref="PluginManager"/>.</summary>

@@ -17,5 +17,6 @@ public static class Singletons
         Form_Gameplay.ins = null;
         camFollower.ins = null;
         WackyRun_Manager.ins = null;
+        PlayerNotices.Clear();
     }
 }

@@ -6,12 +6,34 @@ namespace Rumpus.Game;
 
 /// <summary>
 /// Tuning keys from an optional <c>tuning.json</c> in the data folder: an object of key → value.
-/// Unknown keys and values of the wrong kind are logged and ignored; a missing file changes nothing.
-/// Also carries the pages the game opens (privacy policy, store pages), which are settings too.
+/// Only the tuning keys and the page addresses are taken (the plugin manager's state flags are not
+/// settings); unknown keys, values of the wrong kind and values out of range are logged and ignored,
+/// so the default stays. A missing file changes nothing.
 /// </summary>
 public sealed class TuningFile : ITuningSource
 {
     public const string FileName = "tuning.json";
+
+    /// <summary>Every tuning key of <see cref="PluginManager"/>.</summary>
+    public static readonly string[] Keys =
+    {
+        nameof(PluginManager.isCDPR_CCPA), nameof(PluginManager.AOA_FirstOpen), nameof(PluginManager.AOA_SessionStart),
+        nameof(PluginManager.AOA_SwitchApps), nameof(PluginManager.AOA_SwitchApps_Seconds), nameof(PluginManager.Capping_Inter),
+        nameof(PluginManager.Level_PopupTurnOnInternet), nameof(PluginManager.OpenMinigameWeaverGrabby), nameof(PluginManager.CostReviveStart),
+        nameof(PluginManager.CostReviveIncrease), nameof(PluginManager.isShowBooster), nameof(PluginManager.timeOffer),
+        nameof(PluginManager.Setting_BtnHome), nameof(PluginManager.FreeChar_Loading), nameof(PluginManager.TryFree_FormHome),
+        nameof(PluginManager.NodeStart_WinAll), nameof(PluginManager.NodeIncease_WinAll), nameof(PluginManager.GoldOffer_Shop),
+        nameof(PluginManager.PopupFail_ButtonHomeOnTop), nameof(PluginManager.Difficulty_Rank1),
+    };
+
+    // Prices, amounts and times: a negative one would pay the player for spending or never come round.
+    private static readonly string[] _notNegative =
+    {
+        nameof(PluginManager.CostReviveStart), nameof(PluginManager.CostReviveIncrease), nameof(PluginManager.GoldOffer_Shop),
+        nameof(PluginManager.timeOffer), nameof(PluginManager.AOA_SwitchApps_Seconds), nameof(PluginManager.Capping_Inter),
+    };
+
+    private static readonly string[] _nodeCounts = { nameof(PluginManager.NodeStart_WinAll), nameof(PluginManager.NodeIncease_WinAll) };
 
     private readonly string _path;
 
@@ -39,8 +61,8 @@ public sealed class TuningFile : ITuningSource
     private static void ApplyOne(PluginManager plugin, JsonProperty member)
     {
         if (GameLinks.TryApply(member)) return;
-        var field = typeof(PluginManager).GetField(member.Name, BindingFlags.Public | BindingFlags.Instance);
-        if (field is null || (field.FieldType != typeof(bool) && field.FieldType != typeof(long)))
+        var field = Array.IndexOf(Keys, member.Name) >= 0 ? typeof(PluginManager).GetField(member.Name, BindingFlags.Public | BindingFlags.Instance) : null;
+        if (field is null)
         {
             Log.Warning($"{FileName}: unknown tuning key '{member.Name}' ignored");
             return;
@@ -49,8 +71,19 @@ public sealed class TuningFile : ITuningSource
         if (field.FieldType == typeof(bool) && v.ValueKind is JsonValueKind.True or JsonValueKind.False)
             field.SetValue(plugin, v.GetBoolean());
         else if (field.FieldType == typeof(long) && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out var n))
-            field.SetValue(plugin, n);
+            SetWhole(plugin, field, n);
         else
             Log.Warning($"{FileName}: '{member.Name}' needs a {(field.FieldType == typeof(bool) ? "true/false" : "whole number")} value, not {v.GetRawText()}; ignored");
+    }
+
+    private static void SetWhole(PluginManager plugin, FieldInfo field, long n)
+    {
+        string? wrong = Array.IndexOf(_notNegative, field.Name) >= 0 && n < 0 ? "must not be negative"
+            : Array.IndexOf(_nodeCounts, field.Name) >= 0 && n is < 0 or > PluginManager.MaxNodesInRun ? $"must be 0 to {PluginManager.MaxNodesInRun}"
+            : null;
+        if (wrong is null)
+            field.SetValue(plugin, n);
+        else
+            Log.Warning($"{FileName}: '{field.Name}' {wrong}, not {n}; {field.GetValue(plugin)} stays");
     }
 }

@@ -80,7 +80,7 @@ public sealed partial class Form_WinAll
     private void OpenLaterGift(Card_GiftWinAll card)
     {
         amountOpenGift++;
-        if (text_BtnLoseIt != null) text_BtnLoseIt.Value = CaptionContinue;
+        Caption.Set(text_BtnLoseIt, CaptionContinue);
         ShowOpenLook(card);
         PlayOpen(card);
         if (idSkinFull < 0)

@@ -12,7 +12,7 @@ namespace Rumpus.Game;
 /// </summary>
 public sealed partial class Form_WinAll : FormBase
 {
-    public const string CaptionContinue = "继续";
+    public const string CaptionContinue = "winall.continue";
     public const string EventOpenGift = "OpenGift_WinAll";
     public const string EventExtraMoney = "ExtraMoney_WinAll";
 
@@ -115,5 +115,5 @@ public sealed partial class Form_WinAll : FormBase
         GoHome();
     }
 
-    private static void GoHome() => SceneManager.ins?.ChangeForm(FormUI.Form_Home.Name(), 0);
+    private static void GoHome() => SceneManager.ins?.ChangeForm(EnumNameTable<FormUI>.Name(FormUI.Form_Home), 0);
 }

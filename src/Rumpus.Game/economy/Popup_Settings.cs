@@ -7,7 +7,7 @@ using Rumpus.Engine.UI;
 namespace Rumpus.Game;
 
 /// <summary>Music, sound and vibration switches, the way home from a level, and the debug panel.</summary>
-public sealed class Popup_Settings : PopupBase
+public sealed partial class Popup_Settings : PopupBase
 {
     public Texture? on, off;
     public Button? btnVibrate, btnMusic, btnSound;

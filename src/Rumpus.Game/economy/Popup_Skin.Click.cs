@@ -6,8 +6,8 @@ namespace Rumpus.Game;
 // Previewing a skin on the model and, on a click of an owned one, equipping it.
 public sealed partial class Popup_Skin
 {
-    public const string TextEquip = "装备";
-    public const string TextUnEquip = "不装备";
+    public const string TextEquip = "shop.equip";
+    public const string TextUnEquip = "shop.unequip";
 
     /// <summary>True while the toggle shows its equip face.</summary>
     public bool IsEquipFace { get; private set; } = true;
@@ -69,7 +69,7 @@ public sealed partial class Popup_Skin
         IsEquipFace = equipFace;
         if (img_BtnEquipp != null) img_BtnEquipp.Sprite = equipFace ? sprite_Equip : sprite_UnEquip;
         if (txt_Equipp == null) return;
-        txt_Equipp.Value = equipFace ? TextEquip : TextUnEquip;
+        Caption.Set(txt_Equipp, equipFace ? TextEquip : TextUnEquip);
         txt_Equipp.Color = equipFace ? color_Equip : color_UnEquip;
     }
 }

@@ -14,7 +14,9 @@ namespace Rumpus.Game;
 public sealed partial class Popup_Spin : PopupBase
 {
     public const int PieceHair = 1, PieceHand = 3, PieceBody = 5, PieceFull = 7;
-    public const string CaptionSkin = "领取皮肤";
+    public const string CaptionSkin = "spin.claim_skin";
+    /// <summary>The claim caption of a gold prize: "领取 200$" in Chinese.</summary>
+    public const string CaptionMoney = "spin.claim_gold";
 
     public List<int> listHairID = new() { 0, 3, 22, 17, 2 };
     public List<int> listWeaponID = new() { 2, 4, 6, 15, 12 };
@@ -152,17 +154,15 @@ public sealed partial class Popup_Spin : PopupBase
     private void OnSpinEnd(int index)
     {
         var type = PrizeOf(index);
-        Log.Warning("Phần thưởng Spin:" + type.Name());
+        Log.Warning("Phần thưởng Spin:" + EnumNameTable<ItemSpin_Type>.Name(type));
         idLandingPiece = index;
         landingPiece = spinWheel!.Pieces[index];
         objBtnAfter_Spin?.SetActive(true);
-        if (txt_ClaimByAds != null) txt_ClaimByAds.Value = type == ItemSpin_Type.Money ? ClaimMoneyCaption(landingPiece.Amount) : CaptionSkin;
+        if (type == ItemSpin_Type.Money) Caption.Set(txt_ClaimByAds, CaptionMoney, landingPiece.Amount);
+        else Caption.Set(txt_ClaimByAds, CaptionSkin);
         SceneManager.ins?.BlockInput(false);
         Delay(1.5f, () => btnLoseIt?.SetActive(true));
     }
-
-    /// <summary>The claim caption of a gold prize, e.g. "领取 200$".</summary>
-    public static string ClaimMoneyCaption(int amount) => "领取 " + amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + "$";
 
     public void Btn_Close()
     {

@@ -16,6 +16,10 @@ public sealed partial class Form_Gameplay : FormBase
 {
     /// <summary>Length of one counter step in seconds of game time.</summary>
     public const float StepSeconds = 0.9f;
+    /// <summary>Seconds the name tags take to fade in once the camera has arrived.</summary>
+    public const float TagsFadeIn = 0.3f;
+    /// <summary>The level title, "Level 3".</summary>
+    public const string CaptionLevel = "game.level";
 
     public static Form_Gameplay? ins;
 
@@ -62,7 +66,6 @@ public sealed partial class Form_Gameplay : FormBase
         }
         if (ins.IsAlive() && ins != this) SceneObject.Destroy(ins!.Object);
         ins = this;
-        Player.RequestRevive = OfferRevive;
         var gm = GameManager.ins!;
         var save = DataManager.ins!.gameSave;
         rankCur = MinigameRules.Rank(gm, save);
@@ -100,9 +103,9 @@ public sealed partial class Form_Gameplay : FormBase
             if (flow.obj_CupTxt != null) flow.obj_CupTxt.Value = save.amountWinAll.ToString();
         }
         levelCur = save.level;
-        if (txt_NameMinigame != null) txt_NameMinigame.Value = "Level " + (save.level + 1);
+        Caption.Set(txt_NameMinigame, CaptionLevel, save.level + 1);
         var data = Data(gm);
-        if (txt_Title != null) txt_Title.Value = data?.txt_Tutorial ?? string.Empty;
+        Caption.Set(txt_Title, data?.txt_Tutorial ?? string.Empty);
 
         if (flow != null)
         {
@@ -110,12 +113,18 @@ public sealed partial class Form_Gameplay : FormBase
             SetGroupAlpha(flow.formCurrent, alpha);
             SetGroupAlpha(flow.loadingCanvas, alpha);
             SetGroupAlpha(flow.canvas_Joystick, alpha);
+            // The tags would pile into one strip while the camera flies in: they show once it has arrived.
+            SetGroupAlpha(flow.canvas_Indicator, 0f);
         }
 
         if (minigameManager == null) minigameManager = MakeMap(data);
         if (minigameManager == null) return;
         // The player is always entry 0 of the roster; every manager relies on it.
-        if (player != null) minigameManager.listChars.Add(player);
+        if (player != null)
+        {
+            minigameManager.listChars.Add(player);
+            player.requestRevive = OfferRevive;
+        }
         else Log.Error("Lỗi Form_Gameplay: cảnh không có người chơi");
         if (indicatorPlayer != null) minigameManager.listIndicators.Add(indicatorPlayer);
     }
@@ -145,9 +154,17 @@ public sealed partial class Form_Gameplay : FormBase
     /// <summary>The manager's camera intro has ended: the hint, then the buttons half a second later.</summary>
     public void UIIntroGame()
     {
+        ShowTags();
         obj_Tutorial?.SetActive(true);
         SceneManager.ins?.canvas_Joystick?.Object.SetActive(true);
         Delay(0.5f, ShowIntroButtons);
+    }
+
+    private static void ShowTags()
+    {
+        var group = SceneManager.ins?.canvas_Indicator?.GetComponent<CanvasGroup>();
+        if (group is null) return;
+        Tween.To(() => group.Alpha, a => group.Alpha = a, 1f, TagsFadeIn).SetTarget(group);
     }
 
     private void ShowIntroButtons()

@@ -8,7 +8,7 @@ namespace Rumpus.Game;
 public sealed partial class Form_Home
 {
     public const string EventGoldOffer = "GoldOffer_Home";
-    public const string TextNoAds = "No Ads";
+    public const string CaptionNoAds = "home.no_ads";
 
     private int goldOld;
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
@@ -103,11 +103,11 @@ public sealed partial class Form_Home
             if (remaining < 0)
             {
                 if (btn_NoAds != null) btn_NoAds.Interactable = true;
-                if (txt_NoAds != null) txt_NoAds.Value = TextNoAds;
+                Caption.Set(txt_NoAds, CaptionNoAds);
                 yield break;
             }
             if (btn_NoAds != null) btn_NoAds.Interactable = false;
-            if (txt_NoAds != null) txt_NoAds.Value = CountdownText(remaining);
+            Caption.SetValue(txt_NoAds, CountdownText(remaining));
             yield return OneRealSecond;
         }
     }

@@ -12,8 +12,8 @@ namespace Rumpus.Game;
 /// </summary>
 public sealed partial class Form_Home : FormBase, IHomeForm
 {
-    public const string CaptionTryFree = "免费体验";
-    public const string CaptionGet = "获取";
+    public const string CaptionTryFree = "home.try_free";
+    public const string CaptionGet = "home.get";
 
     public SceneObject? obj_FakeLoading;
     public InputField? name_InputField;
@@ -44,8 +44,8 @@ public sealed partial class Form_Home : FormBase, IHomeForm
         PickOfferedSkins(gm, save);
         modelChar?.WearSkinByGameSave(true);
         string caption = plugin.IsAlive() && plugin!.TryFree_FormHome ? CaptionTryFree : CaptionGet;
-        if (txt_UnlockChar2 != null) txt_UnlockChar2.Value = caption;
-        if (txt_UnlockChar3 != null) txt_UnlockChar3.Value = caption;
+        Caption.Set(txt_UnlockChar2, caption);
+        Caption.Set(txt_UnlockChar3, caption);
         ShowPendingMinigame(gm, save);
         if (save.dayNoAds == SaveCalendar.Today) StartRoutine(CountdownNoAds());
         bool spinDue = save.showSpinWinAll || (gm.isFirstOpen && save.totalSession > 0);
@@ -73,7 +73,7 @@ public sealed partial class Form_Home : FormBase, IHomeForm
         txt_NameMinigameCur?.Object.SetActive(pending is not null);
         if (pending is null) return;
         if (img_MinigameCur != null) img_MinigameCur.Sprite = pending.imgThumbnail;
-        if (txt_NameMinigameCur != null) txt_NameMinigameCur.Value = pending.nameDisplay;
+        Caption.Set(txt_NameMinigameCur, pending.nameDisplay);
     }
 
     /// <summary>The turntable characters keep facing forward while it turns.</summary>

@@ -14,6 +14,7 @@ public sealed partial class Form_Loading : FormBase
     public Image? img_ProccessLoading;
     public SceneObject? obj_ProccessLoading;
     public Text? txt_Version;
+    public const string CaptionVersion = "common.version";
 
     /// <summary>The version the label shows (a designer value of the build).</summary>
     public string appVersion = "1.0.0";
@@ -22,7 +23,7 @@ public sealed partial class Form_Loading : FormBase
     {
         fillAmountProcess = 0f;
         if (img_ProccessLoading != null) img_ProccessLoading.FillAmount = 0f;
-        if (txt_Version != null) txt_Version.Value = "v" + appVersion;
+        Caption.Set(txt_Version, CaptionVersion, appVersion);
     }
 
     public override void Update()

@@ -55,7 +55,7 @@ public abstract partial class Minigame_Manager
             bot.idChar = g;
             bot.Transform.Position = StartPosition(g);
             int color = colorOrder.Count > 0 ? colorOrder[g % colorOrder.Count] : 0;
-            DressBot(bot, color, save, data);
+            DressBot(bot, g, color);
             SetAttacker(bot);
             string name = nameOrder.Count > 0 ? gm.listUsernames[nameOrder[(g - 1) % nameOrder.Count]] : string.Empty;
             bot.username = name;
@@ -97,12 +97,18 @@ public abstract partial class Minigame_Manager
         return bot;
     }
 
-    // Some bots of experienced players wear a full set of their colour; the rest a random hair and hand and the body of their colour.
-    private static void DressBot(AIBot bot, int color, GameSave save, DataManager data)
+    /// <summary>
+    /// Dresses bot slot <paramref name="slot"/>, whose colour is <paramref name="color"/>: some bots
+    /// of experienced players wear a full set of their colour, the rest a random hair and hand and
+    /// the body of their colour.
+    /// </summary>
+    protected virtual void DressBot(AIBot bot, int slot, int color)
     {
         var model = bot.modelChar;
         if (model is null) return;
         var gm = GameManager.ins!;
+        var data = DataManager.ins!;
+        var save = data.gameSave;
         int r = GameRandom.Range(0, 1000);
         var fulls = (uint)color < (uint)data.list_IDFull_ByColor.Length ? data.list_IDFull_ByColor[color] : null;
         if (r < Math.Min(save.levelEnded * 10, 30) && fulls is { Count: > 0 })
@@ -111,11 +117,24 @@ public abstract partial class Minigame_Manager
         }
         else
         {
-            int hand = gm.arrayDataSkin_Hand.Length > 0 ? GameRandom.Range(0, gm.arrayDataSkin_Hand.Length) : -1;
-            int hair = gm.arrayDataSkin_Hair.Length > 0 ? GameRandom.Range(0, gm.arrayDataSkin_Hair.Length) : -1;
-            model.SetSkinIds(-1, hair, hand, color);
+            int hand = RandomHand();
+            model.SetSkinIds(-1, RandomHair(), hand, color);
         }
         model.WearSkinByIDCur(false);
+    }
+
+    /// <summary>A hair skin drawn from the whole table; −1 when it is empty.</summary>
+    protected static int RandomHair()
+    {
+        var hairs = GameManager.ins!.arrayDataSkin_Hair;
+        return hairs.Length > 0 ? GameRandom.Range(0, hairs.Length) : -1;
+    }
+
+    /// <summary>A hand skin drawn from the whole table; −1 when it is empty.</summary>
+    protected static int RandomHand()
+    {
+        var hands = GameManager.ins!.arrayDataSkin_Hand;
+        return hands.Length > 0 ? GameRandom.Range(0, hands.Length) : -1;
     }
 
     private static void SetAttacker(Character character)

@@ -68,7 +68,7 @@ public sealed class Popup_SelectMiniGame : PopupBase
 
     private void ShowEntry(Data_Minigame entry)
     {
-        if (txtGameName != null) txtGameName.Value = entry.nameDisplay;
+        Caption.Set(txtGameName, entry.nameDisplay);
         if (imgMainGame != null) imgMainGame.Sprite = entry.imgThumbnail;
     }
 }

@@ -7,6 +7,7 @@ public class BrokenTablesTests
 {
     private const string Hair = "skins_hair.json", Hand = "skins_hand.json", Body = "skins_body.json", Full = "skins_full.json";
     private const string Minigames = "minigames.json", Sounds = "sounds.json", Colors = "colors.json", Names = "bot_names.json";
+    private const string Captions = "captions.json";
 
     /// <summary>Case, how the table is broken, then the file, a piece of the entry and the field the error must name.</summary>
     public static TheoryData<string, Action<TableFolder>, string, string?, string?> Cases => new()
@@ -54,6 +55,12 @@ public class BrokenTablesTests
         { "unknown clip", t => t.Edit(Sounds, n => n[0]!["clip"] = "kazoo"), Sounds, "entry 0 (click)", "clip" },
         { "volume above one", t => t.Edit(Sounds, n => n[1]!["volume"] = 2), Sounds, "entry 1", "volume" },
         { "duplicate sound name", t => t.Edit(Sounds, n => n[2]!["name"] = "click"), Sounds, "entry 2", "name" },
+        // captions
+        { "caption without Chinese", t => t.Edit(Captions, n => n["end.victory"]!.AsObject().Remove("zh")), Captions, "end.victory", "zh" },
+        { "English caption in the Chinese column", t => t.Edit(Captions, n => n["home.get"]!["zh"] = "Get"), Captions, "home.get", "zh" },
+        { "Chinese caption in the English column", t => t.Edit(Captions, n => n["home.get"]!["en"] = "获取"), Captions, "home.get", "en" },
+        { "placeholder lost in one language", t => t.Edit(Captions, n => n["game.level"]!["zh"] = "关卡"), Captions, "game.level", "zh" },
+        { "minigame name that is no caption", t => t.Edit(Minigames, n => n["minigames"]![2]!["nameDisplay"] = "Wacky Run"), Minigames, "entry 2", "nameDisplay" },
         // files and JSON
         { "missing file", t => t.Delete(Sounds), Sounds, null, null },
         { "misspelt field", t => t.Edit(Hair, n => n[0]!["nameCharSkn"] = "Cap"), Hair, "$[0]", null },

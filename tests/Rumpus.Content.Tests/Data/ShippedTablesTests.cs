@@ -46,6 +46,18 @@ public class ShippedTablesTests
         Assert.Equal(CharSkin_Type.Body, _tables.BuildDataSkins(SkinSlot.Body)[0].type);
     }
 
+    // The design's own Chinese texts are the Chinese entries of these captions.
+    [Theory]
+    [InlineData("home.try_free", "免费体验")]
+    [InlineData("home.get", "获取")]
+    [InlineData("shop.equip", "装备")]
+    [InlineData("shop.unequip", "不装备")]
+    [InlineData("winall.continue", "继续")]
+    [InlineData("spin.claim_skin", "领取皮肤")]
+    [InlineData("spin.claim_gold", "领取 {0}$")]
+    public void The_designs_chinese_texts_are_the_chinese_captions(string key, string chinese) =>
+        Assert.Equal(chinese, _tables.Captions.Find(key, Language.Chinese));
+
     [Fact]
     public void Every_sound_plays_a_synthesised_clip_and_every_clip_has_a_sound()
     {

@@ -47,7 +47,7 @@ public class SpinWheelTests
         Assert.Same(spin.spinWheel!.Pieces[Popup_Spin.PieceFull], spin.landingPiece);
         Assert.False(f.Save.showFistOpenSpin);
         Assert.False(f.Flow.IsInputBlocked);
-        Assert.Equal(Popup_Spin.CaptionSkin, spin.txt_ClaimByAds!.Value);
+        Assert.Equal(Captions.Get(Popup_Spin.CaptionSkin), spin.txt_ClaimByAds!.Value);
         f.RunFor(1.6);
         Assert.True(spin.btnLoseIt!.ActiveSelf);
 
@@ -89,11 +89,14 @@ public class SpinWheelTests
     }
 
     [Theory]
-    [InlineData(0, "领取 200$")]
-    [InlineData(Popup_Spin.PieceHand, "领取皮肤")]
-    public void The_claim_caption_names_the_prize(int piece, string caption)
+    [InlineData(0, Language.Chinese, "领取 200$")]
+    [InlineData(Popup_Spin.PieceHand, Language.Chinese, "领取皮肤")]
+    [InlineData(0, Language.English, "Claim 200$")]
+    [InlineData(Popup_Spin.PieceHand, Language.English, "Claim skin")]
+    public void The_claim_caption_names_the_prize_in_the_chosen_language(int piece, Language language, string caption)
     {
         var (f, spin, _) = Open(s => s.showFistOpenSpin = false);
+        Captions.Of(f.World).Language = language;
         SpinTo(f, spin, piece);
         Assert.Equal(caption, spin.txt_ClaimByAds!.Value);
     }
@@ -113,7 +116,7 @@ public class SpinWheelTests
         Assert.Equal(ItemSpin_Type.Money, spin.PrizeOf(Popup_Spin.PieceHair));
 
         SpinTo(f, spin, Popup_Spin.PieceHair);
-        Assert.Equal("领取 100$", spin.txt_ClaimByAds!.Value);
+        Assert.Equal(Captions.Format(Popup_Spin.CaptionMoney, 100), spin.txt_ClaimByAds!.Value);
         int hairBefore = f.Save.idSkin_Hair;
         f.Flow.txt_UIMoney!.Value = "40";
         Claim(f, spin);
@@ -152,18 +155,12 @@ public class SpinWheelTests
         spin.spinWheel!.Pieces[0].PrizeType = (int)ItemSpin_Type.None;
         SpinTo(f, spin, 0);
         int gold = f.Save.gold;
-        var errors = new ErrorSink();
+        var errors = new MemoryLogSink();
         Log.AddSink(errors);
         try { Claim(f, spin); }
         finally { Log.RemoveSink(errors); }
-        Assert.Contains("Lỗi chưa setup Item spin", errors.Lines);
+        Assert.Contains("Lỗi chưa setup Item spin", errors.Errors);
         Assert.Equal(gold, f.Save.gold);
         Assert.True(spin.Object.ActiveSelf);
-    }
-
-    private sealed class ErrorSink : ILogSink
-    {
-        public readonly List<string> Lines = new();
-        public void Write(LogLevel level, string message) { if (level == LogLevel.Error) Lines.Add(message); }
     }
 }

@@ -32,7 +32,7 @@ public class TrophyFlowTests
         Assert.Equal(CharacterStates.NangCupIdle, animator.CurrentStateName());
 
         for (int box = 0; box < 3; box++) t.Open(box);
-        Assert.Equal(Form_WinAll.CaptionContinue, form.text_BtnLoseIt!.Value);
+        Assert.Equal(Captions.Get(Form_WinAll.CaptionContinue), form.text_BtnLoseIt!.Value);
         Assert.True(save.gold > gold);
         form.BtnLoseIt();
         t.WaitForScene(HomeScene.Name);

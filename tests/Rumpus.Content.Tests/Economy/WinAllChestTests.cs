@@ -70,7 +70,7 @@ public class WinAllChestTests
 
         t.Open(4);
         Assert.Equal(3, form.amountOpenGift);
-        Assert.Equal(Form_WinAll.CaptionContinue, form.text_BtnLoseIt!.Value);
+        Assert.Equal(Captions.Get(Form_WinAll.CaptionContinue), form.text_BtnLoseIt!.Value);
         Assert.Equal(form.idSkinFull, t.Save.idSkin_Full);
         Assert.True(t.Save.listSkins_Full[form.idSkinFull].isBuy);
         Assert.Equal(form.idSkinHand, t.Save.idSkin_Hand);

@@ -58,7 +58,7 @@ public class SkinShopTests
         Assert.Equal((-1, 2), (f.Save.idSkin_Full, f.Save.idSkin_Hair));
         Assert.True(shop.listSkins_Hair[2].obj_Wearing!.ActiveSelf);
         Assert.True(shop.obj_BtnSkinUnlock.ActiveSelf);
-        Assert.Equal(Popup_Skin.TextUnEquip, shop.txt_Equipp!.Value);
+        Assert.Equal(Captions.Get(Popup_Skin.TextUnEquip), shop.txt_Equipp!.Value);
     }
 
     [Fact]
@@ -73,12 +73,12 @@ public class SkinShopTests
         shop.Btn_ChangeTab(Popup_Skin.TabFull);
         Assert.Equal(0, shop.modelChar!.idSkin_Full);
         Assert.Equal((-1, 2), (f.Save.idSkin_Full, f.Save.idSkin_Hair));
-        Assert.Equal(Popup_Skin.TextEquip, shop.txt_Equipp!.Value);
+        Assert.Equal(Captions.Get(Popup_Skin.TextEquip), shop.txt_Equipp!.Value);
 
         shop.Btn_ChangeTab(Popup_Skin.TabHair);
         Assert.Equal((-1, 2), (shop.modelChar.idSkin_Full, shop.modelChar.idSkin_Hair));
         Assert.True(shop.listSkins_Hair[2].obj_Wearing!.ActiveSelf);
-        Assert.Equal(Popup_Skin.TextUnEquip, shop.txt_Equipp.Value);
+        Assert.Equal(Captions.Get(Popup_Skin.TextUnEquip), shop.txt_Equipp.Value);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public class SkinShopTests
         Assert.True(shop.listSkins_Body[0].obj_Wearing!.ActiveSelf && shop.listSkins_Body[0].obj_Selecting!.ActiveSelf);
         Assert.False(shop.listSkins_Body[2].obj_Wearing!.ActiveSelf);
         Assert.False(shop.obj_BtnSkinUnlock.ActiveSelf);
-        Assert.Equal(Popup_Skin.TextEquip, shop.txt_Equipp!.Value);
+        Assert.Equal(Captions.Get(Popup_Skin.TextEquip), shop.txt_Equipp!.Value);
 
         shop.Btn_SelectSkin(shop.listSkins_Body[0]);
         Assert.False(shop.obj_BtnSkinUnlock.ActiveSelf);

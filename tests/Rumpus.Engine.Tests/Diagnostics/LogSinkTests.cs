@@ -33,6 +33,25 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
+    public void Trimming_gives_the_log_space_up_and_logging_goes_on()
+    {
+        string path = Path.Combine(_dir.Path, "logs", "rumpus.log");
+        using var sink = new RotatingFileLogSink(path, maxBytes: 300, keepOldFiles: 2);
+        for (int i = 0; i < 30; i++) sink.Write(LogLevel.Info, $"line {i:00} {new string('x', 40)}");
+        long before = Directory.GetFiles(Path.GetDirectoryName(path)!).Sum(f => new FileInfo(f).Length);
+
+        long freed = sink.Trim();
+        sink.Write(LogLevel.Info, "after the trim");
+
+        Assert.Equal(before, freed);
+        Assert.False(File.Exists(sink.OldFilePath(1)));
+        Assert.EndsWith("after the trim", File.ReadAllLines(path).Last());
+        Assert.Equal(2, File.ReadAllLines(path).Length);
+        using var defaults = new RotatingFileLogSink(_dir.File("default.log"));
+        Assert.Equal(256 * 1024, defaults.MaxTotalBytes);
+    }
+
+    [Fact]
     public void A_new_sink_appends_to_the_existing_file()
     {
         string path = _dir.File("rumpus.log");

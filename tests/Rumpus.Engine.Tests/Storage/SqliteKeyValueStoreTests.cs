@@ -89,7 +89,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_store_held_by_a_running_copy_falls_back_and_is_free_again_once_that_copy_is_killed()
+    public void A_store_held_by_a_running_copy_is_read_not_written_and_is_free_again_once_that_copy_is_killed()
     {
         using (var first = SqliteKeyValueStore.Open(StoreFile))
         {
@@ -100,10 +100,14 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         try
         {
             Assert.Equal("open:" + nameof(SqliteKeyValueStore), child.StandardOutput.ReadLine());
+            // Nothing beside the store can be deleted to take it from the running copy.
+            foreach (var lockFile in Directory.GetFiles(_dir.Path, "*.lock")) File.Delete(lockFile);
 
             using (var second = SqliteKeyValueStore.Open(StoreFile))
             {
-                Assert.IsType<MemoryKeyValueStore>(second);
+                var memory = Assert.IsType<MemoryKeyValueStore>(second);
+                Assert.Equal(5, memory.GetInt("gold"));
+                Assert.Equal(SqliteKeyValueStore.HeldByAnotherCopy, memory.NotSavedReason);
                 Assert.True(_log.Has(LogLevel.Error, StoreFile, "another copy of the game is running"));
             }
         }
@@ -116,6 +120,100 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using var afterCrash = SqliteKeyValueStore.Open(StoreFile);
         Assert.IsType<SqliteKeyValueStore>(afterCrash);
         Assert.Equal(5, afterCrash.GetInt("gold"));
+    }
+
+    [Theory]
+    [InlineData("CREATE TABLE scores(player TEXT, points INTEGER)")]
+    [InlineData("CREATE TABLE things(key TEXT PRIMARY KEY, value TEXT); CREATE VIEW kv AS SELECT key, value FROM things")]
+    [InlineData("CREATE TABLE kv(key TEXT, value TEXT NOT NULL)")]
+    [InlineData("CREATE TABLE kv(key TEXT PRIMARY KEY, value TEXT NOT NULL, owner TEXT)")]
+    [InlineData("CREATE TABLE kv(key TEXT PRIMARY KEY, value TEXT NOT NULL); CREATE TRIGGER no_writes BEFORE INSERT ON kv BEGIN SELECT RAISE(ABORT, 'read only'); END")]
+    public void Another_programs_database_is_named_kept_byte_for_byte_and_not_adopted(string schema)
+    {
+        byte[] original = DatabaseWithTable(schema);
+        File.WriteAllBytes(StoreFile, original);
+
+        using (var store = SqliteKeyValueStore.Open(StoreFile))
+        {
+            var memory = Assert.IsType<MemoryKeyValueStore>(store);
+            Assert.Equal(SqliteKeyValueStore.NotOurFile, memory.NotSavedReason);
+            store.SetString("GameSave", "{}");
+            store.Flush();
+        }
+
+        Assert.True(_log.Has(LogLevel.Error, StoreFile, "not this game's store", "in-memory store"));
+        Assert.Equal(original, File.ReadAllBytes(StoreFile));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_read_only_folder_gives_its_record_to_read_and_says_nothing_will_be_saved()
+    {
+        using (var first = SqliteKeyValueStore.Open(StoreFile)) first.SetString("GameSave", "{\"gold\":12}");
+        byte[] original = File.ReadAllBytes(StoreFile);
+
+        using (new ReadOnlyFolder(_dir.Path))
+        using (var store = SqliteKeyValueStore.Open(StoreFile))
+        {
+            var memory = Assert.IsType<MemoryKeyValueStore>(store);
+            Assert.Equal("{\"gold\":12}", memory.GetString("GameSave"));
+            Assert.Equal(SqliteKeyValueStore.FolderNotWritable, memory.NotSavedReason);
+        }
+
+        Assert.True(_log.Has(LogLevel.Error, StoreFile, "in-memory store holding the 1 keys"));
+        Assert.Equal(original, File.ReadAllBytes(StoreFile));
+    }
+
+    [Fact]
+    public void A_full_disk_makes_room_once_and_the_save_goes_through()
+    {
+        int roomMade = 0;
+        SqliteKeyValueStore? sqlite = null;
+        using var store = SqliteKeyValueStore.Open(StoreFile, makeRoom: () =>
+        {
+            roomMade++;
+            sqlite!.Pragma("PRAGMA max_page_count = 100000");
+        });
+        sqlite = Assert.IsType<SqliteKeyValueStore>(store);
+        FillTheDisk(sqlite);
+
+        store.SetString("GameSave", new string('g', 50_000));
+
+        Assert.Equal(FlushResult.Saved, store.Flush());
+        Assert.Equal(1, roomMade);
+        Assert.Equal(0, sqlite.PendingCount);
+    }
+
+    [Fact]
+    public void A_disk_that_stays_full_is_reported_as_full_and_the_save_waits_for_room()
+    {
+        int roomMade = 0;
+        using var store = SqliteKeyValueStore.Open(StoreFile, makeRoom: () => roomMade++);
+        var sqlite = Assert.IsType<SqliteKeyValueStore>(store);
+        FillTheDisk(sqlite);
+
+        store.SetString("GameSave", new string('g', 50_000));
+
+        Assert.Equal(FlushResult.DiskFull, store.Flush());
+        Assert.Equal(1, roomMade);
+        Assert.Equal(1, sqlite.PendingCount);
+        Assert.True(_log.Has(LogLevel.Error, StoreFile, "disk full"));
+        Assert.False(_log.Has(LogLevel.Error, StoreFile, "disk I/O error"));
+
+        sqlite.Pragma("PRAGMA max_page_count = 100000");
+        Assert.Equal(FlushResult.Saved, store.Flush());
+        Assert.Equal(50_000, ReadTableDirectly().Single().Value.Length);
+    }
+
+    // SQLite answers "database or disk is full" once the file would pass its page limit, as on a full disk.
+    private static void FillTheDisk(SqliteKeyValueStore store)
+    {
+        store.SetString("warm-up", "x");
+        Assert.Equal(FlushResult.Saved, store.Flush());
+        store.DeleteKey("warm-up");
+        Assert.Equal(FlushResult.Saved, store.Flush());
+        string pages = store.Pragma("PRAGMA page_count");
+        store.Pragma($"PRAGMA max_page_count = {pages}");
     }
 
     [Fact]
@@ -135,7 +233,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         using var store = SqliteKeyValueStore.Open(storeFile);
 
-        Assert.IsType<MemoryKeyValueStore>(store);
+        Assert.Equal(SqliteKeyValueStore.FolderNotWritable, Assert.IsType<MemoryKeyValueStore>(store).NotSavedReason);
         Assert.True(_log.Has(LogLevel.Error, storeFile, "in-memory store"));
     }
 
@@ -167,6 +265,8 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             connection.Open();
             using var command = connection.CreateCommand();
             command.CommandText = createTable;
+            command.ExecuteNonQuery();
+            command.CommandText = "PRAGMA journal_mode=DELETE";
             command.ExecuteNonQuery();
         }
         return File.ReadAllBytes(other);

@@ -25,18 +25,21 @@ public static class StoreChildProcess
     /// <summary>Starts this assembly as a child process with the given arguments, its standard streams redirected.</summary>
     public static Process Start(params string[] args)
     {
-        var info = new ProcessStartInfo(DotnetHost())
+        var command = Command(args);
+        var info = new ProcessStartInfo(command[0])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(typeof(StoreChildProcess).Assembly.Location);
-        foreach (var arg in args) info.ArgumentList.Add(arg);
+        foreach (var arg in command.Skip(1)) info.ArgumentList.Add(arg);
         return Process.Start(info) ?? throw new InvalidOperationException("the child process did not start");
     }
+
+    /// <summary>The command line that runs this assembly with the given arguments (for a tool that starts it).</summary>
+    public static string[] Command(params string[] args) =>
+        new[] { DotnetHost(), "exec", typeof(StoreChildProcess).Assembly.Location }.Concat(args).ToArray();
 
     private static int Hold(string storeFile)
     {

@@ -26,6 +26,19 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_press_and_release_before_the_same_frame_still_clicks()
+    {
+        var ui = new UiFixture();
+        int clicks = 0;
+        ui.Button("b", On, new Vector2(200, 200)).OnClick.AddListener(() => clicks++);
+        ui.Frame();
+        ui.Input.Press(On);
+        ui.Input.Release();
+        ui.Frame(2);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Pressed_and_disabled_looks_tint_the_target_and_disabled_buttons_do_not_click()
     {
         var ui = new UiFixture();
@@ -64,7 +77,7 @@ public class ButtonTests
     public void A_throwing_listener_is_logged_and_the_next_one_still_runs()
     {
         var ui = new UiFixture();
-        var sink = new MemorySink();
+        var sink = new MemoryLogSink(); // other tests log at the same time: it copies under a lock
         Log.AddSink(sink);
         try
         {
@@ -75,7 +88,7 @@ public class ButtonTests
             ui.Frame();
             ui.Click(On);
             Assert.True(second);
-            Assert.Contains(sink.Lines, l => l.Contains("Button.OnClick") && l.Contains("boom"));
+            Assert.Contains(sink.Errors, l => l.Contains("Button.OnClick") && l.Contains("boom"));
         }
         finally { Log.RemoveSink(sink); }
     }
@@ -98,11 +111,5 @@ public class ButtonTests
         toggle.SetIsOnWithoutNotify(true);
         Assert.Equal(new[] { true, false }, seen);
         Assert.True(check.Enabled);
-    }
-
-    private sealed class MemorySink : ILogSink
-    {
-        public readonly List<string> Lines = new();
-        public void Write(LogLevel level, string message) => Lines.Add(message);
     }
 }

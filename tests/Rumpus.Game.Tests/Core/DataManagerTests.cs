@@ -110,24 +110,6 @@ public class DataManagerTests
     }
 
     [Fact]
-    public void Unreadable_record_is_logged_left_alone_and_never_overwritten()
-    {
-        var store = new MemoryKeyValueStore();
-        store.SetString(DataManager.SaveKey, "{not json");
-        var sink = new Sink();
-        Rumpus.Engine.Diagnostics.Log.AddSink(sink);
-        try
-        {
-            var f = Launch(store, GameFixture.Today);
-            Assert.False(f.Data.isLoaded);
-            f.Data.ChangeGold(10, "test");
-            Assert.Equal("{not json", store.GetString(DataManager.SaveKey));
-            Assert.Contains(sink.Lines, l => l.StartsWith("Lỗi LoadData:"));
-        }
-        finally { Rumpus.Engine.Diagnostics.Log.RemoveSink(sink); }
-    }
-
-    [Fact]
     public void Change_gold_zero_does_nothing_and_a_negative_amount_saves()
     {
         var store = new MemoryKeyValueStore();
@@ -145,11 +127,5 @@ public class DataManagerTests
     {
         var f = Launch(new MemoryKeyValueStore(), GameFixture.Today, gm => gm.isRemoveAllAds = true);
         Assert.True(f.Data.gameSave.isNoAds);
-    }
-
-    private sealed class Sink : Rumpus.Engine.Diagnostics.ILogSink
-    {
-        public readonly List<string> Lines = new();
-        public void Write(Rumpus.Engine.Diagnostics.LogLevel level, string message) => Lines.Add(message);
     }
 }

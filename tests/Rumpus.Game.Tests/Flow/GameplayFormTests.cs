@@ -177,7 +177,7 @@ public class GameplayFormTests
         using var r = new RoundFixture(before: f => f.Data.gameSave.level = 2);
         int started = r.Save.levelStart;
         r.Form.Show();
-        Assert.Equal("Level 3", r.Form.txt_NameMinigame!.Value);
+        Assert.Equal((Form_Gameplay.CaptionLevel, "3"), GameFixture.CaptionOf(r.Form.txt_NameMinigame));
         Assert.Equal(2, r.Form.levelCur);
         Assert.Equal(started + 1, r.Save.levelStart);
         Assert.Same(r.Player, r.Manager.listChars[0]);

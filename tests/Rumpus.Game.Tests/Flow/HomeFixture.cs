@@ -32,7 +32,7 @@ internal sealed class HomeFixture
             Home.name_InputField = new SceneObject("Name").AddComponent<InputField>();
             Home.txt_OfferGold = Label("OfferGold");
             Home.txt_NoAds = Label("NoAds");
-            Home.txt_NoAds.Value = Form_Home.TextNoAds;
+            Home.txt_NoAds.Value = Form_Home.CaptionNoAds;
             Home.btn_NoAds = new SceneObject("BtnNoAds").AddComponent<Button>();
             Home.txt_UnlockChar2 = Label("Unlock2");
             Home.txt_UnlockChar3 = Label("Unlock3");

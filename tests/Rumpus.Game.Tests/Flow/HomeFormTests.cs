@@ -17,7 +17,7 @@ public sealed class HomeFormTests : IDisposable
         h.Home.Show();
         Assert.Equal("Mia", h.Home.name_InputField!.Value);
         Assert.Equal("+ 500", h.Home.txt_OfferGold!.Value);
-        Assert.Equal(Form_Home.CaptionGet, h.Home.txt_UnlockChar2!.Value);
+        Assert.Equal(Form_Home.CaptionGet, GameFixture.CaptionOf(h.Home.txt_UnlockChar2).Key);
         int a = h.Home.listChars[1].modelChar!.idSkin_Full, b = h.Home.listChars[2].modelChar!.idSkin_Full;
         Assert.NotEqual(a, b);
         Assert.Subset(new HashSet<int> { 1, 2 }, new HashSet<int> { a, b });
@@ -81,7 +81,7 @@ public sealed class HomeFormTests : IDisposable
         var h = new HomeFixture(new[] { 1, 2 });
         h.F.Plugin.TryFree_FormHome = tryFree;
         h.Home.Show();
-        Assert.Equal(tryFree ? Form_Home.CaptionTryFree : Form_Home.CaptionGet, h.Home.txt_UnlockChar3!.Value);
+        Assert.Equal(tryFree ? Form_Home.CaptionTryFree : Form_Home.CaptionGet, GameFixture.CaptionOf(h.Home.txt_UnlockChar3).Key);
         int offered = h.Home.listChars[2].modelChar!.idSkin_Full;
         _ads.Answer = answer;
         h.Home.Btn_UnlockSkinByIDChar(2);
@@ -137,8 +137,8 @@ public sealed class HomeFormTests : IDisposable
     [Theory]
     [InlineData(0, 1, "02 : 59", false)]
     [InlineData(0, 120, "01 : 00", false)]
-    [InlineData(0, 181, Form_Home.TextNoAds, true)]
-    [InlineData(1, 5, Form_Home.TextNoAds, true)]
+    [InlineData(0, 181, Form_Home.CaptionNoAds, true)]
+    [InlineData(1, 5, Form_Home.CaptionNoAds, true)]
     public void Ad_free_countdown_reads_minutes_and_seconds_until_the_period_ends(int daysLater, int secondsLater, string label, bool pressable)
     {
         const int started = 10 * 3600;
@@ -163,7 +163,7 @@ public sealed class HomeFormTests : IDisposable
         Assert.Equal("00 : 02", h.Home.txt_NoAds!.Value);
         now = now.AddSeconds(3);
         h.F.RunFor(1.05);
-        Assert.Equal(Form_Home.TextNoAds, h.Home.txt_NoAds.Value);
+        Assert.Equal(Form_Home.CaptionNoAds, h.Home.txt_NoAds.Value);
         Assert.True(h.Home.btn_NoAds!.Interactable);
     }
 

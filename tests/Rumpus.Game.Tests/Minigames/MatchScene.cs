@@ -36,7 +36,6 @@ internal abstract class MatchScene : IDisposable
         });
         Game.Data.LoadData();
         Game.Data.gameSave.levelEnded = levelEnded;
-        Player.RequestRevive = null;
         Physics.Gravity = new Vector3(0, -80f, 0);
         using (Game.World.BeginBuild())
         {

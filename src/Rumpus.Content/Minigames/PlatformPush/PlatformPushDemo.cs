@@ -14,7 +14,6 @@ public static class PlatformPushDemo
     private static void Build(World world)
     {
         BootScene.EnsureManagers(world, new ContentOptions(DemoAds: false));
-        var stage = PlatformPushScene.Build(world, Map);
-        new SceneObject("DemoDirector").AddComponent<MinigameDemoDirector>().stage = stage;
+        MinigameDemoDirector.Add(PlatformPushScene.Build(world, Map), followedBot: 5);
     }
 }

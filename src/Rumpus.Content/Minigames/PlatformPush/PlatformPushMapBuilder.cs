@@ -37,8 +37,8 @@ public static class PlatformPushMapBuilder
         manager.timeAI_Run = plan.Tuning.BotRun;
         manager.prefab_AIBot = cast.Bot is { } bot ? BoardBot(bot) : null;
         manager.prefab_Indicator = cast.Indicator;
-        manager.prefab_EffectDamaged = ContestantEffects.HitBurst();
-        manager.prefab_EffectSplash = ContestantEffects.Splash();
+        manager.prefab_EffectDamaged = HitBurstPrefab.Create();
+        manager.prefab_EffectSplash = SplashPrefab.Create();
 
         var look = RenderSettings.Of(World.Current);
         look.ClearColor = plan.Theme.Sky;

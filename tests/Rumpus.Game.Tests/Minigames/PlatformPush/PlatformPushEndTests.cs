@@ -48,7 +48,7 @@ public class PlatformPushEndTests
     {
         using var match = new PlatformPushMatch();
         int offers = 0;
-        Player.RequestRevive = _ => offers++;
+        match.Player.requestRevive = _ => offers++;
         match.Start();
         match.Seconds(0.5f);
         match.Player.Enter_Die(ColliderKillChar.Water);

@@ -31,9 +31,9 @@ public class SidestepSlopeManagerTests
     public void Camera_waits_a_second_and_a_quarter_at_the_intro_pose()
     {
         using var race = new SidestepSlopeRace();
-        var rig = race.Round.Rig;
+        var rig = race.Rig;
         Assert.Equal(race.Manager.pos_CameraIntro, rig.Transform.LocalPosition);
-        Assert.Equal(race.Round.Rig.angleIntroGame.X, rig.Transform.LocalEulerAngles.X, 3);
+        Assert.Equal(race.Rig.angleIntroGame.X, rig.Transform.LocalEulerAngles.X, 3);
         race.Seconds(1.2f);
         Assert.Equal(0, rig.state);
         race.Seconds(0.1f);
@@ -57,16 +57,16 @@ public class SidestepSlopeManagerTests
         race.Player.Enter_Finish();
         race.Seconds(0.96f);
         Assert.Equal(Char_State.Run, bot.state_Apply);
-        Assert.True(race.Round.Form.confetiFx!.ActiveSelf);
+        Assert.True(race.Form.confetiFx!.ActiveSelf);
         // Without its agent: straight at its target at full speed.
         Assert.InRange(bot.Transform.Position.Z, -60f, -54f);
         race.Seconds(0.06f);
         Assert.Equal(Char_State.Win, bot.state_Apply);
         Assert.Equal(180f, bot.tran_Rotate!.EulerAngles.Y, 2);
         Assert.Equal(Char_State.Win, race.Player.state_Apply);
-        Assert.Equal(4, race.Round.Rig.state);
+        Assert.Equal(4, race.Rig.state);
 
-        var popup = race.Round.Flow.popup_EndGame!;
+        var popup = race.Flow.popup_EndGame!;
         Assert.True(race.Decided);
         race.Seconds(2.9f);
         Assert.False(popup.Object.ActiveSelf);
@@ -94,7 +94,7 @@ public class SidestepSlopeManagerTests
         Assert.Null(race.Decided);
         race.Seconds(0.2f);
         Assert.False(race.Decided);
-        Assert.True(race.Round.Flow.popup_EndGame!.Object.ActiveSelf);
+        Assert.True(race.Flow.popup_EndGame!.Object.ActiveSelf);
     }
 
     [Fact]

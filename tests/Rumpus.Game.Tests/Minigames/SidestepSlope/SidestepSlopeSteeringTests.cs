@@ -16,6 +16,7 @@ public class SidestepSlopeSteeringTests
         using var race = new SidestepSlopeRace();
         race.Start();
         var player = race.Player;
+        player.myCollider!.Friction = SidestepSlopeRace.FootFriction;
         float z = 250f;
         player.Transform.Position = new Vector3(0f, SidestepSlopeRace.HeightAt(z) + 0.5f, z);
         race.Frames(5);

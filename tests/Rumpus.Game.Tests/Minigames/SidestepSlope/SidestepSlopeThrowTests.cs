@@ -18,7 +18,7 @@ public class SidestepSlopeThrowTests
             ThrowOnCall(m);
             m.sidestepSlope_Map!.speedX = new Vector2(min, max);
         });
-        var map = race.Map;
+        var map = race.Thrower;
         var thrower = race.Manager.listTargetMove[^2].Position;
         var rock = Assert.Single(race.Rocks);
         var pushed = new List<float> { map.speedXThrow };
@@ -42,7 +42,7 @@ public class SidestepSlopeThrowTests
     {
         using var race = new SidestepSlopeRace();
         int thrown = 1;
-        race.Map.actionThrow = _ => thrown++;
+        race.Thrower.actionThrow = _ => thrown++;
         race.Seconds(2.1f);
         Assert.Equal(5, thrown);
         race.Start();
@@ -81,21 +81,21 @@ public class SidestepSlopeThrowTests
         race.Seconds(0.2f);
         Assert.False(rock.Object.ActiveSelf);
 
-        race.Map.Throw();
+        race.Thrower.Throw();
         Assert.Same(rock, Assert.Single(race.Rocks));
         Assert.True(rock.Object.ActiveSelf);
         Assert.Equal(Vector3.One, rock.Transform.LocalScale);
         Assert.Equal(Vector3.One, rock.tran_Model.LocalScale);
         race.Frames(1);
         // Only the new push: nothing of its last roll.
-        Assert.Equal(race.Map.speedXThrow, rock.rigid.Velocity.X, 2);
+        Assert.Equal(race.Thrower.speedXThrow, rock.rigid.Velocity.X, 2);
     }
 
     [Fact]
     public void New_rocks_alternate_between_two_templates()
     {
         using var race = new SidestepSlopeRace(rockTemplates: 2, design: ThrowOnCall);
-        for (int i = 0; i < 3; i++) race.Map.Throw();
+        for (int i = 0; i < 3; i++) race.Thrower.Throw();
         Assert.Equal(new[] { "Rock0", "Rock1", "Rock0", "Rock1" }, race.Rocks.Select(r => r.Object.Name));
     }
 

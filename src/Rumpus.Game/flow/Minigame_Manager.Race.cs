@@ -16,9 +16,6 @@ public abstract partial class Minigame_Manager
     /// <summary>The place of a dead racer: not placed.</summary>
     public const int TopNotPlaced = 100;
 
-    // Faces back down the course to celebrate.
-    private static readonly Quaternion FaceBack = EulerMath.FromEuler(new Vector3(0f, 180f, 0f));
-
     private readonly List<Character> _byZ = new();
 
     /// <summary>Which way the course runs along world z: +1 when the leader has the largest z, −1 when racers travel toward −z.</summary>

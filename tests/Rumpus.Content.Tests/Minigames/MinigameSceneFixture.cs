@@ -7,18 +7,18 @@ using Rumpus.Game;
 namespace Rumpus.Content.Tests.Minigames;
 
 /// <summary>A minigame's scene as the game loads it, its form shown, headless, one physics step per frame; its statics clear on dispose.</summary>
-internal class MinigameSceneFixture : IDisposable
+internal sealed class MinigameSceneFixture : IDisposable
 {
     public const float Step = 0.02f;
 
     public readonly World World;
     public readonly MinigameStage Stage;
 
-    public MinigameSceneFixture(MinigameModule module, string id, int seed = 5)
+    public MinigameSceneFixture(MinigameModule module, string id)
     {
         PlatformServices.ResetToDesktop();
         Singletons.Forget();
-        World = new World(seed);
+        World = new World(5);
         GameServices.Store = new MemoryKeyValueStore();
         GameServices.DataFolderPath = null;
         using (World.BeginBuild())

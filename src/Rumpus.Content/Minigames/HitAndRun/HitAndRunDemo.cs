@@ -10,5 +10,11 @@ public static class HitAndRunDemo
     /// <summary>A bot in the lane beside the player's.</summary>
     public const int FollowedBot = 1;
 
-    public static void Register(World world) => world.Scenes.Register(Name, () => MinigameDemo.Build(world, HitAndRunModule.Module, Map, FollowedBot));
+    public static void Register(World world) => world.Scenes.Register(Name, () => Build(world));
+
+    private static void Build(World world)
+    {
+        BootScene.EnsureManagers(world, new ContentOptions(DemoAds: false));
+        MinigameDemoDirector.Add(HitAndRunScene.Build(world, Map), FollowedBot);
+    }
 }

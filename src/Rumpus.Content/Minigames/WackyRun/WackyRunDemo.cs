@@ -1,4 +1,5 @@
 using Rumpus.Engine;
+using Rumpus.Game;
 
 namespace Rumpus.Content.Minigames.WackyRun;
 
@@ -10,5 +11,11 @@ public static class WackyRunDemo
     /// <summary>A bot in the middle lanes.</summary>
     public const int FollowedBot = 5;
 
-    public static void Register(World world) => world.Scenes.Register(Name, () => MinigameDemo.Build(world, WackyRunModule.Module, Map, FollowedBot));
+    public static void Register(World world) => world.Scenes.Register(Name, () => Build(world));
+
+    private static void Build(World world)
+    {
+        BootScene.EnsureManagers(world, new ContentOptions(DemoAds: false));
+        MinigameDemoDirector.Add(WackyRunScene.Build(world, Map), FollowedBot);
+    }
 }

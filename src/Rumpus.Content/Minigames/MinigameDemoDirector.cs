@@ -3,24 +3,24 @@ using Rumpus.Game;
 
 namespace Rumpus.Content.Minigames;
 
-/// <summary>A minigame's `--demo` scene: one map played by the bots, started at once, the camera riding with one of them.</summary>
-public static class MinigameDemo
-{
-    public static void Build(World world, MinigameModule module, string mapId, int followedBot)
-    {
-        BootScene.EnsureManagers(world, new ContentOptions(DemoAds: false));
-        var stage = module.BuildScene(world, mapId);
-        var director = new SceneObject("DemoDirector").AddComponent<MinigameDemoDirector>();
-        director.stage = stage;
-        director.followedBot = followedBot;
-    }
-}
-
-/// <summary>Shows the form, starts the match when the start area appears and hands the camera to <see cref="followedBot"/>.</summary>
+/// <summary>
+/// Runs a minigame's `--demo` scene: shows the form, starts the match as soon as the start area
+/// appears (as the start tap would) and hands the camera to one of the bots.
+/// </summary>
 public sealed class MinigameDemoDirector : Behaviour
 {
     public MinigameStage? stage;
-    public int followedBot;
+    /// <summary>The roster slot the camera rides with.</summary>
+    public int followedBot = 5;
+
+    /// <summary>Adds a director for <paramref name="stage"/> to the scene being built.</summary>
+    public static MinigameDemoDirector Add(MinigameStage stage, int followedBot)
+    {
+        var director = new SceneObject("DemoDirector").AddComponent<MinigameDemoDirector>();
+        director.stage = stage;
+        director.followedBot = followedBot;
+        return director;
+    }
 
     public override void Start()
     {
@@ -35,7 +35,6 @@ public sealed class MinigameDemoDirector : Behaviour
         var m = stage?.Manager;
         var startArea = stage?.Form.obj_BtnStartGame;
         if (m is null || m.isGameplay_Start || startArea is null || !startArea.ActiveSelf) return;
-        // As the start tap would.
         startArea.SetActive(false);
         m.StartGame();
         if (m.listChars.Count > followedBot) stage!.Camera.Follower.target = m.listChars[followedBot].Transform;

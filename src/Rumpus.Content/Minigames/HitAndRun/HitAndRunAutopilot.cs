@@ -6,13 +6,16 @@ namespace Rumpus.Content.Minigames.HitAndRun;
 
 /// <summary>
 /// The autopilot's HitAndRun brain, a fair human's thumb: when its boat raises a balloon it taps
-/// after a human reaction (and taps again if the swing missed while the balloon is still up); a
-/// bomb it leaves alone. Played carelessly it reacts late and often taps a bomb by mistake.
+/// after a human reaction (and taps again if the swing missed while the balloon is still up), though
+/// now and then it looks away and lets a balloon go by; a bomb it leaves alone. Played carelessly it
+/// reacts late, looks away more often and often taps a bomb by mistake.
 /// </summary>
 public static class HitAndRunAutopilot
 {
     /// <summary>Seconds from the raise to the tap: alert and careless.</summary>
     public static readonly Vector2 Reaction = new(0.3f, 0.55f), CarelessReaction = new(0.5f, 0.95f);
+    /// <summary>Chance that a balloon goes by untapped: alert and careless.</summary>
+    public const float LookAway = 0.08f, CarelessLookAway = 0.25f;
     /// <summary>Chance that a careless thumb taps a bomb too.</summary>
     public const float CarelessBombSlip = 0.4f;
     /// <summary>A tap is held this long, so at least one physics step sees it.</summary>
@@ -63,7 +66,9 @@ public static class HitAndRunAutopilot
             {
                 _judged = true;
                 var reaction = careless ? CarelessReaction : Reaction;
-                bool tap = boat.isShowingBalloon || (careless && random.Chance(CarelessBombSlip));
+                bool tap = boat.isShowingBalloon
+                    ? !random.Chance(careless ? CarelessLookAway : LookAway)
+                    : careless && random.Chance(CarelessBombSlip);
                 _tapAt = tap ? now + random.Range(reaction.X, reaction.Y) : float.MaxValue;
             }
             if (now >= _tapAt)

@@ -18,6 +18,8 @@ internal sealed class ChainScene : IDisposable
 
     public ChainScene()
     {
+        // A form controller left by another test's world would hold its scene load over these chains.
+        SceneManager.ins = null;
         Frame = new SceneObject("Snakes").Transform;
         Frame.LocalScale = new Vector3(Cell);
     }

@@ -19,9 +19,6 @@ public abstract partial class Minigame_Manager
     /// <summary>Range of a bot's run past the finish line before it turns and celebrates.</summary>
     public static readonly Vector2 BotRunToWin = new(0.8f, 1.2f);
 
-    // Faces back down the course to celebrate.
-    private static readonly Quaternion FaceBack = EulerMath.FromEuler(new Vector3(0f, 180f, 0f));
-
     private readonly List<Character> _byZ = new();
 
     /// <summary>

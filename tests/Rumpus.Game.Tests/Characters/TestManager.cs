@@ -70,7 +70,6 @@ internal sealed class TestManager : Minigame_Manager
                 break;
             case Minigame.PlatformPush: PlaceScattered(c, rebornBlock); break;
             case Minigame.HitAndRun: break;
-            case Minigame.SidestepSlope: c.Transform.Position += new Vector3(0, 15f, 0); break;
             case Minigame.SkewerScurry or Minigame.GhostChaser or Minigame.OnTheCuttingBoard: PlaceAtStart(c, 5f); break;
             case Minigame.Slither: PlaceAtStart(c, 10f); break;
             default: base.PlaceReborn(c); break;
@@ -80,7 +79,6 @@ internal sealed class TestManager : Minigame_Manager
     public override bool IsGrounded(Character c) => minigame switch
     {
         Minigame.PlatformPush when c.AIBot != null && blockFallen => false,
-        Minigame.SidestepSlope => true,
         _ => base.IsGrounded(c),
     };
 
@@ -97,9 +95,6 @@ internal sealed class TestManager : Minigame_Manager
         {
             case Minigame.HitAndRun: return Vector3.Zero;
             case Minigame.WackyRun: return player.Facing.Forward;
-            case Minigame.SidestepSlope:
-                player.TurnAlong(TouchRotateSingle.eulerRotation_Forward);
-                return player.Facing.Forward;
             default: return base.SteerPlayer(player);
         }
     }
@@ -113,9 +108,6 @@ internal sealed class TestManager : Minigame_Manager
             case Minigame.HitAndRun: return;
             case Minigame.WackyRun:
                 bot.Transform.Position = bot.Transform.Position with { X = StartPosition(bot.idChar).X };
-                bot.RunStraight();
-                return;
-            case Minigame.SidestepSlope when bot.isFinish:
                 bot.RunStraight();
                 return;
             default:

@@ -82,7 +82,6 @@ public class SnakeBlockManagerTests
     public void The_player_turns_along_the_drag_and_runs_forward_and_down_in_the_air_level_on_the_ground()
     {
         using var race = new SnakeBlockRace();
-        using (race.Game.World.BeginBuild()) new SceneObject("Touch").AddComponent<TouchRotateSingle>();
         race.Start();
         race.Frames(1);
         TouchRotateSingle.eulerRotation = new Vector3(30f, 0f, 0f);

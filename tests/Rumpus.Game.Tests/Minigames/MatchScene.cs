@@ -2,35 +2,29 @@ using System.Numerics;
 using Rumpus.Engine;
 using Rumpus.Engine.Diagnostics;
 using Rumpus.Engine.UI;
-using Rumpus.Game.Tests.Flow;
 using Rumpus.Game.Tests.Characters;
+using Rumpus.Game.Tests.Flow;
 
 namespace Rumpus.Game.Tests.Minigames;
 
 /// <summary>
-/// A race map at the game's scale without the course: ten start nodes 14 apart at z 0, checkpoints
-/// far down the course, the player at entry 0, a camera rig, a gameplay form and a form controller,
-/// and the race's own manager <typeparamref name="T"/>. One physics step per frame.
+/// A minigame's scene at the game's scale around the map a subclass builds: the managers with
+/// enough names, colours and full sets for ten characters, a form controller with the end-of-level
+/// popup, a gameplay form, a camera rig, and the player at entry 0 on start node 0. One physics step per frame.
 /// </summary>
-internal abstract class RaceScene<T> : IDisposable where T : Minigame_Manager, new()
+internal abstract class MatchScene : IDisposable
 {
     public const float Step = 0.02f;
-    public static readonly float[] CheckpointZ = { 300f, 600f };
 
     public readonly GameFixture Game;
-    public readonly T Manager;
     public readonly Player Player;
     public readonly Form_Gameplay Form;
     public readonly camFollower Rig;
     public readonly SceneManager Flow;
     public readonly MemoryLogSink Log = new();
+    protected readonly Minigame_Manager Map;
 
-    /// <summary>
-    /// Builds the scene; <paramref name="checkpointsOf"/> gives the manager's checkpoint list and
-    /// <paramref name="design"/> sets its own fields before it wakes.
-    /// </summary>
-    protected RaceScene(Minigame minigame, Func<T, List<Collider_Checkpoint>> checkpointsOf, Action<T> design,
-        int maxCharacter, int levelEnded, Action<GameManager>? tables)
+    protected MatchScene(Minigame minigame, int levelEnded = 0, Action<GameManager>? tables = null)
     {
         Rumpus.Engine.Diagnostics.Log.AddSink(Log);
         Game = new GameFixture(design: gm =>
@@ -59,53 +53,32 @@ internal abstract class RaceScene<T> : IDisposable where T : Minigame_Manager, n
             var rigParent = new SceneObject("CameraRig");
             Rig = new SceneObject("Camera", rigParent.Transform).AddComponent<camFollower>();
             Rig.angleIntroGame = new Vector3(30f, 180f, 0f);
+            Rig.localPositionWinGame = new Vector3(0f, 20f, -40f);
 
-            var ground = new SceneObject("Ground");
-            ground.Transform.Position = new Vector3(0, -5f, 500f);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 10f, 1400f);
-
-            var map = new SceneObject(minigame + "_Test");
-            Manager = map.AddComponent<T>();
-            Manager.minigame = minigame;
-            Manager.maxCharacter = maxCharacter;
-            design(Manager);
-            Manager.nodes_Start = new Transform[10];
-            for (int i = 0; i < 10; i++)
-            {
-                var node = new SceneObject("Node_Start_" + i, map.Transform);
-                node.Transform.Position = new Vector3((i - 4.5f) * 14f, 0f, 0f);
-                Manager.nodes_Start[i] = node.Transform;
-            }
-            foreach (float z in CheckpointZ)
-            {
-                var cp = new SceneObject("Checkpoint", map.Transform);
-                cp.Transform.Position = new Vector3(0f, 12f, z);
-                var box = cp.AddComponent<BoxCollider>();
-                box.Size = new Vector3(140f, 24f, 4f);
-                box.IsTrigger = true;
-                checkpointsOf(Manager).Add(cp.AddComponent<Collider_Checkpoint>());
-            }
-            Manager.prefab_AIBot = new Prefab<AIBot>("AIBot", () => CharacterScene.Build<AIBot>("AIBot", Vector3.Zero));
-            Manager.prefab_Indicator = new Prefab<Behaviour>("Indicator", () => new SceneObject("Indicator").AddComponent<FakeIndicator>());
-
+            Map = BuildMap();
+            Map.minigame = minigame;
+            Map.prefab_AIBot = new Prefab<AIBot>("AIBot", () => CharacterScene.Build<AIBot>("AIBot", Vector3.Zero));
+            Map.prefab_Indicator = new Prefab<Behaviour>("Indicator", () => new SceneObject("Indicator").AddComponent<FakeIndicator>());
             // As the gameplay form does: the player is entry 0 before the manager starts.
-            Player = CharacterScene.Build<Player>("Player", Manager.nodes_Start[0].Position);
-            Manager.listChars.Add(Player);
+            Player = CharacterScene.Build<Player>("Player", Map.nodes_Start[0].Position);
+            Map.listChars.Add(Player);
         }
         Game.World.Tick(Step);
         // The boot sequence is not under test here.
         Game.Gm.StopAllRoutines();
     }
 
-    public ScriptedInput Input => (ScriptedInput)Game.World.Input;
-    public List<Character> Chars => Manager.listChars;
-    public AIBot Bot(int g) => (AIBot)Manager.listChars[g];
+    /// <summary>The map: its root carries the manager, with its start nodes and parts.</summary>
+    protected abstract Minigame_Manager BuildMap();
 
-    /// <summary>Skips the intro and starts the race; the countdown's first step takes the counter to <paramref name="timeCur"/> − 1.</summary>
+    public List<Character> Chars => Map.listChars;
+    public AIBot Bot(int g) => (AIBot)Map.listChars[g];
+
+    /// <summary>Skips the intro and starts the match; the countdown's first step takes the counter to <paramref name="timeCur"/> − 1.</summary>
     public void Start(int timeCur = 30)
     {
         Form.timeCur = timeCur;
-        Manager.StartGame();
+        Map.StartGame();
     }
 
     /// <summary>The end-of-level popup asked for in this scene, if any, and whether it is a win.</summary>

@@ -16,7 +16,7 @@ public class HitAndRunBotTests
         var boat = race.Boat(1);
         boat.isShowingBalloon = boat.isShowingBomb = false;
         // The wave routine is not under test here: the cases raise by hand.
-        race.Map.Enabled = false;
+        race.Waves.Enabled = false;
         // The first step applies Idle, which draws a standing time of its own.
         race.Frames(2);
         return (race, bot, boat);

@@ -16,12 +16,12 @@ public class HitAndRunWaveTests
         var kinds = new List<bool?>();
         var lengths = new List<float>();
         float waveStart = 0f, t = 0f;
-        var last = race.Map.Phase;
+        var last = race.Waves.Phase;
         while (kinds.Count < 6 && t < 60f)
         {
             race.Frames(1);
             t += HitAndRunRace.Step;
-            var phase = race.Map.Phase;
+            var phase = race.Waves.Phase;
             if (phase == last) continue;
             if (phase == HitAndRun_Map.WavePhase.Up) kinds.Add(RaisedKind(race.Boat(0)));
             if (phase == HitAndRun_Map.WavePhase.Pause)
@@ -34,7 +34,7 @@ public class HitAndRunWaveTests
         Assert.Equal(new bool?[] { true, true, false, true, true, false }, kinds);
         // 0.3 to 1.5 s of pause, 0.2 up, 1.5 standing, 0.2 down.
         Assert.All(lengths, l => Assert.InRange(l, 2.2f - 0.03f, 3.4f + 0.03f));
-        Assert.Equal(0, race.Map.idRandomBallOrBomb);
+        Assert.Equal(0, race.Waves.idRandomBallOrBomb);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public class HitAndRunWaveTests
         race.RunUntil(HitAndRun_Map.WavePhase.Standing);
         race.Player.Enter_Balloon();
         race.Seconds(0.4f);
-        race.Map.amountCharCorrectInWave = 0;
+        race.Waves.amountCharCorrectInWave = 0;
         race.Player.Enter_Balloon();
         race.Seconds(1.2f);
         Assert.Equal(-50f, race.Boat(0).Transform.Position.Z, 3);
@@ -123,7 +123,7 @@ public class HitAndRunWaveTests
         Assert.Equal(-25f, race.Boat(0).Transform.Position.Z, 3);
         Assert.Equal(0f, race.Boat(1).Transform.Position.Z);
         Assert.True(race.Boat(1).obj_Balloon!.ActiveSelf);
-        Assert.Equal(1, race.Map.amountCharCorrectInWave);
+        Assert.Equal(1, race.Waves.amountCharCorrectInWave);
     }
 
     [Fact]
@@ -132,8 +132,8 @@ public class HitAndRunWaveTests
         using var race = new HitAndRunRace(maxCharacter: 3, pattern: [false]);
         race.Start();
         race.RunUntil(HitAndRun_Map.WavePhase.Standing);
-        Assert.All(race.Map.listBoats, b => Assert.False(b.obj_Balloon!.ActiveSelf));
-        Assert.All(race.Map.listBoats, b => Assert.True(b.obj_Bomb!.ActiveSelf));
+        Assert.All(race.Waves.listBoats, b => Assert.False(b.obj_Balloon!.ActiveSelf));
+        Assert.All(race.Waves.listBoats, b => Assert.True(b.obj_Bomb!.ActiveSelf));
 
         race.Swing(race.Bot(1));
         race.Frames(2);
@@ -157,9 +157,9 @@ public class HitAndRunWaveTests
         race.RunUntil(HitAndRun_Map.WavePhase.Standing);
         race.Manager.EndGame();
         race.Seconds(2f);
-        Assert.Equal(HitAndRun_Map.WavePhase.None, race.Map.Phase);
+        Assert.Equal(HitAndRun_Map.WavePhase.None, race.Waves.Phase);
         race.Seconds(5f);
-        Assert.Equal(HitAndRun_Map.WavePhase.None, race.Map.Phase);
+        Assert.Equal(HitAndRun_Map.WavePhase.None, race.Waves.Phase);
         Assert.False(race.Boat(0).obj_Balloon!.ActiveSelf);
         Assert.False(race.Boat(0).obj_Bomb!.ActiveSelf);
     }

@@ -86,6 +86,18 @@ public class HitAndRunBotTests
     }
 
     [Fact]
+    public void A_reaction_due_after_the_bot_has_won_changes_nothing()
+    {
+        var (race, bot, boat) = Ready(50);
+        using var _ = race;
+        boat.isShowingBalloon = true;
+        race.Frames(1);
+        bot.state_New = Char_State.Win;
+        race.Seconds(1.5f);
+        Assert.Equal(Char_State.Win, bot.state_Apply);
+    }
+
+    [Fact]
     public void A_dead_bot_asks_for_its_death_once_and_never_swings_after_it()
     {
         var (race, bot, boat) = Ready(50);

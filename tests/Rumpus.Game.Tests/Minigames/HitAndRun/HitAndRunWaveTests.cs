@@ -38,6 +38,39 @@ public class HitAndRunWaveTests
     }
 
     [Fact]
+    public void Before_the_first_wave_nothing_is_raised_and_no_bot_swings()
+    {
+        using var race = new HitAndRunRace(pattern: [true]);
+        race.Start();
+        race.Frames(1);
+        Assert.All(race.Waves.listBoats, b => Assert.False(b.isShowingBalloon || b.isShowingBomb));
+        race.Seconds(HitAndRun_Map.PauseMin - 0.05f);
+        Assert.Equal(HitAndRun_Map.WavePhase.Pause, race.Waves.Phase);
+        Assert.All(race.Chars.Skip(1), c => Assert.NotEqual(Char_State.Attack, c.state_Apply));
+    }
+
+    // Patterns and raised kinds as letters: B a balloon wave, X a bomb wave.
+    [Theory]
+    [InlineData("BX", 5, "XBX")]
+    [InlineData("BX", -1, "XBX")]
+    [InlineData("", 3, "BBB")]
+    public void A_pattern_position_out_of_range_wraps_and_an_empty_pattern_raises_balloons(string pattern, int start, string kinds)
+    {
+        using var race = new HitAndRunRace(maxCharacter: 1, pattern: pattern.Select(c => c == 'B').ToArray());
+        race.Waves.idRandomBallOrBomb = start;
+        race.Start();
+        var seen = "";
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            race.RunUntil(HitAndRun_Map.WavePhase.Standing);
+            seen += RaisedKind(race.Boat(0)) == true ? "B" : "X";
+            race.RunUntil(HitAndRun_Map.WavePhase.Pause);
+        }
+        Assert.Equal(kinds, seen);
+        Assert.Equal(pattern.Length == 0 ? 1 : 0, race.Log.Errors.Count);
+    }
+
+    [Fact]
     public void A_balloon_rises_in_its_rise_time_stays_up_then_falls_and_hides()
     {
         using var race = new HitAndRunRace(maxCharacter: 1, pattern: [true]);

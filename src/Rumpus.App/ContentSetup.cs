@@ -22,7 +22,6 @@ public sealed class ContentSetup
         _options = options;
         _report = report;
         _stats = new RunStats(world);
-        RunStats.Current = _stats;
         Rumpus.Game.GameServices.Store = store;
         Rumpus.Game.GameServices.DataFolderPath = folder.Path;
         Rumpus.Content.Demos.DemoCatalog.Register(world);
@@ -34,7 +33,7 @@ public sealed class ContentSetup
     public bool IsDone => _options.Levels is { } n && _stats.Levels.Count >= n;
 
     /// <summary>In the window: skin icons and minigame thumbnails are rendered from the 3D content, before the first scene builds them.</summary>
-    public void UseRenderedArt(World world) => _renderedArt = Rumpus.Content.Art.RenderedArt.Enable(world);
+    public void UseRenderedArt(World world, Rumpus.Engine.Rendering.IOffscreenRenderer renderer) => _renderedArt = Rumpus.Content.Art.RenderedArt.Enable(world, renderer);
 
     public void LoadFirstScene(World world)
     {
@@ -42,7 +41,7 @@ public sealed class ContentSetup
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Scenes.Load(_firstScene);
         if (_renderedArt)
-            Rumpus.Engine.Diagnostics.Log.Info($"{Rumpus.Content.Art.RenderedArt.Summary()}; first scene built in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+            Rumpus.Engine.Diagnostics.Log.Info($"{Rumpus.Content.Art.RenderedArt.Summary(world)}; first scene built in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
     }
 
     // The autopilot presses through a scripted pointer; the window's mouse is ignored meanwhile.

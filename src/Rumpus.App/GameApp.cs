@@ -69,7 +69,8 @@ public static class GameApp
             session?.Finish();
             store?.Dispose();
             frameTimes.AddTo(report);
-            if (options.ReportPath != null) report.Save(options.ReportPath, world, stopwatch.Elapsed.TotalSeconds);
+            // A report asked for and not written is a failed run, not a quiet success.
+            if (options.ReportPath != null && !report.Save(options.ReportPath, world, stopwatch.Elapsed.TotalSeconds)) exit = 1;
             Log.RemoveSink(console);
             Log.RemoveSink(report);
             if (file != null) { Log.RemoveSink(file); file.Dispose(); }

@@ -41,9 +41,9 @@ public sealed class RunReport : ILogSink
     /// <summary>
     /// Writes the report to <paramref name="path"/>. A regular file with content is replaced whole (a new file moved
     /// over it); anything else (a device such as /dev/null, a pipe, an empty file) is written in place so it stays
-    /// what it is, and a link is followed to what it names. A folder is refused.
+    /// what it is, and a link is followed to what it names. A folder is refused. False (logged) when it could not be written.
     /// </summary>
-    public void Save(string path, World world, double realSeconds)
+    public bool Save(string path, World world, double realSeconds)
     {
         try
         {
@@ -52,6 +52,7 @@ public sealed class RunReport : ILogSink
             if (ReportTarget.IsFolder(target))
             {
                 Log.Error($"Writing the report '{path}': it is a folder; name a file.");
+                return false;
             }
             else if (ReportTarget.ReplaceWhole(target))
             {
@@ -67,10 +68,12 @@ public sealed class RunReport : ILogSink
                 using var writer = new StreamWriter(stream);
                 writer.Write(text);
             }
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Writing the report '{path}' failed: {ex.Message}");
+            return false;
         }
     }
 }

@@ -30,7 +30,7 @@ public static class WindowLoop
             world.AddSystem(new AudioSystem(audio));
             world.AddSystem(renderer);
             world.Input = new RaylibInput();
-            session.UseRenderedArt(world);
+            session.UseRenderedArt(world, renderer.Offscreen);
             bool focused = true;
             bool shotTaken = false;
             double limit = options.Seconds ?? double.PositiveInfinity;
@@ -51,7 +51,9 @@ public static class WindowLoop
                     shotTaken = Screenshot.Save(options.ScreenshotPath);
                 }
                 if (world.Input.IsKeyPressed(Key.F12))
+#pragma warning disable RS0030 // F12 names its pictures by the wall clock, as a player expects
                     Screenshot.Save(Path.Combine(screenshotFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+#pragma warning restore RS0030
                 if (world.Input.IsKeyPressed(Key.F11)) window.ToggleFullscreen();
                 window.EndFrame();
 

@@ -30,7 +30,6 @@ public static class GameContent
             Log.Error(ex.Message);
             throw;
         }
-        Characters.CharacterAnimations.WireFigures();
         BootScene.Register(world, options);
         HomeScene.Register(world);
         TrophyScene.Register(world);

@@ -19,6 +19,8 @@ internal sealed unsafe class RaylibOffscreenRenderer : IOffscreenRenderer
 
     public RaylibOffscreenRenderer(SceneDrawer drawer) => _drawer = drawer;
 
+    public bool IsOpen { get; set; } = true;
+
     public EngineTexture Render(Transform root, CameraView view, Color background, RenderSettings lighting)
     {
         var texture = new EngineTexture(view.ScreenWidth, view.ScreenHeight, $"Icon {root.Object.Name}");

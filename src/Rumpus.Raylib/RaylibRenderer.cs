@@ -22,6 +22,7 @@ public sealed class RaylibRenderer : IWorldSystem, IDisposable
     private readonly EffectDrawer _effects;
     private readonly List<Camera> _cameras = new();
     private int _frames;
+    private readonly RaylibOffscreenRenderer _offscreen;
 
     public RaylibRenderer(World world)
     {
@@ -29,8 +30,7 @@ public sealed class RaylibRenderer : IWorldSystem, IDisposable
         _drawer = new SceneDrawer(_gpu, _shaders);
         _effects = new EffectDrawer(_gpu);
         Painter = new RaylibCanvasPainter(_gpu);
-        Offscreen = new RaylibOffscreenRenderer(_drawer);
-        Graphics.Offscreen = Offscreen;
+        _offscreen = new RaylibOffscreenRenderer(_drawer);
         if (!_shaders.Valid) Engine.Diagnostics.Log.Error("Renderer: the scene shaders did not compile; meshes draw unlit");
     }
 
@@ -38,7 +38,7 @@ public sealed class RaylibRenderer : IWorldSystem, IDisposable
     public RaylibCanvasPainter Painter { get; }
 
     /// <summary>Renders small scenes into CPU textures (icons).</summary>
-    public IOffscreenRenderer Offscreen { get; }
+    public IOffscreenRenderer Offscreen => _offscreen;
 
     /// <summary>Mesh draw calls of the last drawn frame.</summary>
     public int DrawCalls { get; private set; }
@@ -103,7 +103,7 @@ public sealed class RaylibRenderer : IWorldSystem, IDisposable
 
     public void Dispose()
     {
-        if (Graphics.Offscreen == Offscreen) Graphics.Offscreen = null;
+        _offscreen.IsOpen = false;
         Painter.Dispose();
         _effects.Dispose();
         _shaders.Dispose();

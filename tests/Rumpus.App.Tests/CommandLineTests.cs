@@ -1,4 +1,5 @@
 using Rumpus.App;
+using Rumpus.Content.Minigames;
 
 namespace Rumpus.App.Tests;
 
@@ -24,6 +25,7 @@ public class CommandLineTests
     [InlineData("--screenshot-at 2", "--screenshot-at needs --screenshot FILE")]
     [InlineData("--size 12x12", "--size must look like 540x960")]
     [InlineData("--ads maybe", "maybe")]
+    [InlineData("--demo nope", "nope")]
     [InlineData("--no-such-option", "--no-such-option")]
     [InlineData("--seconds", "--seconds")]
     public void Every_command_line_error_names_the_problem_in_plain_words_and_exits_2(string args, string message)
@@ -51,5 +53,36 @@ public class CommandLineTests
 
         Assert.Equal((0, ""), (exit, errors));
         Assert.Equal((-7, 2.5, "s.png", 0.0, 3, 600, 900), (o!.Seed, o.Seconds, o.ScreenshotPath, o.ScreenshotAt, o.Levels, o.Width, o.Height));
+    }
+
+    [Fact]
+    public void Options_left_out_take_their_defaults()
+    {
+        var (exit, _, o) = Parse();
+        Assert.Equal(0, exit);
+        Assert.Equal(new AppOptions(), o);
+    }
+
+    [Theory]
+    [InlineData("540x960", true, 540, 960)]
+    [InlineData("1080X1920", true, 1080, 1920)]
+    [InlineData("160x8192", true, 160, 8192)]
+    [InlineData("159x960", false, 0, 0)]
+    [InlineData("540x960x2", false, 0, 0)]
+    [InlineData("-540x960", false, 0, 0)]
+    [InlineData("", false, 0, 0)]
+    public void Window_sizes(string text, bool ok, int width, int height)
+    {
+        Assert.Equal(ok, CommandLine.TryParseSize(text, out int w, out int h));
+        if (ok) Assert.Equal((width, height), (w, h));
+    }
+
+    [Fact]
+    public void Listing_the_minigames_prints_the_module_list_and_starts_no_game()
+    {
+        var (exit, o, output, _) = CommandLineRun.Of("--list-minigames");
+        Assert.Equal(0, exit);
+        Assert.Null(o);
+        Assert.Equal(MinigameModules.Names, output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 }

@@ -11,15 +11,15 @@ public sealed class ReportTargetTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static void Save(string path) => new RunReport().Save(path, new World(3), 1.0);
+    private static bool Save(string path) => new RunReport().Save(path, new World(3), 1.0);
 
     [Fact]
     public void A_regular_file_is_replaced_whole_and_a_missing_one_made()
     {
         string path = Path.Combine(_dir, "sub", "report.json");
-        Save(path);
+        Assert.True(Save(path));
         File.WriteAllText(path, new string('x', 10_000));
-        Save(path);
+        Assert.True(Save(path));
 
         Assert.StartsWith("{", File.ReadAllText(path));
         Assert.EndsWith("}", File.ReadAllText(path));
@@ -34,7 +34,7 @@ public sealed class ReportTargetTests : IDisposable
         string link = Path.Combine(_dir, "link.json");
         File.CreateSymbolicLink(link, file);
 
-        Save(link);
+        Assert.True(Save(link));
 
         Assert.Equal(file, new FileInfo(link).LinkTarget);
         Assert.Contains("\"frames\"", File.ReadAllText(file));
@@ -48,7 +48,7 @@ public sealed class ReportTargetTests : IDisposable
         using (var mkfifo = Process.Start("mkfifo", pipe)) mkfifo.WaitForExit();
         var reader = Task.Run(() => File.ReadAllText(pipe));
 
-        Save(pipe);
+        Assert.True(Save(pipe));
 
         string text = await reader.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.Contains("\"frames\"", text);
@@ -62,7 +62,7 @@ public sealed class ReportTargetTests : IDisposable
         string folder = Path.Combine(_dir, "a-folder");
         Directory.CreateDirectory(folder);
 
-        Save(folder);
+        Assert.False(Save(folder));
 
         Assert.True(Directory.Exists(folder));
         Assert.Empty(Directory.GetFileSystemEntries(folder));

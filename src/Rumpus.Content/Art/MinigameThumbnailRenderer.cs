@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Rumpus.Engine;
 using Rumpus.Engine.Diagnostics;
 using Rumpus.Engine.Rendering;
@@ -10,45 +9,29 @@ namespace Rumpus.Content.Art;
 /// Minigame pictures rendered on the GPU: the minigame's own stage when it is registered (its
 /// module's picture), else a generic race of figures on a track in the minigame's colour.
 /// </summary>
-public sealed class MinigameThumbnailRenderer : IWorldSystem
+public sealed class MinigameThumbnailRenderer : DeferredPainter<MinigameThumbnailRenderer.Request>
 {
     public const int Size = 512;
+    /// <summary>Pictures painted per frame: each is a whole map.</summary>
+    public const int PerFrame = 1;
 
-    private readonly record struct Request(Data_Minigame Entry, ThumbnailLook Look, Texture Picture);
+    public readonly record struct Request(Data_Minigame Entry, ThumbnailLook Look, Texture Picture);
 
     private readonly IOffscreenRenderer _renderer;
     private readonly RenderSettings _light = OffscreenShot.SoftLight();
-    private readonly Queue<Request> _pending = new();
-    private readonly Stopwatch _watch = new();
 
-    public MinigameThumbnailRenderer(IOffscreenRenderer renderer) => _renderer = renderer;
-
-    /// <summary>Pictures painted so far and the time they took.</summary>
-    public int Painted { get; private set; }
-    public int Pending => _pending.Count;
-    public TimeSpan Elapsed => _watch.Elapsed;
+    public MinigameThumbnailRenderer(IOffscreenRenderer renderer) : base("Minigame thumbnails", PerFrame) => _renderer = renderer;
 
     /// <summary>The picture of <paramref name="entry"/>, handed out clear and painted on a coming frame (one a frame).</summary>
     public Texture Render(Data_Minigame entry, ThumbnailLook look)
     {
         var picture = new Texture(Size, Size, "Thumb_" + entry.minigame);
-        _pending.Enqueue(new Request(entry, look, picture));
+        Enqueue(new Request(entry, look, picture));
         return picture;
     }
 
-    void IWorldSystem.EarlyFrame(float unscaledDeltaTime) => PaintNext();
-
-    /// <summary>Paints the next waiting picture, if any.</summary>
-    public void PaintNext()
+    protected override bool Paint(Request request)
     {
-        if (!_pending.TryDequeue(out var request)) return;
-        Paint(request);
-        if (_pending.Count == 0) Log.Info($"Minigame thumbnails: {Painted} painted in {Elapsed.TotalMilliseconds:F0} ms over the first frames");
-    }
-
-    private void Paint(Request request)
-    {
-        _watch.Start();
         var stage = new SceneObject("ThumbnailStage_" + request.Entry.minigame);
         try
         {
@@ -60,16 +43,16 @@ public sealed class MinigameThumbnailRenderer : IWorldSystem
             PictureFilters.RoundCorners(picture, Size * ThumbnailCard.CornerShare);
             picture.Pixels.CopyTo(request.Picture.Pixels, 0);
             request.Picture.Apply();
-            Painted++;
+            return true;
         }
         catch (Exception ex)
         {
             Log.Error($"Lỗi ảnh minigame '{request.Entry.minigame}': {ex.Message}");
+            return false;
         }
         finally
         {
             SceneObject.DestroyImmediate(stage);
-            _watch.Stop();
         }
     }
 }

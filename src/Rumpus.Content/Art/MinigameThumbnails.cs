@@ -5,15 +5,13 @@ using Rumpus.Game;
 namespace Rumpus.Content.Art;
 
 /// <summary>
-/// Gives every minigame entry its <c>imgThumbnail</c>: the window backend may set <see cref="provider"/>
-/// to render playable minigames from their 3D content; everything else (and every entry headless)
-/// gets the CPU card, so a picture frame is never empty. Entries are the tables' own, so one set serves the process.
+/// Gives every minigame entry its <c>imgThumbnail</c>: a world whose window renders pictures
+/// (<see cref="PictureSources"/>) renders playable minigames from their 3D content; everything else
+/// (and every entry headless) gets the CPU card, so a picture frame is never empty. Entries are the
+/// tables' own, so one set serves the process.
 /// </summary>
 public static class MinigameThumbnails
 {
-    /// <summary>Renders a playable minigame's picture with the figures' looks; null answers fall back to the CPU card.</summary>
-    public static Func<Data_Minigame, ThumbnailLook, Texture?>? provider;
-
     /// <summary>
     /// Fills the thumbnails still missing from the minigame table of <paramref name="gm"/>, whose
     /// colours and full sets (already filled) dress the figures. The manager has not woken yet here.
@@ -26,15 +24,15 @@ public static class MinigameThumbnails
             var entry = entries[i];
             if (entry.imgThumbnail is not null) continue;
             var look = new ThumbnailLook(ThumbnailCard.Hue(entry.minigame), gm.listColorsChar, gm.arrayDataSkin_Full);
-            entry.imgThumbnail = (playable.Contains(entry.minigame) ? Rendered(entry, look) : null) ?? ThumbnailCard.Draw(entry);
+            entry.imgThumbnail = (playable.Contains(entry.minigame) ? Rendered(gm.World, entry, look) : null) ?? ThumbnailCard.Draw(entry);
         }
     }
 
-    private static Texture? Rendered(Data_Minigame entry, ThumbnailLook look)
+    private static Texture? Rendered(Rumpus.Engine.World world, Data_Minigame entry, ThumbnailLook look)
     {
         try
         {
-            return provider?.Invoke(entry, look);
+            return PictureSources.Of(world)?.MinigameThumbnail?.Invoke(entry, look);
         }
         catch (Exception ex)
         {

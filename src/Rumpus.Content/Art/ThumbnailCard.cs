@@ -30,7 +30,7 @@ public static class ThumbnailCard
     /// <summary>The initial shown on the card: the minigame's own name's; '?' for none.</summary>
     public static char Initial(Data_Minigame entry)
     {
-        string name = entry.minigame == Minigame.None ? "" : entry.minigame.ToString();
+        string name = entry.minigame == Minigame.None ? "" : EnumNameTable<Minigame>.Name(entry.minigame);
         foreach (char c in name)
             if (char.IsLetter(c)) return char.ToUpperInvariant(c);
         return '?';

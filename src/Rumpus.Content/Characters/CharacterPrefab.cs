@@ -24,9 +24,6 @@ public static class CharacterPrefab
     public static readonly Vector3 ArrowAt = new(0f, 0.2f, 7.5f);
     public const float ArrowSize = 4.5f;
 
-    /// <summary>Gives each new model's animator its states and clips; set once by the animation set-up.</summary>
-    public static Action<Animator>? configureAnimator;
-
     private static readonly Mesh TorsoMesh = new(FigureMeshes.Torso, "Torso");
     private static readonly Mesh HeadMesh = new(FigureMeshes.Head, "Head");
     private static readonly Mesh HandMesh = new(FigureMeshes.Hand, "Hand");
@@ -108,7 +105,7 @@ public static class CharacterPrefab
         FigureEffects.BloodBurst(blood.Transform);
         blood.Object.SetActive(false);
 
-        configureAnimator?.Invoke(animator);
+        animator.Controller = CharacterAnimations.Shared;
         return new CharacterParts
         {
             Root = root,

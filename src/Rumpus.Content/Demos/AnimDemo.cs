@@ -87,7 +87,7 @@ public static class AnimDemo
             CharacterStates.Lose => AniParam.B_Lose,
             _ => null,
         };
-        if (hold is AniParam p) loop.HoldBool = Animator.ParameterId(p.ToString());
+        if (hold is AniParam p) loop.HoldBool = Enums.Id(p);
         if (state == CharacterStates.Run)
         {
             loop.HoldFloat = Animator.ParameterId(nameof(AniParam.F_Speed));

@@ -62,13 +62,12 @@ public static class CharactersDemo
         BootScene.EnsureManagers(world, new ContentOptions(DemoAds: false));
         var flow = SceneShell.Build(world, counters: false);
         Physics.Gravity = MinigameSceneBuilder.Gravity;
-        CharacterAnimations.WireFigures();
         CharactersDemoStage.Build(StageCentre);
 
         var manager = new SceneObject("CharactersDemo_Manager").AddComponent<CharactersDemo_Manager>();
         manager.colorFog = Color.Clear;
         manager.isPlayerReviveFree = true;
-        manager.prefab_EffectDamaged = CharactersDemoStage.HitBurst();
+        manager.prefab_EffectDamaged = HitBurstPrefab.Create();
         manager.looks = Looks;
         manager.nodes_Start = new Transform[Count];
         manager.partners = new int[Count];

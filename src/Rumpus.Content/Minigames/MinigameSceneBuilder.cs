@@ -24,7 +24,6 @@ public static class MinigameSceneBuilder
     {
         var flow = SceneShell.Build(world);
         Physics.Gravity = module.Gravity ?? Gravity;
-        CharacterAnimations.WireFigures();
         AutopilotBrains.Of(world).Register(module.Minigame, module.Autopilot);
         var canvas = flow.canvas_Indicator?.Transform;
         var cast = new MapCast(ContestantPrefab.BotPrefab(), new Prefab<Behaviour>("Indicator", () => NameTagPrefab.Create(canvas)));

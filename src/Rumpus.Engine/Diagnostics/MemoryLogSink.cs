@@ -20,6 +20,12 @@ public sealed class MemoryLogSink : ILogSink
         get { lock (_gate) return _entries.ToArray(); }
     }
 
+    /// <summary>Every message, oldest first.</summary>
+    public IReadOnlyList<string> Messages
+    {
+        get { lock (_gate) return _entries.Select(e => e.Message).ToArray(); }
+    }
+
     /// <summary>The messages of one level, oldest first.</summary>
     public IReadOnlyList<string> MessagesOf(LogLevel level)
     {

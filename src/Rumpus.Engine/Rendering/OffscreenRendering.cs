@@ -9,11 +9,7 @@ public interface IOffscreenRenderer
     /// screen size is the texture size.
     /// </summary>
     Texture Render(Transform root, CameraView view, Color background, RenderSettings lighting);
-}
 
-/// <summary>Backend services for content code; null when running headless.</summary>
-public static class Graphics
-{
-    /// <summary>Set by the window backend; headless runs leave it null and use placeholder art.</summary>
-    public static IOffscreenRenderer? Offscreen { get; set; }
+    /// <summary>False once the window that owns the renderer has closed: callers fall back to pictures drawn on the CPU.</summary>
+    bool IsOpen { get; }
 }

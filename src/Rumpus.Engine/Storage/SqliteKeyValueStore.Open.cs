@@ -19,6 +19,7 @@ public sealed partial class SqliteKeyValueStore
     public const string FolderNotWritable = "the data folder cannot be written";
     public const string NotOurFile = "the store file belongs to another program and was left alone";
     public const string DamagedFile = "the store file is damaged and was left alone";
+    public const string DiskIsFull = "the disk is full";
 
     /// <summary>Opens the store of a data folder; see <see cref="Open(string, Action?)"/>.</summary>
     public static IKeyValueStore Open(DataFolder folder, Action? makeRoom = null) => Open(folder.StoreFile, makeRoom);
@@ -30,7 +31,9 @@ public sealed partial class SqliteKeyValueStore
     /// store is returned, holding what could be read from the file and saying why nothing will be saved; the file is
     /// never deleted or rewritten.
     /// </summary>
-    public static IKeyValueStore Open(string filePath, Action? makeRoom = null)
+    public static IKeyValueStore Open(string filePath, Action? makeRoom = null) => Open(filePath, makeRoom, mayMakeRoom: true);
+
+    private static IKeyValueStore Open(string filePath, Action? makeRoom, bool mayMakeRoom)
     {
         filePath = Path.GetFullPath(filePath);
         string folder = Path.GetDirectoryName(filePath)!;
@@ -79,10 +82,20 @@ public sealed partial class SqliteKeyValueStore
             Log.Info($"Key-value store: opened {filePath} ({values.Count} keys).");
             return new SqliteKeyValueStore(filePath, fileLock, connection, values, makeRoom);
         }
+        catch (SqliteException ex) when (mayMakeRoom && makeRoom != null && SqliteErrors.IsDiskFull(ex, folder))
+        {
+            connection?.Dispose();
+            fileLock.Dispose();
+            Log.Warning($"Key-value store: the disk holding {filePath} is full; making room and opening it again.");
+            makeRoom();
+            return Open(filePath, makeRoom, mayMakeRoom: false);
+        }
         catch (Exception ex) when (ex is SqliteException or InvalidDataException)
         {
             connection?.Dispose();
             fileLock.Dispose();
+            if (ex is SqliteException full && SqliteErrors.IsDiskFull(full, folder))
+                return Fallback(filePath, DiskIsFull, SqliteErrors.Describe(ex, folder), values?.Values ?? ReadOnlyValues(filePath));
             bool damaged = ex is InvalidDataException || ex is SqliteException { SqliteErrorCode: 11 or 26 };
             return Fallback(filePath, damaged ? DamagedFile : FolderNotWritable, SqliteErrors.Describe(ex, folder),
                             values?.Values ?? ReadOnlyValues(filePath));

@@ -15,10 +15,10 @@ public sealed class Player : Character
     public const float BoosterSpeedFactor = 1.5f;
 
     /// <summary>
-    /// Opens the revive popup with the action that revives the player; set by the revive popup's
-    /// owner. Without it a dead player who has no free revive stays dead (logged).
+    /// Opens the revive popup with the action that revives the player; set by the gameplay form
+    /// that plays this player. Without it a dead player who has no free revive stays dead (logged).
     /// </summary>
-    public static Action<Action>? RequestRevive;
+    public Action<Action>? requestRevive;
 
     public bool isMouseDown;
 
@@ -133,11 +133,11 @@ public sealed class Player : Character
             Reborn();
             return;
         }
-        if (RequestRevive is null)
+        if (requestRevive is null)
         {
             Log.Error("Lỗi ShowPopup_Revive: chưa có popup hồi sinh");
             return;
         }
-        RequestRevive(reborn!);
+        requestRevive(reborn!);
     }
 }

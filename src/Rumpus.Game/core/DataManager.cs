@@ -69,7 +69,13 @@ public sealed class DataManager : Singleton<DataManager>
     private GameSave ReadStored(IKeyValueStore store)
     {
         var text = store.GetString(SaveKey);
-        if (Json.TryDeserialize<GameSave>(text, out var read, out var error) && read != null) return read;
+        if (Json.TryDeserialize<GameSave>(text, out var read, out var error) && read != null)
+        {
+            if (!read.isNew) return read;
+            // The game never stores a record that is still new: one that says so (or lacks the flag) is damaged,
+            // and replacing it as the rules ask must not lose it.
+            error = "it says it is new (isNew true or missing), so it would be replaced by a fresh record";
+        }
         string aside = UnreadableKey(store);
         store.SetString(aside, text);
         Log.Error($"Lỗi LoadData: bản lưu không đọc được ({error ?? "the stored record is empty (null)"}); " +

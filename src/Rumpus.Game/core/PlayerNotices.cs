@@ -22,6 +22,7 @@ public static class PlayerNotices
         SqliteKeyValueStore.FolderNotWritable => "notice.not_saved_read_only",
         SqliteKeyValueStore.NotOurFile => "notice.not_saved_not_ours",
         SqliteKeyValueStore.DamagedFile => "notice.not_saved_damaged",
+        SqliteKeyValueStore.DiskIsFull => "notice.not_saved_disk_full",
         _ => "notice.not_saved",
     };
 

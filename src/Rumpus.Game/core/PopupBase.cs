@@ -17,15 +17,12 @@ public abstract class PopupBase : Behaviour
     /// <summary>Runs once when the popup next closes.</summary>
     public Action? OnClosed;
 
-    /// <summary>Told of every popup shown (the run report counts them).</summary>
-    public static event Action<PopupBase>? Shown;
-
     public virtual void Show()
     {
         isOpened = true;
         Object.SetActive(true);
         SceneManager.ins?.popupList.Add(this);
-        Shown?.Invoke(this);
+        RunStats.Of(World)?.PopupShown(this);
         if (canvasGroup != null)
         {
             var group = canvasGroup;

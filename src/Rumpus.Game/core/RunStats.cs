@@ -8,8 +8,9 @@ public sealed record LevelRecord(string minigame, int rank, int map, bool win, i
 /// <summary>
 /// Watches the run for the report: a level begins when a minigame scene loads, is decided when its
 /// end-of-level popup is asked for, and is closed (gold after payment) when the next scene loads.
+/// Registered on the world it watches; a world without one keeps no figures.
 /// </summary>
-public sealed class RunStats
+public sealed class RunStats : IWorldSystem
 {
     private readonly List<LevelRecord> _levels = new();
     private readonly Dictionary<string, int> _popups = new();
@@ -32,16 +33,20 @@ public sealed class RunStats
     {
         _world = world;
         world.Scenes.Loaded += OnSceneLoaded;
-        PopupBase.Shown += p => _popups[p.GetType().Name] = _popups.GetValueOrDefault(p.GetType().Name) + 1;
+        world.AddSystem(this);
     }
+
+    /// <summary>The figures kept for <paramref name="world"/>, if any.</summary>
+    public static RunStats? Of(World world) => world.GetSystem<RunStats>();
+
+    /// <summary>Called when a popup is shown.</summary>
+    public void PopupShown(PopupBase popup) => _popups[popup.GetType().Name] = _popups.GetValueOrDefault(popup.GetType().Name) + 1;
 
     /// <summary>How often each popup was shown.</summary>
     public IReadOnlyDictionary<string, int> PopupsShown => _popups;
 
     /// <summary>Each trophy ceremony with the gold before it and when it was left (the chest's pay).</summary>
     public IReadOnlyList<(int GoldBefore, int GoldAfter)> Ceremonies => _ceremonies;
-
-    public static RunStats? Current { get; set; }
 
     public IReadOnlyList<LevelRecord> Levels => _levels;
 

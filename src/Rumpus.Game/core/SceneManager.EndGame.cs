@@ -23,7 +23,7 @@ public sealed partial class SceneManager
         var popup = Prepare(ref popup_EndGame, Templates?.popup_EndGame);
         if (popup is null) return null;
         popup.isWin = isWin;
-        RunStats.Current?.MatchDecided(isWin);
+        RunStats.Of(World)?.MatchDecided(isWin);
         if (timeDelay <= 0)
         {
             popup.Show();

@@ -115,5 +115,5 @@ public sealed partial class Form_WinAll : FormBase
         GoHome();
     }
 
-    private static void GoHome() => SceneManager.ins?.ChangeForm(FormUI.Form_Home.Name(), 0);
+    private static void GoHome() => SceneManager.ins?.ChangeForm(EnumNameTable<FormUI>.Name(FormUI.Form_Home), 0);
 }

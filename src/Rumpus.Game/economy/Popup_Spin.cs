@@ -154,7 +154,7 @@ public sealed partial class Popup_Spin : PopupBase
     private void OnSpinEnd(int index)
     {
         var type = PrizeOf(index);
-        Log.Warning("Phần thưởng Spin:" + type.Name());
+        Log.Warning("Phần thưởng Spin:" + EnumNameTable<ItemSpin_Type>.Name(type));
         idLandingPiece = index;
         landingPiece = spinWheel!.Pieces[index];
         objBtnAfter_Spin?.SetActive(true);

@@ -64,7 +64,6 @@ public sealed partial class Form_Gameplay : FormBase
         }
         if (ins.IsAlive() && ins != this) SceneObject.Destroy(ins!.Object);
         ins = this;
-        Player.RequestRevive = OfferRevive;
         var gm = GameManager.ins!;
         var save = DataManager.ins!.gameSave;
         rankCur = MinigameRules.Rank(gm, save);
@@ -117,7 +116,11 @@ public sealed partial class Form_Gameplay : FormBase
         if (minigameManager == null) minigameManager = MakeMap(data);
         if (minigameManager == null) return;
         // The player is always entry 0 of the roster; every manager relies on it.
-        if (player != null) minigameManager.listChars.Add(player);
+        if (player != null)
+        {
+            minigameManager.listChars.Add(player);
+            player.requestRevive = OfferRevive;
+        }
         else Log.Error("Lỗi Form_Gameplay: cảnh không có người chơi");
         if (indicatorPlayer != null) minigameManager.listIndicators.Add(indicatorPlayer);
     }

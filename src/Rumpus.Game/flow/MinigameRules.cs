@@ -5,8 +5,15 @@ namespace Rumpus.Game;
 /// <summary>How rank, map, level time, difficulty and map progress follow from the save record.</summary>
 public static class MinigameRules
 {
-    /// <summary>Scene of a minigame: its number, an underscore and its name ("2_WackyRun").</summary>
-    public static string SceneName(Minigame minigame) => $"{(int)minigame}_{EnumNameTable<Minigame>.Name(minigame)}";
+    private static readonly string[] Scenes = Enumerable.Range(0, EnumNameTable<Minigame>.Count)
+        .Select(i => $"{i}_{EnumNameTable<Minigame>.Names[i]}").ToArray();
+
+    /// <summary>Scene of a minigame: its number, an underscore and its name ("2_WackyRun"); made once per minigame.</summary>
+    public static string SceneName(Minigame minigame)
+    {
+        int v = (int)minigame;
+        return (uint)v < (uint)Scenes.Length ? Scenes[v] : EnumNameTable<Minigame>.Name(minigame); // logs the undefined value, gives ""
+    }
 
     /// <summary>Smallest integer not below difficulty − 0.01, clamped to the ranks.</summary>
     public static int RankFromDifficulty(float difficulty) =>

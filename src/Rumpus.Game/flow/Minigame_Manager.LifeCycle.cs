@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Rumpus.Engine;
 using Rumpus.Engine.Diagnostics;
 
 namespace Rumpus.Game;
@@ -13,7 +15,6 @@ public abstract partial class Minigame_Manager
     public const float CameraIntroWait = 1.5f;
 
     private Action? _openLossPopup;
-    private Action? _leaveCameraIntro;
     private Action? _endIntro;
 
     /// <summary>The bots' speed relative to <see cref="speedChar"/>.</summary>
@@ -78,6 +79,16 @@ public abstract partial class Minigame_Manager
     /// <summary>Where the camera rig waits during the intro; by default the rig's own intro pose.</summary>
     protected virtual Vector3 CameraIntroPosition(camFollower rig) => rig.localPositionIntroGame;
 
+    /// <summary>
+    /// What the camera waits for at its intro pose before it flies down to the start; by default
+    /// <see cref="CameraIntroDelay"/> seconds. A minigame with an intro of its own (monsters walking
+    /// in, say) waits for it here.
+    /// </summary>
+    protected virtual IEnumerator CameraIntroHold()
+    {
+        yield return Wait.Seconds(CameraIntroDelay);
+    }
+
     // The rig waits at the intro pose, then flies to the start pose; the flight's end ends the intro.
     private void StartCameraIntro()
     {
@@ -86,18 +97,21 @@ public abstract partial class Minigame_Manager
         if (rig is null)
         {
             Log.Warning($"{minigame} '{Object.Name}': cảnh không có camFollower, bỏ qua màn giới thiệu");
-            Delay(CameraIntroDelay, _endIntro);
+            StartRoutine(HoldCameraIntro(hasRig: false));
             return;
         }
         rig.Transform.LocalPosition = CameraIntroPosition(rig);
         rig.Transform.LocalEulerAngles = rig.angleIntroGame;
         rig.actionStartGame = _endIntro;
-        Delay(CameraIntroDelay, _leaveCameraIntro ??= LeaveCameraIntro);
+        StartRoutine(HoldCameraIntro(hasRig: true));
     }
 
-    private void LeaveCameraIntro()
+    // Once the hold is over the rig flies to the start pose; without a rig the intro ends there.
+    private IEnumerator HoldCameraIntro(bool hasRig)
     {
-        if (camFollower.ins is { } rig) rig.state = 1;
+        yield return CameraIntroHold();
+        if (!hasRig) _endIntro!();
+        else if (camFollower.ins is { } rig) rig.state = 1;
     }
 
     private void EndIntro()

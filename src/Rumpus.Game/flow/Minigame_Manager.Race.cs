@@ -4,9 +4,9 @@ using Rumpus.Engine;
 namespace Rumpus.Game;
 
 /// <summary>
-/// The steps of a race to a finish line: each racer decides until it finishes, then runs on for its
-/// <c>timeRunToWin</c>, turns back and celebrates; places count from the front until someone
-/// finishes; at the end the racers still running lose. A race's manager plays them from
+/// The steps of a race to a finish line: each racer decides until it finishes, then (by default)
+/// runs on for its <c>timeRunToWin</c>, turns back and celebrates; places count from the front until
+/// someone finishes; at the end the racers still running lose. A race's manager plays them from
 /// <see cref="GameplayStep"/> and <see cref="EndStep"/>.
 /// </summary>
 public abstract partial class Minigame_Manager
@@ -21,6 +21,15 @@ public abstract partial class Minigame_Manager
 
     private readonly List<Character> _byZ = new();
 
+    /// <summary>Which way the course runs along world z: +1 when the leader has the largest z, −1 when racers travel toward −z.</summary>
+    protected virtual float CourseDirectionZ => 1f;
+
+    /// <summary>
+    /// One step of a racer that has finished and not yet applied <c>Win</c>, in the race
+    /// (<paramref name="isRaceOver"/> false) or after it; by default the finish run.
+    /// </summary>
+    protected virtual void FinisherStep(Character c, int index, bool isRaceOver) => FinishRun(c, index);
+
     /// <summary>A racing step: the finishers run on and celebrate, the others decide; then the places.</summary>
     protected void RaceStep()
     {
@@ -29,7 +38,7 @@ public abstract partial class Minigame_Manager
             var c = listChars[i];
             if (!c.IsAlive()) continue;
             if (!c.isFinish || c.state_Apply == Char_State.Win) c.Main();
-            else FinishRun(c, i);
+            else FinisherStep(c, i, isRaceOver: false);
         }
         var form = Form_Gameplay.ins;
         if (!hasCharFinishLine && form != null && form.timeCur <= TimeStartPlaces) ComputePlaces();
@@ -44,7 +53,7 @@ public abstract partial class Minigame_Manager
             if (!c.IsAlive()) continue;
             if (c.isFinish && c.state_Apply != Char_State.Win)
             {
-                FinishRun(c, i);
+                FinisherStep(c, i, isRaceOver: true);
             }
             else if (!c.isAlive)
             {
@@ -82,17 +91,18 @@ public abstract partial class Minigame_Manager
         c.ReloadAnimation();
     }
 
-    // Leader first by world z; the living are numbered among the living, the dead are not placed.
+    // Leader first along the course; the living are numbered among the living, the dead are not placed.
     private void ComputePlaces()
     {
         _byZ.Clear();
+        float along = CourseDirectionZ;
         for (int i = 0; i < listChars.Count; i++)
         {
             var c = listChars[i];
             if (!c.IsAlive()) continue;
-            float z = c.Transform.Position.Z;
+            float z = c.Transform.Position.Z * along;
             int at = _byZ.Count;
-            while (at > 0 && _byZ[at - 1].Transform.Position.Z < z) at--;
+            while (at > 0 && _byZ[at - 1].Transform.Position.Z * along < z) at--;
             _byZ.Insert(at, c);
         }
         int alive = 0;

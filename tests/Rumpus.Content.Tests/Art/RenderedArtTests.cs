@@ -17,6 +17,8 @@ public class RenderedArtTests
     {
         public readonly List<(string Root, bool RootActive, CameraView View, Bounds Meshes)> Calls = new();
 
+        public bool IsOpen { get; set; } = true;
+
         public Texture Render(Transform root, CameraView view, Color background, RenderSettings lighting)
         {
             Calls.Add((root.Object.Name, root.Object.ActiveSelf, view, OffscreenShot.MeshBounds(root)));
@@ -29,10 +31,9 @@ public class RenderedArtTests
     [Fact]
     public void Headless_sets_no_hook_and_every_minigame_entry_gets_a_card()
     {
-        Graphics.Offscreen = null;
-        Assert.False(RenderedArt.Enable(new World(1)));
-        Assert.Null(SkinIcons.provider);
-        Assert.Null(MinigameThumbnails.provider);
+        var headless = new World(1);
+        Assert.False(RenderedArt.Enable(headless, null));
+        Assert.Null(PictureSources.Of(headless));
 
         var tables = ContentTables.Load(ContentTables.DefaultFolder);
         var gm = Manager(tables);
@@ -62,34 +63,24 @@ public class RenderedArtTests
         var world = new World(1);
         world.MakeCurrent();
         var fake = new FakeOffscreen();
-        try
-        {
-            Graphics.Offscreen = fake;
-            Assert.True(RenderedArt.Enable(world));
-            var tables = ContentTables.Load(ContentTables.DefaultFolder);
-            var full = SkinCatalog.Build(tables, SkinSlot.Full);
-            var hands = SkinCatalog.Build(tables, SkinSlot.Hand);
-            // Handed out clear at once, so building the tables renders nothing yet.
-            Assert.Empty(fake.Calls);
-            Assert.All(full, s => Assert.Equal(0, s.icon!.GetPixel(64, 64).A8));
+        Assert.True(RenderedArt.Enable(world, fake));
+        var tables = ContentTables.Load(ContentTables.DefaultFolder);
+        var full = SkinCatalog.Build(tables, SkinSlot.Full);
+        var hands = SkinCatalog.Build(tables, SkinSlot.Hand);
+        // Handed out clear at once, so building the tables renders nothing yet.
+        Assert.Empty(fake.Calls);
+        Assert.All(full, s => Assert.Equal(0, s.icon!.GetPixel(64, 64).A8));
 
-            int frames = (full.Length + hands.Length + SkinIconRenderer.PerFrame - 1) / SkinIconRenderer.PerFrame;
-            for (int i = 0; i < frames; i++) world.Tick(0.016);
-            Assert.Equal(full.Length + hands.Length, fake.Calls.Count);
-            Assert.All(full, s => Assert.Equal(Color.Red, s.icon!.GetPixel(64, 64)));
-            Assert.All(fake.Calls, c => Assert.False(c.RootActive));
-            Assert.DoesNotContain(world.Roots, r => r.Name == "IconStudio");
+        int frames = (full.Length + hands.Length + SkinIconRenderer.PerFrame - 1) / SkinIconRenderer.PerFrame;
+        for (int i = 0; i < frames; i++) world.Tick(0.016);
+        Assert.Equal(full.Length + hands.Length, fake.Calls.Count);
+        Assert.All(full, s => Assert.Equal(Color.Red, s.icon!.GetPixel(64, 64)));
+        Assert.All(fake.Calls, c => Assert.False(c.RootActive));
+        Assert.DoesNotContain(world.Roots, r => r.Name == "IconStudio");
 
-            SkinCatalog.Build(tables, SkinSlot.Full);
-            world.Tick(0.016);
-            Assert.Equal(full.Length + hands.Length, fake.Calls.Count);
-        }
-        finally
-        {
-            SkinIcons.provider = null;
-            MinigameThumbnails.provider = null;
-            Graphics.Offscreen = null;
-        }
+        SkinCatalog.Build(tables, SkinSlot.Full);
+        world.Tick(0.016);
+        Assert.Equal(full.Length + hands.Length, fake.Calls.Count);
     }
 
     [Fact]
@@ -98,33 +89,23 @@ public class RenderedArtTests
         var world = new World(1);
         world.MakeCurrent();
         var fake = new FakeOffscreen();
-        try
+        RenderedArt.Enable(world, fake);
+        var body = SkinCatalog.Build(ContentTables.Load(ContentTables.DefaultFolder), SkinSlot.Body);
+        while (fake.Calls.Count < body.Length) world.Tick(0.016);
+        foreach (var (root, _, view, meshes) in fake.Calls)
         {
-            Graphics.Offscreen = fake;
-            RenderedArt.Enable(world);
-            var body = SkinCatalog.Build(ContentTables.Load(ContentTables.DefaultFolder), SkinSlot.Body);
-            while (fake.Calls.Count < body.Length) world.Tick(0.016);
-            foreach (var (root, _, view, meshes) in fake.Calls)
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            for (int i = 0; i < 8; i++)
             {
-                var min = new Vector2(float.MaxValue);
-                var max = new Vector2(float.MinValue);
-                for (int i = 0; i < 8; i++)
-                {
-                    var corner = new Vector3((i & 1) == 0 ? meshes.Min.X : meshes.Max.X, (i & 2) == 0 ? meshes.Min.Y : meshes.Max.Y, (i & 4) == 0 ? meshes.Min.Z : meshes.Max.Z);
-                    var p = view.WorldToScreenPoint(corner);
-                    Assert.True(p.Z > view.Near, $"{root}: a corner is behind the camera");
-                    min = Vector2.Min(min, new Vector2(p.X, p.Y));
-                    max = Vector2.Max(max, new Vector2(p.X, p.Y));
-                }
-                Assert.True(min.X >= 0f && min.Y >= 0f && max.X <= SkinIcons.Size && max.Y <= SkinIcons.Size, $"{root}: {min}..{max} leaves the frame");
-                Assert.True(MathF.Max(max.X - min.X, max.Y - min.Y) > SkinIcons.Size * 0.7f, $"{root}: {min}..{max} is too small");
+                var corner = new Vector3((i & 1) == 0 ? meshes.Min.X : meshes.Max.X, (i & 2) == 0 ? meshes.Min.Y : meshes.Max.Y, (i & 4) == 0 ? meshes.Min.Z : meshes.Max.Z);
+                var p = view.WorldToScreenPoint(corner);
+                Assert.True(p.Z > view.Near, $"{root}: a corner is behind the camera");
+                min = Vector2.Min(min, new Vector2(p.X, p.Y));
+                max = Vector2.Max(max, new Vector2(p.X, p.Y));
             }
-        }
-        finally
-        {
-            SkinIcons.provider = null;
-            MinigameThumbnails.provider = null;
-            Graphics.Offscreen = null;
+            Assert.True(min.X >= 0f && min.Y >= 0f && max.X <= SkinIcons.Size && max.Y <= SkinIcons.Size, $"{root}: {min}..{max} leaves the frame");
+            Assert.True(MathF.Max(max.X - min.X, max.Y - min.Y) > SkinIcons.Size * 0.7f, $"{root}: {min}..{max} is too small");
         }
     }
 
@@ -136,39 +117,29 @@ public class RenderedArtTests
         var world = new World(1);
         world.MakeCurrent();
         var fake = new FakeOffscreen();
-        try
-        {
-            Graphics.Offscreen = fake;
-            RenderedArt.Enable(world);
-            var tables = ContentTables.Load(ContentTables.DefaultFolder);
-            var gm = Manager(tables);
-            var sky = RenderSettings.Of(world).ClearColor;
-            MinigameThumbnails.Fill(gm, new HashSet<Minigame> { Minigame.WackyRun });
-            world.Tick(0.016);
-            world.Tick(0.016);
-            Assert.Single(fake.Calls);
-            // The map built for the picture never woke and left the scene's look alone.
-            Assert.Null(WackyRun_Manager.ins);
-            Assert.Equal(sky, RenderSettings.Of(world).ClearColor);
-            Assert.DoesNotContain(world.Roots, r => r.Name.StartsWith("ThumbnailStage", StringComparison.Ordinal));
-            var run = gm.arrayDatasMinigame[(int)Minigame.WackyRun].imgThumbnail!;
-            Assert.Equal(MinigameThumbnailRenderer.Size, run.Width);
-            Assert.Equal(0, run.GetPixel(0, 0).A8);
-            Assert.All(gm.arrayDatasMinigame, e => Assert.NotNull(e.imgThumbnail));
+        RenderedArt.Enable(world, fake);
+        var tables = ContentTables.Load(ContentTables.DefaultFolder);
+        var gm = Manager(tables);
+        var sky = RenderSettings.Of(world).ClearColor;
+        MinigameThumbnails.Fill(gm, new HashSet<Minigame> { Minigame.WackyRun });
+        world.Tick(0.016);
+        world.Tick(0.016);
+        Assert.Single(fake.Calls);
+        // The map built for the picture never woke and left the scene's look alone.
+        Assert.Null(WackyRun_Manager.ins);
+        Assert.Equal(sky, RenderSettings.Of(world).ClearColor);
+        Assert.DoesNotContain(world.Roots, r => r.Name.StartsWith("ThumbnailStage", StringComparison.Ordinal));
+        var run = gm.arrayDatasMinigame[(int)Minigame.WackyRun].imgThumbnail!;
+        Assert.Equal(MinigameThumbnailRenderer.Size, run.Width);
+        Assert.Equal(0, run.GetPixel(0, 0).A8);
+        Assert.All(gm.arrayDatasMinigame, e => Assert.NotNull(e.imgThumbnail));
 
-            Graphics.Offscreen = null;
-            var again = Manager(ContentTables.Load(ContentTables.DefaultFolder));
-            MinigameThumbnails.Fill(again, new HashSet<Minigame> { Minigame.WackyRun });
-            world.Tick(0.016);
-            Assert.Single(fake.Calls);
-            Assert.Equal(ThumbnailCard.Size, again.arrayDatasMinigame[(int)Minigame.WackyRun].imgThumbnail!.Width);
-        }
-        finally
-        {
-            SkinIcons.provider = null;
-            MinigameThumbnails.provider = null;
-            Graphics.Offscreen = null;
-        }
+        fake.IsOpen = false;
+        var again = Manager(ContentTables.Load(ContentTables.DefaultFolder));
+        MinigameThumbnails.Fill(again, new HashSet<Minigame> { Minigame.WackyRun });
+        world.Tick(0.016);
+        Assert.Single(fake.Calls);
+        Assert.Equal(ThumbnailCard.Size, again.arrayDatasMinigame[(int)Minigame.WackyRun].imgThumbnail!.Width);
     }
 
     // The manager's designer fields as the boot fills them, before it wakes.

@@ -5,20 +5,15 @@ using Rumpus.Engine.Diagnostics;
 
 namespace Rumpus.Content.Tests.Characters;
 
-public class AnimDemoTests : ILogSink
+public class AnimDemoTests
 {
-    private readonly List<string> _errors = new();
-
-    void ILogSink.Write(LogLevel level, string message)
-    {
-        if (level == LogLevel.Error) lock (_errors) _errors.Add(message);
-    }
+    private readonly MemoryLogSink _log = new();
 
     [Fact]
     public void The_demo_builds_and_every_figure_plays_its_state()
     {
         var world = new World(1);
-        Log.AddSink(this);
+        Log.AddSink(_log);
         try
         {
             AnimDemo.Register(world);
@@ -31,11 +26,11 @@ public class AnimDemoTests : ILogSink
                 Assert.True(loop.Animator!.HasState(loop.State, loop.Layer), loop.State);
             var run = world.FindObject("Run")!.GetComponentInChildren<Animator>()!;
             Assert.Equal("Run", run.CurrentStateName());
-            lock (_errors) Assert.DoesNotContain(_errors, e => e.Contains("Anim") || e.Contains("Demo"));
+            Assert.DoesNotContain(_log.Errors, e => e.Contains("Anim") || e.Contains("Demo"));
         }
         finally
         {
-            Log.RemoveSink(this);
+            Log.RemoveSink(_log);
         }
     }
 }

@@ -5,17 +5,22 @@ using Rumpus.Engine.Diagnostics;
 namespace Rumpus.Content.Tests.Characters;
 
 /// <summary>A rig with an animator in a fresh world, the events its owner received and the rig/clip warnings logged.</summary>
-public sealed class RigHarness : IDisposable, ILogSink
+public sealed class RigHarness : IDisposable
 {
     public readonly World World = new(1);
     public readonly Rig Rig;
     public readonly Animator Animator;
     public readonly Receiver Events;
-    public readonly List<string> Problems = new();
+    private readonly MemoryLogSink _log = new();
+
+    /// <summary>Warnings and errors about this harness's rigs and clips: other tests share the process-wide log.</summary>
+    public IReadOnlyList<string> Problems => _log.Entries
+        .Where(e => e.Level != LogLevel.Info && (e.Message.Contains("Rig '") || e.Message.Contains("Clip '") || e.Message.Contains("Animator '")))
+        .Select(e => e.Message).ToList();
 
     public RigHarness(Func<Transform?, Rig> build, AnimatorController controller)
     {
-        Log.AddSink(this);
+        Log.AddSink(_log);
         var owner = new SceneObject("Owner");
         Events = owner.AddComponent<Receiver>();
         Rig = build(owner.Transform);
@@ -35,15 +40,7 @@ public sealed class RigHarness : IDisposable, ILogSink
     public void Fire(string trigger) => Animator.SetTrigger(Animator.ParameterId(trigger));
     public string State(int layer = 0) => Animator.CurrentStateName(layer);
 
-    public void Write(LogLevel level, string message)
-    {
-        if (level == LogLevel.Info) return;
-        // Only lines about this harness's rigs and clips: other tests share the process-wide log.
-        if (!message.Contains("Rig '") && !message.Contains("Clip '") && !message.Contains("Animator '")) return;
-        lock (Problems) Problems.Add(message);
-    }
-
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose() => Log.RemoveSink(_log);
 
     public sealed class Receiver : Behaviour, IAnimationEventReceiver
     {

@@ -1,3 +1,4 @@
+using Rumpus.Content.Art;
 using Rumpus.Content.Characters;
 using Rumpus.Content.Characters.Skins;
 using Rumpus.Content.Data;
@@ -89,18 +90,11 @@ public class SkinCatalogTests
         var world = new World(1);
         world.MakeCurrent();
         var made = new Texture(8, 8, "gpu");
-        try
-        {
-            SkinIcons.provider = (s, _, _) => s.keyID.EndsWith("Knight", StringComparison.Ordinal) ? made : null;
-            var skins = SkinCatalog.Build(Tables, SkinSlot.Full);
-            Assert.Same(made, skins[0].icon);
-            Assert.NotSame(made, skins[1].icon);
-            Assert.NotNull(skins[1].icon);
-        }
-        finally
-        {
-            SkinIcons.provider = null;
-        }
+        world.AddSystem(new PictureSources { SkinIcon = (s, _, _) => s.keyID.EndsWith("Knight", StringComparison.Ordinal) ? made : null });
+        var skins = SkinCatalog.Build(Tables, SkinSlot.Full);
+        Assert.Same(made, skins[0].icon);
+        Assert.NotSame(made, skins[1].icon);
+        Assert.NotNull(skins[1].icon);
     }
 
     private static int Opaque(Texture t)

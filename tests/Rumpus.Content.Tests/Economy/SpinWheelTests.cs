@@ -155,18 +155,12 @@ public class SpinWheelTests
         spin.spinWheel!.Pieces[0].PrizeType = (int)ItemSpin_Type.None;
         SpinTo(f, spin, 0);
         int gold = f.Save.gold;
-        var errors = new ErrorSink();
+        var errors = new MemoryLogSink();
         Log.AddSink(errors);
         try { Claim(f, spin); }
         finally { Log.RemoveSink(errors); }
-        Assert.Contains("Lỗi chưa setup Item spin", errors.Lines);
+        Assert.Contains("Lỗi chưa setup Item spin", errors.Errors);
         Assert.Equal(gold, f.Save.gold);
         Assert.True(spin.Object.ActiveSelf);
-    }
-
-    private sealed class ErrorSink : ILogSink
-    {
-        public readonly List<string> Lines = new();
-        public void Write(LogLevel level, string message) { if (level == LogLevel.Error) Lines.Add(message); }
     }
 }

@@ -12,7 +12,6 @@ public class FirstLoopFlowTests
     {
         var f = new BootFixture();
         var stats = new RunStats(f.World);
-        RunStats.Current = stats;
         var input = new ScriptedInput();
         f.World.Input = input;
         var pilotObj = new SceneObject("Autopilot");

@@ -262,7 +262,7 @@ public class AudioSourceTests
     [Fact]
     public void Misuse_is_logged_and_never_throws()
     {
-        var sink = new ListSink();
+        var sink = new MemoryLogSink();
         Log.AddSink(sink);
         try
         {
@@ -276,7 +276,7 @@ public class AudioSourceTests
             hidden.Stop();
             hidden.UnPause();
             Assert.False(empty.IsPlaying || hidden.IsPlaying);
-            Assert.Equal(3, sink.Snapshot().Count(l => l.StartsWith("Warning") && l.Contains("AudioSource on 'speaker'")));
+            Assert.Equal(3, sink.MessagesOf(LogLevel.Warning).Count(l => l.Contains("AudioSource on 'speaker'")));
         }
         finally { Log.RemoveSink(sink); }
     }

@@ -70,12 +70,12 @@ public class SoundLibraryTests
     [Fact]
     public void Unknown_name_gives_null_and_a_warning_naming_it()
     {
-        var sink = new ListSink();
+        var sink = new MemoryLogSink();
         Log.AddSink(sink);
         try
         {
             Assert.Null(Library.Value.Get("no_such_sound"));
-            Assert.Contains(sink.Snapshot(), l => l.StartsWith("Warning") && l.Contains("\"no_such_sound\""));
+            Assert.Contains(sink.MessagesOf(LogLevel.Warning), l => l.Contains("\"no_such_sound\""));
         }
         finally { Log.RemoveSink(sink); }
     }

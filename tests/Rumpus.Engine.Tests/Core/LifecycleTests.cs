@@ -136,7 +136,7 @@ public class LifecycleTests
     public void Handler_exception_is_logged_and_the_frame_goes_on()
     {
         var world = new World(1);
-        var sink = new ListSink();
+        var sink = new Rumpus.Engine.Diagnostics.MemoryLogSink();
         Rumpus.Engine.Diagnostics.Log.AddSink(sink);
         try
         {
@@ -146,24 +146,8 @@ public class LifecycleTests
             a.OnUpdateOnce = _ => throw new InvalidOperationException("boom");
             world.Tick(0.001);
             Assert.Contains("b.LateUpdate", log);
-            Assert.Contains(sink.Lines, l => l.Contains("boom") && l.Contains("Recorder.Update"));
+            Assert.Contains(sink.Errors, l => l.Contains("boom") && l.Contains("Recorder.Update"));
         }
         finally { Rumpus.Engine.Diagnostics.Log.RemoveSink(sink); }
-    }
-}
-
-internal sealed class ListSink : Rumpus.Engine.Diagnostics.ILogSink
-{
-    private readonly List<string> _lines = new();
-
-    /// <summary>A copy taken under the lock: other test classes log from their own threads.</summary>
-    public List<string> Lines
-    {
-        get { lock (_lines) return new List<string>(_lines); }
-    }
-
-    public void Write(Rumpus.Engine.Diagnostics.LogLevel level, string message)
-    {
-        lock (_lines) _lines.Add($"{level}: {message}");
     }
 }

@@ -34,7 +34,7 @@ public class SceneTests
     public void Unknown_scene_logs_an_error_and_changes_nothing()
     {
         var world = new World(1);
-        var sink = new ListSink();
+        var sink = new Rumpus.Engine.Diagnostics.MemoryLogSink();
         Rumpus.Engine.Diagnostics.Log.AddSink(sink);
         try
         {
@@ -45,7 +45,7 @@ public class SceneTests
             world.Tick(1 / 60.0);
             Assert.Equal("A", world.Scenes.ActiveSceneName);
             Assert.NotNull(world.FindObject("a-thing"));
-            Assert.Contains(sink.Lines, l => l.StartsWith("Error") && l.Contains("Nope"));
+            Assert.Contains(sink.Errors, l => l.Contains("Nope"));
         }
         finally { Rumpus.Engine.Diagnostics.Log.RemoveSink(sink); }
     }

@@ -145,7 +145,7 @@ public class TriggerHandlerFaultTests
     [Fact]
     public void A_throwing_handler_is_logged_and_the_other_side_still_hears_the_overlap()
     {
-        var sink = new Rumpus.Engine.Tests.Core.ListSink();
+        var sink = new Rumpus.Engine.Diagnostics.MemoryLogSink();
         Rumpus.Engine.Diagnostics.Log.AddSink(sink);
         try
         {
@@ -158,7 +158,7 @@ public class TriggerHandlerFaultTests
             scene.Steps(2);
 
             Assert.Equal(new[] { "enter Zone" }, log.Calls);
-            lock (sink.Lines) Assert.Contains(sink.Lines, l => l.Contains("Throwing.OnTriggerEnter on 'Zone'") && l.Contains("boom in trigger"));
+            Assert.Contains(sink.Errors, l => l.Contains("Throwing.OnTriggerEnter on 'Zone'") && l.Contains("boom in trigger"));
         }
         finally
         {

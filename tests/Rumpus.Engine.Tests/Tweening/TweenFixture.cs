@@ -4,18 +4,21 @@ using Rumpus.Engine.Tweening;
 namespace Rumpus.Engine.Tests.Tweening;
 
 /// <summary>A fresh world with its tween system, a tween-phase stepper and the log lines the test wrote.</summary>
-public sealed class TweenFixture : IDisposable, ILogSink
+public sealed class TweenFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
     public readonly World World = new(1);
     public readonly TweenSystem System;
-    public readonly List<string> Logged = new();
+    private readonly MemoryLogSink _log = new();
+
+    /// <summary>The messages logged since the fixture was made.</summary>
+    public IReadOnlyList<string> Logged => _log.Messages;
 
     public TweenFixture()
     {
         System = TweenSystem.Current;
-        Log.AddSink(this);
+        Log.AddSink(_log);
     }
 
     /// <summary>Runs frames of <paramref name="dt"/> seconds; real time passes at <paramref name="unscaledDt"/> (default: the same).</summary>
@@ -24,10 +27,5 @@ public sealed class TweenFixture : IDisposable, ILogSink
         for (int i = 0; i < frames; i++) System.TweenPhase(dt, unscaledDt ?? dt);
     }
 
-    public void Write(LogLevel level, string message)
-    {
-        lock (Logged) Logged.Add($"{level}: {message}");
-    }
-
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose() => Log.RemoveSink(_log);
 }

@@ -26,7 +26,6 @@ internal sealed class CharacterScene : IDisposable
         Rumpus.Engine.Diagnostics.Log.AddSink(Log);
         Game = new GameFixture(design: tables);
         Game.Data.LoadData();
-        Player.RequestRevive = null;
         TestManager.ins = null;
         Physics.Gravity = new Vector3(0, -80f, 0);
         using (Game.World.BeginBuild())

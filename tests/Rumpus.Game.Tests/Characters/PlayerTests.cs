@@ -170,7 +170,7 @@ public class PlayerTests
         var (s, player, _) = Ready(Minigame.PlatformPush, m => m.rebornBlock = new Vector3(0, 0, 0));
         using var _s = s;
         Action? offered = null;
-        Player.RequestRevive = revive => offered = revive;
+        player.requestRevive = revive => offered = revive;
         player.Enter_Die(ColliderKillChar.Smash);
         s.Seconds(1.45f);
         Assert.Null(offered);

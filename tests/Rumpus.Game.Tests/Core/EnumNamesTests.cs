@@ -30,33 +30,33 @@ public class EnumNamesTests
     [InlineData(Minigame.Slither, "Slither", "10_Slither")]
     public void Minigame_names_and_scenes(Minigame minigame, string name, string scene)
     {
-        Assert.Equal(name, minigame.Name());
-        Assert.Equal(scene, minigame.SceneName());
-        Assert.Same(minigame.SceneName(), minigame.SceneName()); // cached: no string per call
+        Assert.Equal(name, EnumNameTable<Minigame>.Name(minigame));
+        Assert.Equal(scene, MinigameRules.SceneName(minigame));
+        Assert.Same(MinigameRules.SceneName(minigame), MinigameRules.SceneName(minigame)); // cached: no string per call
     }
 
     [Fact]
     public void Names_used_as_strings_are_exact()
     {
-        Assert.Equal("Form_Home", FormUI.Form_Home.Name());
-        Assert.Equal("T_VictoryCup", AniParam.T_VictoryCup.Name());
-        Assert.Equal("Player", Tag.Player.Name());
-        Assert.Equal("Skin_Full", ItemSpin_Type.Skin_Full.Name());
-        Assert.Equal("Ragdoll", Char_State.Ragdoll.Name());
+        Assert.Equal("Form_Home", EnumNameTable<FormUI>.Name(FormUI.Form_Home));
+        Assert.Equal("T_VictoryCup", EnumNameTable<AniParam>.Name(AniParam.T_VictoryCup));
+        Assert.Equal("Player", EnumNameTable<Tag>.Name(Tag.Player));
+        Assert.Equal("Skin_Full", EnumNameTable<ItemSpin_Type>.Name(ItemSpin_Type.Skin_Full));
+        Assert.Equal("Ragdoll", EnumNameTable<Char_State>.Name(Char_State.Ragdoll));
     }
 
     [Fact]
     public void An_undefined_value_logs_an_error_and_gives_an_empty_name()
     {
-        var sink = new MemorySink();
+        var sink = new MemoryLogSink();
         Log.AddSink(sink);
         try
         {
-            Assert.Equal("", ((Minigame)42).Name());
-            Assert.Equal("", ((Minigame)(-1)).SceneName());
+            Assert.Equal("", EnumNameTable<Minigame>.Name((Minigame)42));
+            Assert.Equal("", MinigameRules.SceneName((Minigame)(-1)));
         }
         finally { Log.RemoveSink(sink); }
-        Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Minigame") && l.Message.Contains("42"));
+        Assert.Contains(sink.Errors, e => e.Contains("Minigame") && e.Contains("42"));
     }
 
     [Theory]
@@ -70,11 +70,5 @@ public class EnumNamesTests
     {
         Assert.Equal(ok, EnumNameTable<Minigame>.TryParse(text, out var value));
         Assert.Equal(ok ? Minigame.WackyRun : Minigame.None, value);
-    }
-
-    private sealed class MemorySink : ILogSink
-    {
-        public readonly List<(LogLevel Level, string Message)> Lines = new();
-        public void Write(LogLevel level, string message) { lock (Lines) Lines.Add((level, message)); }
     }
 }

@@ -26,6 +26,8 @@ public class SaveRecoveryTests
     [InlineData("{\"isNew\":false,\"gold\":\"lots\"}")]
     [InlineData("{\"isNew\":false,\"gold\":2.5}")]
     [InlineData("{\"isNew\":false,\"listSkins_Full\":{\"a\":1}}")]
+    [InlineData("{\"gold\":5000,\"levelEnded\":40}")]
+    [InlineData("{\"isNew\":true,\"gold\":5000}")]
     public void An_unreadable_record_is_kept_aside_the_player_is_told_and_the_new_session_is_saved(string stored)
     {
         var store = new MemoryKeyValueStore();
@@ -153,5 +155,43 @@ public class SaveRecoveryTests
 
         Assert.Equal(expected, f.Data.gameSave.gold);
         Assert.Contains($"\"gold\":{expected},", store.GetString(DataManager.SaveKey));
+    }
+
+    [Fact]
+    public void The_player_is_told_once_when_saving_starts_failing_and_again_after_it_recovered()
+    {
+        var store = new FlakyStore();
+        var f = new GameFixture();
+        GameServices.Store = store;
+        f.Data.LoadData();
+        Assert.Empty(PlayerNotices.Peek());
+
+        store.Result = FlushResult.DiskFull;
+        f.Data.ChangeGold(5, "a");
+        f.Data.ChangeGold(5, "b");
+        Assert.Equal(new[] { PlayerNotices.SaveFailedDiskFull }, PlayerNotices.Peek());
+
+        PlayerNotices.Clear();
+        store.Result = FlushResult.Saved;
+        f.Data.SaveGame();
+        store.Result = FlushResult.Failed;
+        f.Data.SaveGame();
+        Assert.Equal(new[] { PlayerNotices.SaveFailed }, PlayerNotices.Peek());
+    }
+
+    /// <summary>A store whose flush gives what the test says.</summary>
+    private sealed class FlakyStore : IKeyValueStore
+    {
+        private readonly MemoryKeyValueStore _values = new();
+        public FlushResult Result = FlushResult.Saved;
+        public string? NotSavedReason => null;
+        public bool HasKey(string key) => _values.HasKey(key);
+        public string GetString(string key, string defaultValue = "") => _values.GetString(key, defaultValue);
+        public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
+        public void SetString(string key, string value) => _values.SetString(key, value);
+        public void SetInt(string key, int value) => _values.SetInt(key, value);
+        public void DeleteKey(string key) => _values.DeleteKey(key);
+        public FlushResult Flush() => Result;
+        public void Dispose() { }
     }
 }

@@ -17,6 +17,21 @@ public class RevivePopupTests
     public void Cost_grows_with_each_paid_revive_up_to_300(long start, long increase, int paid, int cost) =>
         Assert.Equal(cost, Popup_Revive.CostOf(start, increase, paid));
 
+    [Fact]
+    public void The_player_of_a_shown_form_is_offered_the_revive_after_its_death_pause()
+    {
+        using var r = new RoundFixture(before: f => f.Data.gameSave.gold = 500);
+        r.StartMatch();
+        r.Player.Enter_Die(ColliderKillChar.Smash);
+        r.Player.Main();
+        r.F.RunFor(1.4);
+        Assert.False(r.Flow.popup_Revive.IsAlive());
+        r.F.RunFor(0.2);
+        Assert.True(r.Revive.Object.ActiveSelf);
+        r.Revive.actionRevive!();
+        Assert.True(r.Player.isAlive);
+    }
+
     private static RoundFixture Dead(int timeCur = 20, int gold = 500, int amountRevive = 0)
     {
         var r = new RoundFixture(before: f => f.Data.gameSave.gold = gold);

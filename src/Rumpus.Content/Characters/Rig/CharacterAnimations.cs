@@ -15,15 +15,12 @@ public static class CharacterAnimations
 {
     private const float RunThreshold = 0.1f;
 
-    private static int Id(AniParam p) => Animator.ParameterId(p.ToString());
+    private static int Id(AniParam p) => Enums.Id(p);
 
     private static readonly Lazy<AnimatorController> _shared = new(CreateController);
 
     /// <summary>One controller serves every figure: it holds the states and clips, each animator its own playback.</summary>
     public static AnimatorController Shared => _shared.Value;
-
-    /// <summary>Gives every new figure the contestant's states and clips.</summary>
-    public static void WireFigures() => CharacterPrefab.configureAnimator ??= static a => a.Controller = Shared;
 
     public static AnimatorController CreateController()
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Rumpus.Content.Art;
 using Rumpus.Content.Data;
@@ -15,29 +14,22 @@ namespace Rumpus.Content.Characters.Skins;
 /// process. An icon is handed out at once, still clear, and painted a few per frame from the next
 /// frame on, so building the skin tables costs the start-up almost nothing.
 /// </summary>
-public sealed class SkinIconRenderer : IWorldSystem
+public sealed class SkinIconRenderer : DeferredPainter<SkinIconRenderer.Request>
 {
     /// <summary>Icons painted per frame: about ten milliseconds on software GL.</summary>
     public const int PerFrame = 6;
     private static readonly Vector3 LookDirection = new(0.55f, -0.32f, -1f);
     private static readonly Vector3 HandGap = new(2.6f, 0f, 0f);
 
-    private readonly record struct Request(Data_Skin Skin, SkinSlot Slot, Color Colour, Texture Icon);
+    public readonly record struct Request(Data_Skin Skin, SkinSlot Slot, Color Colour, Texture Icon);
 
     private readonly IOffscreenRenderer _renderer;
     private readonly RenderSettings _light = OffscreenShot.SoftLight();
     private readonly Dictionary<string, Texture> _cache = new(StringComparer.Ordinal);
-    private readonly Queue<Request> _pending = new();
     private readonly List<Transform> _pieces = new();
-    private readonly Stopwatch _watch = new();
     private (Transform Stage, CharacterParts Figure)? _studio;
 
-    public SkinIconRenderer(IOffscreenRenderer renderer) => _renderer = renderer;
-
-    /// <summary>Icons painted so far and the time they took.</summary>
-    public int Painted { get; private set; }
-    public int Pending => _pending.Count;
-    public TimeSpan Elapsed => _watch.Elapsed;
+    public SkinIconRenderer(IOffscreenRenderer renderer) : base("Skin icons", PerFrame) => _renderer = renderer;
 
     /// <summary>The icon of <paramref name="skin"/> of <paramref name="slot"/>, the wearer taking <paramref name="colour"/>; painted later.</summary>
     public Texture Render(Data_Skin skin, SkinSlot slot, Color colour)
@@ -45,29 +37,11 @@ public sealed class SkinIconRenderer : IWorldSystem
         if (_cache.TryGetValue(skin.keyID, out var cached)) return cached;
         var icon = new Texture(SkinIcons.Size, SkinIcons.Size, "Icon_" + skin.keyID);
         _cache[skin.keyID] = icon;
-        _pending.Enqueue(new Request(skin, slot, colour, icon));
+        Enqueue(new Request(skin, slot, colour, icon));
         return icon;
     }
 
-    void IWorldSystem.EarlyFrame(float unscaledDeltaTime) => PaintPending(PerFrame);
-
-    /// <summary>Paints up to <paramref name="count"/> waiting icons; the hidden studio goes once none wait.</summary>
-    public void PaintPending(int count)
-    {
-        if (_pending.Count == 0) return;
-        _watch.Start();
-        try
-        {
-            for (int i = 0; i < count && _pending.TryDequeue(out var request); i++) Paint(request);
-        }
-        finally
-        {
-            _watch.Stop();
-            if (_pending.Count == 0) Drained();
-        }
-    }
-
-    private void Paint(Request request)
+    protected override bool Paint(Request request)
     {
         try
         {
@@ -79,11 +53,12 @@ public sealed class SkinIconRenderer : IWorldSystem
             var picture = OffscreenShot.Render(_renderer, studio.Stage, LookDirection, SkinIcons.Size, Color.Clear, _light, fill: 0.9f);
             picture.Pixels.CopyTo(request.Icon.Pixels, 0);
             request.Icon.Apply();
-            Painted++;
+            return true;
         }
         catch (Exception ex)
         {
             Log.Error($"Lỗi icon skin '{request.Skin.keyID}': {ex.Message}");
+            return false;
         }
         finally
         {
@@ -92,11 +67,11 @@ public sealed class SkinIconRenderer : IWorldSystem
         }
     }
 
-    private void Drained()
+    // The hidden studio goes once no icon waits.
+    protected override void Drained()
     {
         if (_studio is { } s) SceneObject.DestroyImmediate(s.Stage.Object);
         _studio = null;
-        Log.Info($"Skin icons: {Painted} painted in {Elapsed.TotalMilliseconds:F0} ms over the first frames");
     }
 
     // One hidden figure serves every icon; kept through scene loads until the last icon is painted.

@@ -8,19 +8,13 @@ using Rumpus.Game;
 namespace Rumpus.Content.Characters.Skins;
 
 /// <summary>
-/// Shop icons of the skins. The window backend may set <see cref="provider"/> to render icons from
-/// the 3D pieces on the GPU; without it (headless, tests), or when it gives none, the icon is drawn
-/// on the CPU from the same meshes on a badge of the skin's colour.
+/// Shop icons of the skins. A world whose window renders pictures (<see cref="Art.PictureSources"/>)
+/// gets icons rendered from the 3D pieces on the GPU; otherwise (headless, tests), or when it gives
+/// none, the icon is drawn on the CPU from the same meshes on a badge of the skin's colour.
 /// </summary>
 public static class SkinIcons
 {
     public const int Size = 128;
-
-    /// <summary>
-    /// Renders the icon of a skin of a slot whose wearer takes the given colour (its piece templates are
-    /// set); null answers fall back to the CPU icon. Set before the first boot builds the skin tables.
-    /// </summary>
-    public static Func<Data_Skin, SkinSlot, Color, Texture?>? provider;
 
     /// <summary>Rest places of the bones, relative to the feet, for laying pieces out around the figure.</summary>
     private static readonly Dictionary<CharSkin_Skeleton, Vector3> IconBones = new()
@@ -43,7 +37,7 @@ public static class SkinIcons
     {
         try
         {
-            if (provider?.Invoke(skin, slot, skinColour) is { } rendered) return rendered;
+            if (Art.PictureSources.Of(World.Current)?.SkinIcon?.Invoke(skin, slot, skinColour) is { } rendered) return rendered;
         }
         catch (Exception ex)
         {

@@ -37,7 +37,6 @@ internal sealed class WackyRunRace : IDisposable
         });
         Game.Data.LoadData();
         Game.Data.gameSave.levelEnded = levelEnded;
-        Player.RequestRevive = null;
         WackyRun_Manager.ins = null;
         Physics.Gravity = new Vector3(0, -80f, 0);
         using (Game.World.BeginBuild())

@@ -37,15 +37,15 @@ public static class OnTheCuttingBoardGiant
     private static readonly AnimatorController Slap = GiantAnimations.CreateSlapController();
 
     /// <summary>The template of a look's model; <paramref name="tempo"/> speeds all its animations.</summary>
-    public static Prefab<OnTheCuttingBoard_RefBoss> Model(BossSkin look, float tempo) => new("Giant_" + look, () => Create(look, tempo));
+    public static Prefab<OnTheCuttingBoard_RefBoss> Model(Game9_BossController.BossSkin look, float tempo) => new("Giant_" + look, () => Create(look, tempo));
 
-    public static OnTheCuttingBoard_RefBoss Create(BossSkin look, float tempo)
+    public static OnTheCuttingBoard_RefBoss Create(Game9_BossController.BossSkin look, float tempo)
     {
         var root = new SceneObject("Giant_" + look);
         var rig = Layout.Build(root.Transform, "GiantModel");
         var animator = root.AddComponent<Animator>();
         animator.Rig = rig;
-        animator.Controller = look == BossSkin.Faceless ? Slap : Slam;
+        animator.Controller = look == Game9_BossController.BossSkin.Faceless ? Slap : Slam;
         animator.Speed = tempo;
         OnTheCuttingBoardGiantLooks.Dress(rig, look);
 
@@ -61,7 +61,7 @@ public static class OnTheCuttingBoardGiant
         model.interactionSys = interactions;
         model.anim = animator;
         model.animEvent = events;
-        if (look == BossSkin.Faceless) WireSlap(root, rig, animator);
+        if (look == Game9_BossController.BossSkin.Faceless) WireSlap(root, rig, animator);
         return model;
     }
 
@@ -118,14 +118,14 @@ public static class OnTheCuttingBoardGiant
     /// flat on the board with the fingers pointing away from the giant (which faces −z). The hooded
     /// look lays its hands turned in a little, fingers spread toward the middle.
     /// </summary>
-    public static Prefab<InteractionTarget> HandPose(IKEffector hand, BossSkin look) => new("HandPose_" + hand, () => CreateHandPose(hand, look));
+    public static Prefab<InteractionTarget> HandPose(IKEffector hand, Game9_BossController.BossSkin look) => new("HandPose_" + hand, () => CreateHandPose(hand, look));
 
-    public static InteractionTarget CreateHandPose(IKEffector hand, BossSkin look)
+    public static InteractionTarget CreateHandPose(IKEffector hand, Game9_BossController.BossSkin look)
     {
         var pose = new SceneObject("HandPose_" + hand).AddComponent<InteractionTarget>();
         pose.effector = hand;
         float scale = Game9_BossController.ModelScale;
-        float turn = look == BossSkin.Faceless ? (hand == IKEffector.LeftHand ? -18f : 18f) : 0f;
+        float turn = look == Game9_BossController.BossSkin.Faceless ? (hand == IKEffector.LeftHand ? -18f : 18f) : 0f;
         var rotation = EulerMath.FromEuler(0f, turn, 0f) * EulerMath.FromEuler(90f, 0f, 0f);
         pose.Transform.LocalRotation = rotation;
         // The wrist sits behind the print's middle, along the fingers' way back.

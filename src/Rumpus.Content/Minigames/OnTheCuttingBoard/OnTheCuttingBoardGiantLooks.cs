@@ -29,9 +29,9 @@ internal static class OnTheCuttingBoardGiantLooks
     private static readonly Color Dark = Color.FromBytes(35, 28, 45);
     private static readonly Color White = Color.FromBytes(255, 255, 255);
 
-    public static void Dress(Rig rig, BossSkin look)
+    public static void Dress(Rig rig, Game9_BossController.BossSkin look)
     {
-        var p = look == BossSkin.Faceless ? Hood : Chef;
+        var p = look == Game9_BossController.BossSkin.Faceless ? Hood : Chef;
         Part(rig, Hips, Pelvis(p));
         Part(rig, Spine, Belly(p));
         Part(rig, Spine2, Chest(p));

@@ -19,7 +19,7 @@ public sealed class OnTheCuttingBoardPlan
     public required OnTheCuttingBoardTuning Tuning { get; init; }
     public required OnTheCuttingBoardTheme Theme { get; init; }
     /// <summary>The first map of a rank has the chef, the second the hooded giant.</summary>
-    public BossSkin Look => Map % 2 == 0 ? BossSkin.Weaver : BossSkin.Faceless;
+    public Game9_BossController.BossSkin Look => Map % 2 == 0 ? Game9_BossController.BossSkin.Weaver : Game9_BossController.BossSkin.Faceless;
     public List<AreaSpot> Areas { get; } = new();
 
     public static string IdOf(int rank, int map) => $"OnTheCuttingBoard_R{rank}_M{map}";

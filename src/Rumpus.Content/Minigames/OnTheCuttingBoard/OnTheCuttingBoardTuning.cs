@@ -21,15 +21,15 @@ public sealed record OnTheCuttingBoardTuning(
     /// <summary>
     /// Rank 0 warns long and slams slowly onto small areas with gaps between them, and lets bots come
     /// back often; rank 4 covers the board with big areas, warns briefly, slams fast and rests little,
-    /// and the dead stay dead. The giant's left hand takes the areas on its left (world +x).
+    /// and the bots come back only once. The giant's left hand takes the areas on its left (world +x).
     /// </summary>
     public static OnTheCuttingBoardTuning ForRank(int rank) => rank switch
     {
         0 => new(Rows: 3, Columns: 4, AreaSize: 30f, SlamSpeed: 1.5f, HoldUp: 0.75f, HoldDown: 0.3f, Rest: 1f, GiantTempo: 1f, BotRevives: 99),
-        1 => new(Rows: 3, Columns: 4, AreaSize: 32f, SlamSpeed: 1.7f, HoldUp: 0.65f, HoldDown: 0.28f, Rest: 0.8f, GiantTempo: 1.1f, BotRevives: 3),
-        2 => new(Rows: 3, Columns: 4, AreaSize: 35f, SlamSpeed: 1.9f, HoldUp: 0.55f, HoldDown: 0.25f, Rest: 0.65f, GiantTempo: 1.2f, BotRevives: 2),
-        3 => new(Rows: 3, Columns: 5, AreaSize: 36f, SlamSpeed: 2.2f, HoldUp: 0.45f, HoldDown: 0.22f, Rest: 0.5f, GiantTempo: 1.3f, BotRevives: 1),
-        _ => new(Rows: 3, Columns: 5, AreaSize: 38f, SlamSpeed: 2.6f, HoldUp: 0.35f, HoldDown: 0.2f, Rest: 0.35f, GiantTempo: 1.45f, BotRevives: 0),
+        1 => new(Rows: 3, Columns: 4, AreaSize: 33f, SlamSpeed: 1.8f, HoldUp: 0.55f, HoldDown: 0.28f, Rest: 0.72f, GiantTempo: 1.12f, BotRevives: 3),
+        2 => new(Rows: 3, Columns: 4, AreaSize: 35f, SlamSpeed: 2.0f, HoldUp: 0.46f, HoldDown: 0.25f, Rest: 0.6f, GiantTempo: 1.2f, BotRevives: 2),
+        3 => new(Rows: 3, Columns: 5, AreaSize: 36f, SlamSpeed: 2.3f, HoldUp: 0.4f, HoldDown: 0.22f, Rest: 0.5f, GiantTempo: 1.3f, BotRevives: 1),
+        _ => new(Rows: 3, Columns: 5, AreaSize: 38f, SlamSpeed: 2.6f, HoldUp: 0.35f, HoldDown: 0.2f, Rest: 0.35f, GiantTempo: 1.45f, BotRevives: 1),
     };
 
     /// <summary>The board every map shares: its top at y 0, centred on the origin.</summary>

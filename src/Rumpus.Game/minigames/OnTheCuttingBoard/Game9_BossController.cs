@@ -15,6 +15,13 @@ namespace Rumpus.Game;
 public sealed partial class Game9_BossController : Behaviour, IInteractionMessageReceiver
 {
     /// <summary>The message every area's interaction object sends to the boss when the hand lands.</summary>
+    /// <summary>The looks of the giant.</summary>
+    public enum BossSkin
+    {
+        Weaver = 0,
+        Faceless = 1,
+    }
+
     public const string TouchMessage = nameof(OnEndAction);
     public const string SpawnState = "Spawn";
     public const int SpawnLayers = 3;

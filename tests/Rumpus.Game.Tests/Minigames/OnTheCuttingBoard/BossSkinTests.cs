@@ -6,9 +6,9 @@ namespace Rumpus.Game.Tests.Minigames.OnTheCuttingBoard;
 public class BossSkinTests
 {
     [Theory]
-    [InlineData(BossSkin.Weaver)]
-    [InlineData(BossSkin.Faceless)]
-    public void The_boss_wears_its_maps_look_at_the_giants_place_and_size(BossSkin look)
+    [InlineData(Game9_BossController.BossSkin.Weaver)]
+    [InlineData(Game9_BossController.BossSkin.Faceless)]
+    public void The_boss_wears_its_maps_look_at_the_giants_place_and_size(Game9_BossController.BossSkin look)
     {
         using var m = new CuttingBoardMatch(skin: look);
         var model = m.Boss.anim!.GetComponent<OnTheCuttingBoard_RefBoss>()!;
@@ -31,19 +31,19 @@ public class BossSkinTests
         m.Boss.ChangeSkin();
         Assert.Same(first, m.Boss.anim);
 
-        m.Boss.skin = BossSkin.Faceless;
+        m.Boss.skin = Game9_BossController.BossSkin.Faceless;
         m.Boss.ChangeSkin();
         Assert.True(first.Object.IsDestroyed);
         var now = m.Boss.anim!.GetComponent<OnTheCuttingBoard_RefBoss>()!;
-        Assert.Equal(BossSkin.Faceless, now.bossId);
+        Assert.Equal(Game9_BossController.BossSkin.Faceless, now.bossId);
         Assert.Equal(331.962f, now.Transform.LocalEulerAngles.Y, 2);
         Assert.Single(m.Boss.GetComponentsInChildrenList<OnTheCuttingBoard_RefBoss>());
     }
 
     [Theory]
-    [InlineData(BossSkin.Weaver, "Pose_Left", "Pose_Right")]
-    [InlineData(BossSkin.Faceless, "FacelessLeft", "FacelessRight")]
-    public void Each_area_keeps_only_its_hands_pose_and_the_faceless_look_lays_its_own(BossSkin look, string left, string right)
+    [InlineData(Game9_BossController.BossSkin.Weaver, "Pose_Left", "Pose_Right")]
+    [InlineData(Game9_BossController.BossSkin.Faceless, "FacelessLeft", "FacelessRight")]
+    public void Each_area_keeps_only_its_hands_pose_and_the_faceless_look_lays_its_own(Game9_BossController.BossSkin look, string left, string right)
     {
         using var m = new CuttingBoardMatch(skin: look);
         m.Frames(1);

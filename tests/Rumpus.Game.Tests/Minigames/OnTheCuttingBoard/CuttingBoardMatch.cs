@@ -33,7 +33,7 @@ internal sealed class CuttingBoardMatch : IDisposable
     public readonly SceneManager Flow;
     public readonly MemoryLogSink Log = new();
 
-    public CuttingBoardMatch(int maxCharacter = 10, int levelEnded = 0, BossSkin skin = BossSkin.Weaver, Action<Game9_BossController>? boss = null)
+    public CuttingBoardMatch(int maxCharacter = 10, int levelEnded = 0, Game9_BossController.BossSkin skin = Game9_BossController.BossSkin.Weaver, Action<Game9_BossController>? boss = null)
     {
         Rumpus.Engine.Diagnostics.Log.AddSink(Log);
         Game = new GameFixture(design: gm =>
@@ -44,7 +44,6 @@ internal sealed class CuttingBoardMatch : IDisposable
         });
         Game.Data.LoadData();
         Game.Data.gameSave.levelEnded = levelEnded;
-        Player.RequestRevive = null;
         OnTheCuttingBoard_Manager.ins = null;
         Physics.Gravity = new Vector3(0, -80f, 0);
         using (Game.World.BeginBuild())
@@ -102,10 +101,10 @@ internal sealed class CuttingBoardMatch : IDisposable
             Boss.skin = skin;
             Boss.bossSkinDatas =
             [
-                new SkinBoss { skinId = BossSkin.Weaver, refBoss = TestGiant.Model(BossSkin.Weaver) },
+                new SkinBoss { skinId = Game9_BossController.BossSkin.Weaver, refBoss = TestGiant.Model(Game9_BossController.BossSkin.Weaver) },
                 new SkinBoss
                 {
-                    skinId = BossSkin.Faceless, refBoss = TestGiant.Model(BossSkin.Faceless),
+                    skinId = Game9_BossController.BossSkin.Faceless, refBoss = TestGiant.Model(Game9_BossController.BossSkin.Faceless),
                     leftHand = HandPose("FacelessLeft", IKEffector.LeftHand), rightHand = HandPose("FacelessRight", IKEffector.RightHand),
                 },
             ];

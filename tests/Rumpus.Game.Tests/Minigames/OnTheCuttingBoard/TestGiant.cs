@@ -14,9 +14,9 @@ internal static class TestGiant
     public const float LoadingSeconds = 0.4f;
     public static readonly AnimatorController Controller = Build();
 
-    public static Prefab<OnTheCuttingBoard_RefBoss> Model(BossSkin look) => new("Giant" + look, () => Create(look));
+    public static Prefab<OnTheCuttingBoard_RefBoss> Model(Game9_BossController.BossSkin look) => new("Giant" + look, () => Create(look));
 
-    public static OnTheCuttingBoard_RefBoss Create(BossSkin look)
+    public static OnTheCuttingBoard_RefBoss Create(Game9_BossController.BossSkin look)
     {
         var root = new SceneObject("Giant" + look);
         var left = Arm(root.Transform, "L", -0.3f);

@@ -26,25 +26,16 @@ public static class OnTheCuttingBoardMapBuilder
     public static OnTheCuttingBoard_Manager Build(OnTheCuttingBoardPlan plan, MapCast cast)
     {
         using var scope = World.Current.BeginBuild();
-        var root = new SceneObject(plan.Id);
-        var manager = root.AddComponent<OnTheCuttingBoard_Manager>();
-        manager.minigame = Minigame.OnTheCuttingBoard;
-        manager.colorFog = plan.Theme.Fog;
-        manager.amountAIReviveFree = plan.Tuning.BotRevives;
+        var manager = MapRoot.Create<OnTheCuttingBoard_Manager>(plan.Id, Minigame.OnTheCuttingBoard, cast, plan.Theme.Fog, plan.Tuning.BotRevives);
         manager.prefab_AIBot = WithAgent(cast.Bot);
-        manager.prefab_Indicator = cast.Indicator;
         manager.prefab_EffectDamaged = HitBurstPrefab.Create();
         manager.pos_CameraWin = OnTheCuttingBoardScene.Poses.WinPosition;
         manager.angle_CameraWin = OnTheCuttingBoardScene.Poses.WinAngles;
+        MapRoot.SetLook(plan.Theme.Sky, FogStart, FogEnd);
+        RenderSettings.Of(World.Current).LightDirection = new Vector3(-0.35f, -1f, 0.55f);
 
-        var look = RenderSettings.Of(World.Current);
-        look.ClearColor = plan.Theme.Sky;
-        look.FogStart = FogStart;
-        look.FogEnd = FogEnd;
-        look.LightDirection = new Vector3(-0.35f, -1f, 0.55f);
-
-        var t = root.Transform;
-        manager.nodes_Start = StartNodes(t);
+        var t = manager.Transform;
+        manager.nodes_Start = MapRoot.StartNodes(t, Slots, StartNode);
         var map = new SceneObject("Map", t).AddComponent<OnTheCuttingBoard_Map>();
         manager.mapManager = map;
         map.Board = BoardBox(map.Transform);
@@ -67,18 +58,6 @@ public static class OnTheCuttingBoardMapBuilder
 
     /// <summary>Where roster slot <paramref name="slot"/> starts.</summary>
     public static Vector3 StartNode(int slot) => OnTheCuttingBoardPlan.StartNode(slot);
-
-    private static Transform[] StartNodes(Transform root)
-    {
-        var nodes = new Transform[Slots];
-        for (int i = 0; i < nodes.Length; i++)
-        {
-            var node = new SceneObject($"Node_Start_{i}", root).Transform;
-            node.Position = StartNode(i);
-            nodes[i] = node;
-        }
-        return nodes;
-    }
 
     // The board's box (its scale is what the bots roam) and, apart from it, its solid top.
     private static Transform BoardBox(Transform map)

@@ -12,7 +12,7 @@ public class BossCycleTests
     public void A_slam_raises_the_hand_warns_lands_kills_whoever_stands_in_the_area_and_lifts()
     {
         using var m = LeftHandOnly();
-        var area = m.Map.areasAttackLeft[0];
+        var area = m.Board.areasAttackLeft[0];
         var kill = area.colliderTriggerKill!.Object;
         var victim = m.Bot(1);
         var neighbour = m.Bot(2);
@@ -60,7 +60,7 @@ public class BossCycleTests
         using var m = new CuttingBoardMatch(boss: b => { b.isToolInteraction = true; b.isRightTest = true; });
         m.Start();
         m.Until(() => m.Boss.isTouchGround);
-        Assert.Same(m.Map.areasAttackRight[0], m.Boss.targetArea);
+        Assert.Same(m.Board.areasAttackRight[0], m.Boss.targetArea);
         Assert.True(m.Boss.interactionSystem!.IsPaused(IKEffector.RightHand));
         Assert.False(m.Boss.interactionSystem.IsInInteraction(IKEffector.LeftHand));
         Assert.Equal("HandUp", m.Boss.anim!.CurrentStateName(2));
@@ -70,7 +70,7 @@ public class BossCycleTests
     public void A_character_just_reborn_is_spared_but_one_killable_is_not()
     {
         using var m = LeftHandOnly();
-        var area = m.Map.areasAttackLeft[0];
+        var area = m.Board.areasAttackLeft[0];
         var blinking = m.Bot(1);
         var plain = m.Bot(2);
         m.Place(blinking, area.Transform.Position + new Vector3(-6f, 0f, 0f));
@@ -87,7 +87,7 @@ public class BossCycleTests
     public void The_end_freezes_the_giant_where_it_stands_and_a_hand_still_falling_kills_nobody()
     {
         using var m = LeftHandOnly();
-        var area = m.Map.areasAttackLeft[0];
+        var area = m.Board.areasAttackLeft[0];
         var bot = m.Bot(1);
         m.Place(bot, area.Transform.Position);
         m.Start();
@@ -110,7 +110,7 @@ public class BossCycleTests
     public void The_end_during_a_hit_switches_the_kill_trigger_off()
     {
         using var m = LeftHandOnly();
-        var kill = m.Map.areasAttackLeft[0].colliderTriggerKill!.Object;
+        var kill = m.Board.areasAttackLeft[0].colliderTriggerKill!.Object;
         m.Start();
         m.Until(() => kill.ActiveSelf);
         m.Manager.EndGame();

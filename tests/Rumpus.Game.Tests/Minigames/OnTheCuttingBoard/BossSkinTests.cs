@@ -47,14 +47,14 @@ public class BossSkinTests
     {
         using var m = new CuttingBoardMatch(skin: look);
         m.Frames(1);
-        foreach (var area in m.Map.areasAttackLeft)
+        foreach (var area in m.Board.areasAttackLeft)
         {
             Assert.Null(area.interactTarget_Right);
             Assert.Equal(left, area.interactTarget_Left!.Name);
             Assert.Same(area.interactTarget_Left, area.interactObj!.TargetFor(IKEffector.LeftHand));
             Assert.Null(area.interactObj.TargetFor(IKEffector.RightHand));
         }
-        foreach (var area in m.Map.areasAttackRight)
+        foreach (var area in m.Board.areasAttackRight)
         {
             Assert.Null(area.interactTarget_Left);
             Assert.Equal(right, area.interactTarget_Right!.Name);

@@ -22,8 +22,8 @@ public class BossTargetTests
         for (int i = 0; i < draws; i++)
         {
             var area = m.Boss.CalculateTarget();
-            if (area == m.Map.areasAttackLeft[1]) atPlayer++;
-            else Assert.Same(m.Map.areasAttackRight[0], area);
+            if (area == m.Board.areasAttackLeft[1]) atPlayer++;
+            else Assert.Same(m.Board.areasAttackRight[0], area);
         }
         Assert.InRange(atPlayer / (float)draws, share - tolerance, share + tolerance);
     }
@@ -36,7 +36,7 @@ public class BossTargetTests
         m.Place(bot, CuttingBoardMatch.RightAreas[1] + new Vector3(3f, 0f, 2f));
         bot.Enter_Die(Rumpus.Game.ColliderKillChar.Smash);
         m.Frames(2);
-        Assert.Same(m.Map.areasAttackRight[1], m.Boss.CalculateTarget());
+        Assert.Same(m.Board.areasAttackRight[1], m.Boss.CalculateTarget());
     }
 
     // Equally near areas: the one found later wins (the right list is searched after the left one).
@@ -49,7 +49,7 @@ public class BossTargetTests
     {
         using var m = new CuttingBoardMatch(boss: b => b.ChanceTargetPlayer = 100f);
         m.Place(m.Player, new Vector3(x, 0f, z));
-        var expected = (left ? m.Map.areasAttackLeft : m.Map.areasAttackRight)[index];
+        var expected = (left ? m.Board.areasAttackLeft : m.Board.areasAttackRight)[index];
         Assert.Same(expected, m.Boss.CalculateTarget());
     }
 }

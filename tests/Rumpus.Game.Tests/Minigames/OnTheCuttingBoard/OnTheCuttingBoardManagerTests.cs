@@ -60,7 +60,7 @@ public class OnTheCuttingBoardManagerTests
         Assert.Single(m.Chars);
         Assert.Single(m.Manager.listIndicators);
         m.Place(m.Player, CuttingBoardMatch.RightAreas[1]);
-        for (int i = 0; i < 20; i++) Assert.Same(m.Map.areasAttackRight[1], m.Boss.CalculateTarget());
+        for (int i = 0; i < 20; i++) Assert.Same(m.Board.areasAttackRight[1], m.Boss.CalculateTarget());
         m.Start();
         m.Seconds(3f);
         Assert.Empty(m.Log.Errors);

@@ -49,7 +49,7 @@ public sealed class SnakeBlock_Manager : Minigame_Manager
             bot.speedBack = speedDamagedChar;
             AimAtCheckpointAfter(bot, bot.idCheckpoint);
         }
-        listChars[0].modelChar?.ShowArrowForward(true);
+        ShowPlayerForwardArrow();
     }
 
     protected override Vector3 CameraIntroPosition(camFollower rig) => pos_CameraIntro;
@@ -61,6 +61,16 @@ public sealed class SnakeBlock_Manager : Minigame_Manager
     public override int CheckpointCount => listCheckpoint.Count;
 
     public override Vector3 CheckpointPosition(int idCheckpoint) => CheckpointIn(listCheckpoint, idCheckpoint);
+
+    /// <summary>A hit shows its burst and, near the player, shakes the camera a little.</summary>
+    public override void Create_EffectDamaged(Vector3 position)
+    {
+        base.Create_EffectDamaged(position);
+        ShakeForHit(position);
+    }
+
+    /// <summary>Whoever drops into the deadly floor splashes; the player's own fall shakes the camera hard.</summary>
+    public override void OnCharacterKilled(Character character) => SplashAndShake(character);
 
     /// <summary>A bot that reaches a checkpoint heads for the next one, the last at most.</summary>
     public override void OnCheckpoint(Character character, int idCheckpoint)

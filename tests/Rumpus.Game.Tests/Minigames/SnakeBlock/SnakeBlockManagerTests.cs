@@ -131,4 +131,20 @@ public class SnakeBlockManagerTests
         race.Seconds(3.1f);
         Assert.False(race.Decided);
     }
+
+    [Fact]
+    public void A_hit_shows_its_burst_and_a_fall_into_the_floor_splashes_where_it_drops_in()
+    {
+        using var race = new SnakeBlockRace();
+        race.Start();
+        var at = new Vector3(10f, 0f, 40f);
+        race.Manager.Create_EffectDamaged(at);
+        Assert.Equal(at, Assert.Single(race.Manager.list_EffectsDamaged).Transform.Position);
+        var bot = race.Bot(6);
+        bot.Enter_Die(ColliderKillChar.Water);
+        var splash = Assert.Single(race.Manager.list_EffectsSplash);
+        Assert.True(splash.ActiveSelf);
+        Assert.Equal(bot.Transform.Position, splash.Transform.Position);
+        Assert.Empty(race.Log.Errors);
+    }
 }

@@ -6,7 +6,7 @@ namespace Rumpus.Game.Tests.Minigames.SnakeBlock;
 /// <summary>
 /// A SnakeBlock map in a <see cref="MatchScene"/> without the chains: flat ground, ten start nodes
 /// in two rows of five 20 apart, two checkpoints as deep as an island far down the course, and the
-/// steering control.
+/// steering control, and stand-ins for the hit and splash effects.
 /// </summary>
 internal sealed class SnakeBlockRace(int maxCharacter = 10) : MatchScene(Minigame.SnakeBlock)
 {
@@ -44,6 +44,15 @@ internal sealed class SnakeBlockRace(int maxCharacter = 10) : MatchScene(Minigam
             box.IsTrigger = true;
             manager.listCheckpoint.Add(island.AddComponent<Collider_Checkpoint>());
         }
+        manager.prefab_EffectDamaged = Effect("Hit");
+        manager.prefab_EffectSplash = Effect("Splash");
         return manager;
     }
+
+    private static Prefab<Transform> Effect(string name) => new(name, () =>
+    {
+        var o = new SceneObject(name);
+        o.SetActive(false);
+        return o.Transform;
+    });
 }

@@ -14,9 +14,9 @@ public static class OfferFreeSkinPopupBuilder
     /// <param name="featured">The featured body skins, in offer order.</param>
     public static Popup_OfferFreeSkin Build(Data_Skin[] featured)
     {
-        var popup = PopupShell.Create<Popup_OfferFreeSkin>("Popup_OfferFreeSkin", PopupUI.Popup_OfferFreeSkin);
+        var popup = PopupShell.Create<Popup_OfferFreeSkin>("Popup_OfferFreeSkin", PopupUI.Popup_OfferFreeSkin, safeArea: false);
         var root = popup.Object;
-        var stage = PreviewStage.Build("OfferStage", Backdrop, lookDown: 1f, distance: 40f);
+        var stage = PreviewStage.Build("OfferStage", Backdrop, lookDown: -2f, distance: 52f);
         popup.obj_Stage = stage.Root;
         popup.modelChar = stage.Model;
         popup.dataSkins = featured;

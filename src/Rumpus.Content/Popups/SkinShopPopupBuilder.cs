@@ -20,7 +20,7 @@ public static class SkinShopPopupBuilder
 
     public static Popup_Skin Build()
     {
-        var popup = PopupShell.Create<Popup_Skin>("Popup_Skin", PopupUI.Popup_Skin);
+        var popup = PopupShell.Create<Popup_Skin>("Popup_Skin", PopupUI.Popup_Skin, safeArea: false);
         var root = popup.Object;
         var stage = PreviewStage.Build("ShopStage", Backdrop, lookDown: 9f, distance: 62f);
         popup.obj_Stage = stage.Root;

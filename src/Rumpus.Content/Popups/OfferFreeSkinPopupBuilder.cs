@@ -30,6 +30,7 @@ public static class OfferFreeSkinPopupBuilder
         AutopilotHint.Mark(getIt.Object, 6);
         var no = UiKit.TextButton("BtnNoThanks", r, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(560f, 140f), "common.no_thanks", 54f, Palette.White);
         no.OnClick.AddListener(popup.OnBtnNoThanks);
+        popup.backButtons = [no];
         AutopilotHint.Mark(no.Object, 2);
         return popup;
     }

@@ -36,7 +36,9 @@ public static class SkinShopPopupBuilder
         popup.color_UnEquip = Color.FromBytes(255, 240, 200);
 
         var r = root.Transform;
-        UiKit.RoundButton("BtnClose", r, new Vector2(1f, 1f), new Vector2(-40f, -190f), 120f, Palette.Red, UiIcon.Cross).OnClick.AddListener(popup.Btn_Close);
+        var close = UiKit.CloseButton("BtnClose", r, new Vector2(1f, 1f), new Vector2(-40f, -190f));
+        close.OnClick.AddListener(popup.Btn_Close);
+        popup.backButtons = [close];
         var trial = UiKit.Panel("obj_OneTime", r, new Vector2(0f, 0f), new Vector2(40f, PanelHeight + 30f), new Vector2(260f, 80f), Palette.Purple, 40f);
         UiKit.Label("Text", trial.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 70f), "shop.trial", 40f, Palette.White);
         trial.RaycastTarget = false;

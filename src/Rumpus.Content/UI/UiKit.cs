@@ -189,6 +189,19 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>The close button of a popup: a red-rimmed white disc with a red cross, readable on any colour.</summary>
+    public static Button CloseButton(string name, Transform parent, Vector2 anchor, Vector2 offset, float size = 120f)
+    {
+        var button = RoundButton(name, parent, anchor, offset, size, Palette.Red, UiIcon.Cross);
+        var face = Rect("Face", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.8f, size * 0.8f)).Object.AddComponent<Image>();
+        face.Sprite = CircleSprite;
+        face.Color = Palette.White;
+        face.RaycastTarget = false;
+        // Under the cross.
+        face.Transform.SetAsFirstSibling();
+        return button;
+    }
+
     public static Image IconImage(string name, Transform parent, Vector2 anchor, Vector2 offset, float size, UiIcon icon)
     {
         var image = Rect(name, parent, anchor, offset, new Vector2(size, size)).Object.AddComponent<Image>();

@@ -64,6 +64,7 @@ public sealed partial class SceneManager : Behaviour
 
     public override void Update()
     {
+        HandleBackKey();
         if (async != null || !GameManager.Exists) return;
         World.Clock.TimeScale = isPause ? 0f : 1f;
         AudioGlobal.Pause = isPauseSound;

@@ -112,6 +112,11 @@ public static class SkinShopPopupBuilder
     {
         var locked = UiKit.Rect("obj_BtnSkinLock", panel, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(1000f, 160f));
         var buy = UiKit.ValueButton("BtnBuy", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(-250f, 0f), new Vector2(460f, 150f), Palette.Orange, "0", 72f, UiIcon.Coin, out popup.txt_Cost);
+        popup.img_BtnBuy = buy.TargetGraphic as Image;
+        popup.color_Buy = Palette.Orange;
+        popup.color_CannotBuy = Palette.Grey;
+        // A neutral base under either face.
+        buy.GetComponent<Image>()!.Color = Color.Lerp(Palette.Ink, Palette.Grey, 0.3f);
         buy.OnClick.AddListener(popup.Btn_Buy);
         var video = UiKit.Button("BtnVideoAds", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(250f, 0f), new Vector2(460f, 150f), Palette.Purple, "common.free", 64f, UiIcon.VideoCamera);
         video.OnClick.AddListener(popup.Btn_VideoAds);

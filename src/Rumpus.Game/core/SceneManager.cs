@@ -23,6 +23,8 @@ public sealed partial class SceneManager : Behaviour
 
     public SceneObject? obj_BlockInput;
     public SceneObject? obj_RewardAdsNotAvailable;
+    /// <summary>The scene's short messages (see <see cref="Toast"/>).</summary>
+    public Toast? toast;
 
     public readonly List<PopupBase> popupList = new();
 

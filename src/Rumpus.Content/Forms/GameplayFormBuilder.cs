@@ -99,8 +99,9 @@ public static class GameplayFormBuilder
         all.RaycastTarget = false;
         var left = UiKit.IconImage("Left", all.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 110f, UiIcon.Arrow);
         left.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        UiKit.IconImage("Right", all.Transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), 110f, UiIcon.Arrow);
-        UiKit.Label("Text", all.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 180f), "game.hold_drag_to_run", 62f, Palette.White);
+        var right = UiKit.IconImage("Right", all.Transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), 110f, UiIcon.Arrow);
+        tutorial.obj_Arrows = [left.Object, right.Object];
+        tutorial.txt_Hint = UiKit.Label("Text", all.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 180f), SteeringHints.Caption(SteeringMode.HoldAndDrag), 62f, Palette.White);
         UiKit.Pulse(all.Object, 1.05f, 1.4f);
         tutorial.obj_All = all.Object;
         return root.Object;

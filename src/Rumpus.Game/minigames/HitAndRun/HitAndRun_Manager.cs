@@ -179,6 +179,8 @@ public sealed class HitAndRun_Manager : Minigame_Manager
 
     public override Vector3 SteerPlayer(Player player) => Vector3.Zero;
 
+    public override SteeringMode Steering => SteeringMode.PressToAct;
+
     public override float PlayerReviveDelay => 1.2f;
 
     public override void DecideBot(AIBot bot)

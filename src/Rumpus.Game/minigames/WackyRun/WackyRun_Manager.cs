@@ -76,6 +76,8 @@ public sealed class WackyRun_Manager : Minigame_Manager
 
     public override bool ShowsJoystick => false;
 
+    public override SteeringMode Steering => SteeringMode.HoldToRun;
+
     public override bool DeathPiecesAlongCourseOnly => true;
 
     public override float RebornProtection => RebornBlink;

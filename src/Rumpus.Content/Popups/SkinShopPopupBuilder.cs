@@ -118,7 +118,7 @@ public static class SkinShopPopupBuilder
         // A neutral base under either face.
         buy.GetComponent<Image>()!.Color = Color.Lerp(Palette.Ink, Palette.Grey, 0.3f);
         buy.OnClick.AddListener(popup.Btn_Buy);
-        var video = UiKit.Button("BtnVideoAds", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(250f, 0f), new Vector2(460f, 150f), Palette.Purple, "common.free", 64f, UiIcon.VideoCamera);
+        var video = UiKit.Button("BtnVideoAds", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(250f, 0f), new Vector2(460f, 150f), Palette.Purple, "shop.try", 64f, UiIcon.VideoCamera);
         video.OnClick.AddListener(popup.Btn_VideoAds);
         popup.obj_BtnSkinLock = locked.Object;
 

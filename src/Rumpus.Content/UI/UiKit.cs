@@ -135,6 +135,7 @@ public static class UiKit
         face.RaycastTarget = false;
         var button = rect.Object.AddComponent<Button>();
         button.TargetGraphic = face;
+        Sink(button, face.RectTransform, 8f);
         float textLeft = 0f;
         if (iconSprite != null)
         {
@@ -186,7 +187,16 @@ public static class UiKit
         iconImage.RaycastTarget = false;
         var button = rect.Object.AddComponent<Button>();
         button.TargetGraphic = back;
+        Sink(button, iconImage.RectTransform, 6f);
         return button;
+    }
+
+    private static void Sink(Button button, RectTransform face, float depth)
+    {
+        var sink = button.Object.AddComponent<PressSink>();
+        sink.button = button;
+        sink.face = face;
+        sink.depth = depth;
     }
 
     /// <summary>The close button of a popup: a red-rimmed white disc with a red cross, readable on any colour.</summary>

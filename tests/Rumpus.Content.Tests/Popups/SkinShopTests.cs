@@ -272,4 +272,12 @@ public class SkinShopTests
         Assert.Equal(short_ ? Popup_Skin.CaptionNotEnoughGold : null, f.Flow.toast!.Showing);
         Assert.Equal(short_, f.Save.gold == gold);
     }
+
+    [Fact]
+    public void The_video_button_of_a_locked_skin_offers_a_one_level_try()
+    {
+        var (_, shop) = Open();
+        var video = shop.obj_BtnSkinLock!.Transform.Find("BtnVideoAds")!.Find("Face")!.Find("Text")!.GetComponent<Rumpus.Engine.UI.Text>()!;
+        Assert.Equal("TRY", video.Value);
+    }
 }

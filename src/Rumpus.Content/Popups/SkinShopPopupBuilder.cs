@@ -105,7 +105,30 @@ public static class SkinShopPopupBuilder
         row.padding = 22f;
         var scroll = viewport.Object.AddComponent<ScrollRect>();
         scroll.Content = content;
+        // A swipe or a wheel notch rests on whole columns, and the dots say which page is in view.
+        scroll.SnapStep = row.cardSize.X + row.spacing.X;
+        Dots(viewport.Transform, scroll);
         return (content.Transform, viewport.Object, scroll);
+    }
+
+    private const int MaxPages = 8;
+
+    private static void Dots(Transform viewport, ScrollRect scroll)
+    {
+        var holder = UiKit.Rect("PageDots", viewport, new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(MaxPages * 28f, 16f));
+        var dots = new Image[MaxPages];
+        for (int i = 0; i < MaxPages; i++)
+        {
+            var dot = UiKit.Rect("Dot" + i, holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14f, 14f)).Object.AddComponent<Image>();
+            dot.Sprite = UiKit.CircleSprite;
+            dot.RaycastTarget = false;
+            dots[i] = dot;
+        }
+        var pager = holder.Object.AddComponent<PageDots>();
+        pager.scroll = scroll;
+        pager.dots = dots;
+        pager.lit = Palette.Orange;
+        pager.unlit = Color.FromBytes(180, 176, 205);
     }
 
     private static void Buttons(Transform panel, Popup_Skin popup)

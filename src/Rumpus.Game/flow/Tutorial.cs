@@ -10,15 +10,11 @@ public sealed class Tutorial : Behaviour
     public int maxRelease = 3;
     public SceneObject? obj_All;
     public CanvasGroup? canvasGroup;
-    /// <summary>The hint's words and its left/right arrows, shown only where dragging turns.</summary>
-    public Text? txt_Hint;
-    public SceneObject[] obj_Arrows = [];
 
     private bool isSetUp;
 
     public override void OnEnable()
     {
-        ShowSteering();
         if (isSetUp) return;
         isSetUp = true;
         if (!PluginManager.ins.IsAlive() || !DataManager.Exists) return;
@@ -27,15 +23,6 @@ public sealed class Tutorial : Behaviour
         // The run's length unclamped, as the first run of a new player is counted.
         long firstRun = plugin.NodeStart_WinAll + save.amountWinAll * plugin.NodeIncease_WinAll;
         maxRelease = save.levelEnded < firstRun ? 3 : 1;
-    }
-
-    // The hint says what the finger does in this minigame.
-    private void ShowSteering()
-    {
-        var manager = Form_Gameplay.ins?.minigameManager;
-        var mode = manager?.Steering ?? SteeringMode.HoldAndDrag;
-        Caption.Set(txt_Hint, SteeringHints.Caption(mode));
-        for (int i = 0; i < obj_Arrows.Length; i++) obj_Arrows[i]?.SetActive(mode == SteeringMode.HoldAndDrag);
     }
 
     public override void Update()

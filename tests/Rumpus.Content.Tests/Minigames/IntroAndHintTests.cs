@@ -23,13 +23,10 @@ public class IntroAndHintTests
     {
         var module = MinigameModules.All[index];
         using var scene = new MinigameSceneFixture(module, module.Maps.Ids[0]);
-        scene.Stage.Form.UIIntroGame();
-        scene.Run(0.1f);
-        var tutorial = scene.Stage.Form.obj_Tutorial!.GetComponent<Tutorial>()!;
-        var steering = scene.Stage.Form.minigameManager!.Steering;
-        Assert.Equal(Captions.Get(SteeringHints.Caption(steering)), tutorial.txt_Hint!.Value);
-        Assert.All(tutorial.obj_Arrows, a => Assert.Equal(steering == SteeringMode.HoldAndDrag, a.ActiveSelf));
-        if (module.Minigame == Minigame.WackyRun) Assert.Equal(SteeringMode.HoldToRun, steering);
+        var hint = scene.Stage.Form.obj_Tutorial!.Transform.Find("obj_All")!;
+        Assert.Equal(Captions.Get(module.Hint.Caption), hint.Find("Text")!.GetComponent<Rumpus.Engine.UI.Text>()!.Value);
+        Assert.Equal(module.Hint.SideArrows, hint.Find("Left") != null);
+        if (module.Minigame == Minigame.WackyRun) Assert.False(module.Hint.SideArrows);
     }
 
     [Theory]

@@ -179,8 +179,6 @@ public sealed class HitAndRun_Manager : Minigame_Manager
 
     public override Vector3 SteerPlayer(Player player) => Vector3.Zero;
 
-    public override SteeringMode Steering => SteeringMode.PressToAct;
-
     public override float PlayerReviveDelay => 1.2f;
 
     public override void DecideBot(AIBot bot)
@@ -192,6 +190,9 @@ public sealed class HitAndRun_Manager : Minigame_Manager
     public override void MoveBot(AIBot bot) { }
 
     public override bool ShowsJoystick => false;
+
+    /// <summary>A blown-up rider's pieces fly along its lane, never into the next boat.</summary>
+    public override bool DeathPiecesAlongCourseOnly => true;
 
     public override bool OffersBooster => false;
 }

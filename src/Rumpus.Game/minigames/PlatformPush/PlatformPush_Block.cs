@@ -8,18 +8,20 @@ namespace Rumpus.Game;
 
 /// <summary>
 /// One square block of a falling-block board. Chosen to fall, it flickers toward the warning colour
-/// three times while it shakes harder and sags a little, so it reads without colour too; then
+/// three times while it shakes and wobbles harder and sags with the colour, so it reads without colour too; then
 /// <see cref="tran_MeshBlock"/> (the visible block with its collider) sinks and the block's cells
 /// leave the navigation grid. Blocks only go from standing to flickering to fallen.
 /// </summary>
 public sealed class PlatformPush_Block : Behaviour
 {
     /// <summary>Largest sideways shake of the flicker's end, in world units.</summary>
-    public const float ShakeAmplitude = 2.2f;
+    public const float ShakeAmplitude = 3f;
+    /// <summary>Largest wobble of the flicker's end, in degrees.</summary>
+    public const float WobbleDegrees = 3f;
     /// <summary>Shakes per second.</summary>
     public const float ShakeFrequency = 14f;
     /// <summary>How far the block sags at the warning colour's peaks.</summary>
-    public const float Sag = 1.5f;
+    public const float Sag = 3f;
     /// <summary>Share of the warning colour added as glow at its peaks.</summary>
     public const float Glow = 0.35f;
 
@@ -66,6 +68,12 @@ public sealed class PlatformPush_Block : Behaviour
     public void StartSink(float depth, float duration)
     {
         if (tran_MeshBlock is null || IsSinking) return;
+        if (IsFlickering)
+        {
+            // A frame's lag must not leave it mid-shake: it goes down in the warning colour, still.
+            _flickerElapsed = _flickerDuration;
+            EffectFlicker();
+        }
         _sinkFrom = tran_MeshBlock.LocalPosition.Y;
         _sinkDepth = depth;
         _sinkDuration = MathF.Max(duration, 1e-3f);
@@ -94,7 +102,7 @@ public sealed class PlatformPush_Block : Behaviour
 
     /// <summary>
     /// The flicker at its current time: in three equal legs the colour goes to the warning colour,
-    /// back, and to it again, ending there; the shake grows all along and the block sags with the colour.
+    /// back, and to it again, ending there; the shake and wobble grow all along and the block sags with the colour.
     /// </summary>
     private void EffectFlicker()
     {
@@ -108,8 +116,10 @@ public sealed class PlatformPush_Block : Behaviour
         renderer.Material.Emission = (_colorFall * (Glow * weight)) with { A = 1f };
 
         float phase = _flickerElapsed * ShakeFrequency * 2f * MathF.PI;
-        float amplitude = t >= 1f ? 0f : ShakeAmplitude * (0.25f + 0.75f * t);
+        float grow = t >= 1f ? 0f : 0.25f + 0.75f * t;
+        float amplitude = ShakeAmplitude * grow, wobble = WobbleDegrees * grow * (MathF.PI / 180f);
         renderer.Transform.LocalPosition = _visualRest + new Vector3(MathF.Sin(phase) * amplitude, -Sag * weight, MathF.Sin(phase * 1.37f + 1f) * amplitude);
+        renderer.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, MathF.Sin(phase * 0.5f) * wobble, MathF.Cos(phase * 0.61f) * wobble);
         if (t >= 1f) _flickerElapsed = -1f;
     }
 }

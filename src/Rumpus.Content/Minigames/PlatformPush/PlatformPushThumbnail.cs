@@ -35,6 +35,7 @@ public static class PlatformPushThumbnail
             // The block next to the player's, caught as it starts to go.
             var board = map.platformPush_Map!;
             var going = board.list_BlocksAll[board.FindIDBlockByPosition(new Vector3(PlatformPushTuning.BlockWidth, 0f, 0f))];
+            going.LeaveTiles();
             going.meshRenderer_Block!.Material.Color = plan.Theme.Warning;
             going.meshRenderer_Block.Transform.LocalPosition = new Vector3(1.5f, -PlatformPush_Block.Sag, 0f);
         }

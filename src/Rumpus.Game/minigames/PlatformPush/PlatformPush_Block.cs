@@ -25,6 +25,8 @@ public sealed class PlatformPush_Block : Behaviour
     /// <summary>Share of the warning colour added as glow at its peaks.</summary>
     public const float Glow = 0.35f;
 
+    private static readonly Matrix4x4 HiddenTile = Matrix4x4.CreateScale(0f);
+
     public int id = -1;
     public bool isFlicker;
     public bool isFell;
@@ -34,6 +36,12 @@ public sealed class PlatformPush_Block : Behaviour
     public MeshRenderer? meshRenderer_Block;
     /// <summary>Cuts the block out of the navigation grid once it falls; disabled until then.</summary>
     public NavMeshObstacle? obstacle_Fallen;
+    /// <summary>
+    /// The board's shared drawing of its standing blocks, and this block's place in it (none: the
+    /// block's own renderer draws it). Once it starts to go, its own renderer takes over.
+    /// </summary>
+    public InstancedRenderer? tiles;
+    public int tileIndex = -1;
 
     private Color _colorStart, _colorFall;
     private float _flickerDuration, _flickerElapsed = -1f;
@@ -53,6 +61,7 @@ public sealed class PlatformPush_Block : Behaviour
     public void StartEffectFlicker(Color colorFallBlock, float durationFlicker)
     {
         if (meshRenderer_Block is null) return;
+        LeaveTiles();
         if (!IsFlickering)
         {
             _colorStart = meshRenderer_Block.Material.Color;
@@ -68,6 +77,7 @@ public sealed class PlatformPush_Block : Behaviour
     public void StartSink(float depth, float duration)
     {
         if (tran_MeshBlock is null || IsSinking) return;
+        LeaveTiles();
         if (IsFlickering)
         {
             // A frame's lag must not leave it mid-shake: it goes down in the warning colour, still.
@@ -98,6 +108,19 @@ public sealed class PlatformPush_Block : Behaviour
         _sinkElapsed = -1f;
         // Down in the deep nobody sees it or stands on it any more.
         tran_MeshBlock.Object.SetActive(false);
+    }
+
+    /// <summary>Leaves the board's shared drawing for the block's own renderer, in the colour it had there.</summary>
+    public void LeaveTiles()
+    {
+        if (tiles is null || (uint)tileIndex >= (uint)tiles.Instances.Count) return;
+        if (meshRenderer_Block != null)
+        {
+            if (tileIndex < tiles.Tints.Count) meshRenderer_Block.Material.Color = tiles.Tints[tileIndex];
+            meshRenderer_Block.Enabled = true;
+        }
+        tiles.Instances[tileIndex] = HiddenTile;
+        tileIndex = -1;
     }
 
     /// <summary>

@@ -5,14 +5,20 @@ using Rumpus.Game;
 namespace Rumpus.Content.Minigames.SkewerScurry;
 
 /// <summary>
-/// The autopilot's SkewerScurry brain, playing as a person would: it stands on a safe square and,
-/// a moment after its square is marked (or a skewer comes along its lane), runs square by square
-/// to the nearest one that is not. A careless level reacts late and forgets skewers on their way back.
+/// The autopilot's SkewerScurry brain, playing as a person would: it wanders between nearby safe
+/// squares and, a moment after its square is marked (or a skewer comes along its lane), runs
+/// square by square to the nearest one that is not. Now and then it hesitates, as people do; in a
+/// careless level it wanders about without looking at the board at all.
 /// </summary>
 public static class SkewerScurryAutopilot
 {
-    /// <summary>Seconds from seeing the danger to moving: a quick player, and a distracted one.</summary>
-    public const float CarefulReaction = 0.3f, CarelessReaction = 1.4f;
+    /// <summary>Seconds from seeing the danger to moving: quick, and hesitating.</summary>
+    public static readonly Vector2 QuickReaction = new(0.3f, 0.8f), Hesitation = new(3f, 4.4f);
+    /// <summary>Share of reactions in which a careful player hesitates.</summary>
+    public const float HesitateChance = 0.4f;
+    /// <summary>Seconds on a safe square before wandering on, and how many squares away it wanders.</summary>
+    public static readonly Vector2 RoamPause = new(1.5f, 4f);
+    public const int RoamReach = 3;
     /// <summary>The player stops this close to the centre of the square it ran to.</summary>
     public const float Arrive = 2.5f;
     /// <summary>Length in pixels of the drag that steers.</summary>
@@ -30,7 +36,7 @@ public static class SkewerScurryAutopilot
             return true;
         }
         var player = manager.listChars[0];
-        var aim = Memory.Aim(map, player.Transform.Position, pilot.Careless ? CarelessReaction : CarefulReaction, pilot.Careless, Time.GameTime);
+        var aim = Memory.Aim(map, player.Transform.Position, pilot.Careless, Time.GameTime);
         if (aim is not { } point)
         {
             pilot.Release();
@@ -55,28 +61,50 @@ public static class SkewerScurryAutopilot
         private int _rows, _cols;
         private bool[] _unsafe = [];
         private int[] _previous = [];
+        private int[] _distance = [];
         private int[] _queue = [];
+        private int[] _nearby = [];
         private int _target = -1;
-        private float _unsafeSince = -1f;
+        private bool _fleeing;
+        private float _unsafeSince = -1f, _reaction, _roamAt;
 
         /// <summary>
         /// Where to run this frame from <paramref name="at"/>, or null to stand: the next square on the
-        /// way to the nearest safe one, once the current square has been unsafe for <paramref name="reaction"/> seconds.
+        /// way to the nearest safe one once the current square has been unsafe for a reaction time
+        /// drawn when it turned unsafe, or on the way to a nearby safe square to wander to.
         /// </summary>
-        public Vector3? Aim(SkewerScurry_map map, Vector3 at, float reaction, bool careless, float now)
+        public Vector3? Aim(SkewerScurry_map map, Vector3 at, bool careless, float now)
         {
-            Bind(map);
+            Bind(map, now);
             if (_cols == 0) return null;
             MarkUnsafe(map, careless);
             var here = map.BlockNearest(at);
             if (here is null) return null;
             int h = Index(here);
-            bool hereUnsafe = _unsafe[h] || here.isObtacle;
-            if (!hereUnsafe) _unsafeSince = -1f;
-            else if (_unsafeSince < 0f) _unsafeSince = now;
+            bool hereUnsafe = _unsafe[h];
+            if (!hereUnsafe)
+            {
+                _unsafeSince = -1f;
+            }
+            else if (_unsafeSince < 0f)
+            {
+                _unsafeSince = now;
+                var range = GameRandom.Value < HesitateChance ? Hesitation : QuickReaction;
+                _reaction = GameRandom.Range(range.X, range.Y);
+            }
 
             if (_target >= 0 && _unsafe[_target]) _target = -1;
-            if (_target < 0 && hereUnsafe && now - _unsafeSince >= reaction) _target = NearestSafe(h);
+            // Until the reaction comes the player keeps doing what it was doing, wandering included.
+            if (hereUnsafe && !_fleeing && now - _unsafeSince >= _reaction)
+            {
+                _target = Search(h, -1, safeOnly: false);
+                _fleeing = _target >= 0;
+            }
+            else if (!hereUnsafe && _target < 0 && now >= _roamAt)
+            {
+                _target = Wander(h);
+                _roamAt = now + GameRandom.Range(RoamPause.X, RoamPause.Y);
+            }
             if (_target < 0) return null;
             int next = FirstStep(h, _target);
             var point = map.BlockAt(next / _cols, next % _cols)!.Transform.Position;
@@ -84,12 +112,14 @@ public static class SkewerScurryAutopilot
             if (next == _target && flat.LengthSquared() <= Arrive * Arrive)
             {
                 _target = -1;
+                _fleeing = false;
+                _roamAt = now + GameRandom.Range(RoamPause.X, RoamPause.Y);
                 return null;
             }
             return flat.LengthSquared() < 1e-6f ? null : point;
         }
 
-        private void Bind(SkewerScurry_map map)
+        private void Bind(SkewerScurry_map map, float now)
         {
             if (ReferenceEquals(_map, map)) return;
             _map = map;
@@ -98,21 +128,25 @@ public static class SkewerScurryAutopilot
             int n = _rows * _cols;
             _unsafe = new bool[n];
             _previous = new int[n];
+            _distance = new int[n];
             _queue = new int[n];
+            _nearby = new int[n];
             _target = -1;
+            _fleeing = false;
             _unsafeSince = -1f;
+            _roamAt = now + RoamPause.Y;
         }
 
         private int Index(SkewerScurry_Block block) => block.row * _cols + block.col;
 
-        // Marked squares, and the lanes of skewers that are not back at rest (seen coming back); a careless player sees only the marks.
+        // Marked squares, and the lanes of skewers that are not back at rest (seen coming back); a careless player sees only the crates.
         private void MarkUnsafe(SkewerScurry_map map, bool careless)
         {
             for (int r = 0; r < _rows; r++)
                 for (int c = 0; c < _cols; c++)
                 {
                     var b = map.Rows[r].Blocks[c];
-                    _unsafe[r * _cols + c] = b.isDanger || b.isObtacle;
+                    _unsafe[r * _cols + c] = b.isObtacle || (b.isDanger && !careless);
                 }
             if (careless) return;
             for (int g = 0; g < map.trapsManager.Length; g++)
@@ -127,29 +161,40 @@ public static class SkewerScurryAutopilot
             }
         }
 
-        // Breadth first over the free squares from `from`; the first safe one met, or −1.
-        private int NearestSafe(int from) => Search(from, -1);
+        // A safe square a few steps away over safe squares, drawn at random; −1 when there is none.
+        private int Wander(int from)
+        {
+            Search(from, -2, safeOnly: true);
+            int count = 0;
+            for (int i = 0; i < _distance.Length; i++)
+                if (_distance[i] > 0 && _distance[i] <= RoamReach) _nearby[count++] = i;
+            return count == 0 ? -1 : _nearby[GameRandom.Range(0, count)];
+        }
 
-        // The square after `from` on the shortest walk to `to`.
+        // The square after `from` on the shortest walk to `to`, over safe squares when there is such a walk.
         private int FirstStep(int from, int to)
         {
-            if (from == to || Search(from, to) < 0) return to;
+            if (from == to) return to;
+            if (Search(from, to, safeOnly: true) < 0 && Search(from, to, safeOnly: false) < 0) return to;
             int step = to;
             while (_previous[step] != from && _previous[step] >= 0) step = _previous[step];
             return step;
         }
 
-        // Breadth first from `from` until `to` or, with −1, the first safe square; the square met, or −1.
-        private int Search(int from, int to)
+        // Breadth first over free squares from `from` until `to`, or with −1 the first safe square,
+        // or with −2 everywhere it reaches; the square met, or −1. Distances are kept in steps.
+        private int Search(int from, int to, bool safeOnly)
         {
             Array.Fill(_previous, -2);
+            Array.Fill(_distance, -1);
             _previous[from] = -1;
+            _distance[from] = 0;
             int head = 0, tail = 0;
             _queue[tail++] = from;
             while (head < tail)
             {
                 int at = _queue[head++];
-                if (at != from && (to >= 0 ? at == to : !_unsafe[at])) return at;
+                if (at != from && (to >= 0 ? at == to : to == -1 && !_unsafe[at])) return at;
                 int r = at / _cols, c = at % _cols;
                 for (int d = 0; d < 4; d++)
                 {
@@ -157,7 +202,9 @@ public static class SkewerScurryAutopilot
                     if ((uint)nr >= (uint)_rows || (uint)nc >= (uint)_cols) continue;
                     int n = nr * _cols + nc;
                     if (_previous[n] != -2 || _map!.Rows[nr].Blocks[nc].isObtacle) continue;
+                    if (safeOnly && _unsafe[n] && n != to) continue;
                     _previous[n] = at;
+                    _distance[n] = _distance[at] + 1;
                     _queue[tail++] = n;
                 }
             }

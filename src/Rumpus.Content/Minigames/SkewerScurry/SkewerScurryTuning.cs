@@ -24,11 +24,11 @@ public sealed record SkewerScurryTuning(
     /// </summary>
     public static SkewerScurryTuning ForRank(int rank) => rank switch
     {
-        0 => new(SkewerSpeed: 150f, SkewersPerShot: 2, Groups: 2, CrossGroups: 0, StripeGroup: false, Obstacles: 5, TimeHide: 1.5f, BotRevives: 1),
-        1 => new(SkewerSpeed: 180f, SkewersPerShot: 2, Groups: 3, CrossGroups: 0, StripeGroup: false, Obstacles: 4, TimeHide: 1.5f, BotRevives: 1),
-        2 => new(SkewerSpeed: 215f, SkewersPerShot: 3, Groups: 3, CrossGroups: 1, StripeGroup: false, Obstacles: 4, TimeHide: 1.4f, BotRevives: 0),
-        3 => new(SkewerSpeed: 250f, SkewersPerShot: 3, Groups: 4, CrossGroups: 1, StripeGroup: true, Obstacles: 3, TimeHide: 1.3f, BotRevives: 0),
-        _ => new(SkewerSpeed: 290f, SkewersPerShot: 4, Groups: 5, CrossGroups: 2, StripeGroup: true, Obstacles: 3, TimeHide: 1.2f, BotRevives: 0),
+        0 => new(SkewerSpeed: 150f, SkewersPerShot: 3, Groups: 2, CrossGroups: 0, StripeGroup: false, Obstacles: 5, TimeHide: 1.5f, BotRevives: 1),
+        1 => new(SkewerSpeed: 180f, SkewersPerShot: 3, Groups: 3, CrossGroups: 0, StripeGroup: false, Obstacles: 4, TimeHide: 1.3f, BotRevives: 1),
+        2 => new(SkewerSpeed: 215f, SkewersPerShot: 4, Groups: 3, CrossGroups: 1, StripeGroup: false, Obstacles: 4, TimeHide: 1.1f, BotRevives: 0),
+        3 => new(SkewerSpeed: 255f, SkewersPerShot: 4, Groups: 4, CrossGroups: 1, StripeGroup: true, Obstacles: 3, TimeHide: 0.9f, BotRevives: 0),
+        _ => new(SkewerSpeed: 300f, SkewersPerShot: 4, Groups: 5, CrossGroups: 2, StripeGroup: true, Obstacles: 2, TimeHide: 0.7f, BotRevives: 0),
     };
 
     /// <summary>Side of one square block.</summary>

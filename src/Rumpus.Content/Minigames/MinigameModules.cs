@@ -11,6 +11,8 @@ public static class MinigameModules
     public static readonly IReadOnlyList<MinigameModule> All =
     [
         WackyRun.WackyRunModule.Module,
+        PlatformPush.PlatformPushModule.Module,
+        HitAndRun.HitAndRunModule.Module,
         SkewerScurry.SkewerScurryModule.Module,
     ];
 

@@ -191,5 +191,8 @@ public sealed class HitAndRun_Manager : Minigame_Manager
 
     public override bool ShowsJoystick => false;
 
+    /// <summary>A blown-up rider's pieces fly along its lane, never into the next boat.</summary>
+    public override bool DeathPiecesAlongCourseOnly => true;
+
     public override bool OffersBooster => false;
 }

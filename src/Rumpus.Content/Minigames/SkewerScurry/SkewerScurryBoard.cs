@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rumpus.Engine;
+using Rumpus.Content.UI;
 using Rumpus.Engine.Rendering;
 using Rumpus.Game;
 
@@ -40,6 +41,7 @@ public static class SkewerScurryBoard
         map.widthBlock = map.heightBlock = SkewerScurryTuning.Block;
         map.spdMove_Trap = plan.Tuning.SkewerSpeed;
         map.TIME_HIDE = plan.Tuning.TimeHide;
+        map.sound_Shot = UiKit.Sound("sound_Shot", obj.Transform, "whoosh");
 
         var tiles = Instanced("Tiles", obj.Transform, TileMesh, new Material(Color.White));
         var markers = Instanced("LaneMarkers", obj.Transform, MarkerMesh, new Material(SkewerScurryTheme.Marker) { Emission = Color.FromBytes(90, 80, 70) });

@@ -24,28 +24,19 @@ public static class SkewerScurryMapBuilder
     public static SkewerScurry_Manager Build(SkewerScurryPlan plan, MapCast cast)
     {
         using var scope = World.Current.BeginBuild();
-        var root = new SceneObject(plan.Id);
-        var manager = root.AddComponent<SkewerScurry_Manager>();
-        manager.minigame = Minigame.SkewerScurry;
-        manager.colorFog = plan.Theme.Fog;
-        manager.amountAIReviveFree = plan.Tuning.BotRevives;
-        manager.prefab_AIBot = cast.Bot is { } bot ? WithAgent(bot) : null;
-        manager.prefab_Indicator = cast.Indicator;
+        var manager = MapRoot.Create<SkewerScurry_Manager>(plan.Id, Minigame.SkewerScurry, cast with { Bot = cast.Bot is { } bot ? WithAgent(bot) : null },
+            plan.Theme.Fog, plan.Tuning.BotRevives);
         manager.prefab_EffectDamaged = HitBurstPrefab.Create();
         manager.pos_CameraIntro = SkewerScurryScene.IntroPosition;
         manager.pos_CameraWin = SkewerScurryScene.Poses.WinPosition;
         manager.angle_CameraWin = SkewerScurryScene.Poses.WinAngles;
+        MapRoot.SetLook(plan.Theme.Sky, FogStart, FogEnd);
 
-        var look = RenderSettings.Of(World.Current);
-        look.ClearColor = plan.Theme.Sky;
-        look.FogStart = FogStart;
-        look.FogEnd = FogEnd;
-
-        var t = root.Transform;
+        var t = manager.Transform;
         var decor = new CourseMesh();
         var map = SkewerScurryBoard.Build(plan, t, decor);
         manager.mapManager = map;
-        manager.nodes_Start = StartNodes(plan, t);
+        manager.nodes_Start = MapRoot.StartNodes(t, plan.Starts.Count, i => StartNode(plan, i));
         var skewers = Skewers(plan, map, t, decor);
         map.trapsManager = Groups(plan, map, skewers, t);
         var lawn = new CourseMesh();
@@ -73,18 +64,6 @@ public static class SkewerScurryMapBuilder
         made.agent.AngularSpeed = 720f;
         return made;
     });
-
-    private static Transform[] StartNodes(SkewerScurryPlan plan, Transform root)
-    {
-        var nodes = new Transform[plan.Starts.Count];
-        for (int i = 0; i < nodes.Length; i++)
-        {
-            var node = new SceneObject($"Node_Start_{i}", root).Transform;
-            node.Position = StartNode(plan, i);
-            nodes[i] = node;
-        }
-        return nodes;
-    }
 
     private static Dictionary<SkewerSlot, SkewerScurry_Trap> Skewers(SkewerScurryPlan plan, SkewerScurry_map map, Transform root, CourseMesh decor)
     {

@@ -15,5 +15,6 @@ public static class SkewerScurryModule
         Thumbnail = SkewerScurryThumbnail.Build,
         Autopilot = SkewerScurryAutopilot.Steer,
         Demo = new DemoEntry("skewerscurry", SkewerScurryDemo.Name, SkewerScurryDemo.Register),
+        FinishScene = SkewerScurryScene.KeepCameraHigh,
     };
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rumpus.Content.Characters.CameraRig;
 using Rumpus.Engine;
 
 namespace Rumpus.Content.Minigames.SkewerScurry;
@@ -20,6 +21,17 @@ public static class SkewerScurryScene
         LowPosition: new Vector3(0f, 142f, -88f), LowAngles: new Vector3(58f, 0f, 0f),
         WinPosition: new Vector3(0f, 24f, -46f), WinAngles: new Vector3(16f, 0f, 0f),
         PoseBlend: 0.05f);
+
+    /// <summary>
+    /// The camera looks down on an open board from high above: nothing can come between it and the
+    /// player but the walls round the edge, which must not pull it in, and a passing skewer, which
+    /// must stay in plain view.
+    /// </summary>
+    public static void KeepCameraHigh(MinigameStage stage)
+    {
+        stage.Camera.Clearance.Enabled = false;
+        if (stage.Camera.Camera.GetComponent<CameraOccluderFade>() is { } fade) fade.Enabled = false;
+    }
 
     /// <summary>Builds the scene; <paramref name="mapId"/> overrides the map the rank rules choose.</summary>
     public static MinigameStage Build(World world, string? mapId = null) => SkewerScurryModule.Module.BuildScene(world, mapId);

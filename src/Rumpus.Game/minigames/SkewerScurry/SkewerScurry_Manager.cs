@@ -31,8 +31,6 @@ public sealed class SkewerScurry_Manager : Minigame_Manager
     /// <summary>Value applied by <see cref="TimeScale1"/>.</summary>
     public float TimeScale = 1f;
 
-    private Action? _openEndPopup;
-
     public override void Awake()
     {
         base.Awake();
@@ -76,58 +74,22 @@ public sealed class SkewerScurry_Manager : Minigame_Manager
     {
         if (isGameplay_Start) return;
         base.StartGame();
-        if (listChars.Count > 0 && listChars[0].modelChar is ModelChar model) model.sprite_ArrowForward?.Object.SetActive(true);
+        ShowPlayerForwardArrow();
         mapManager?.StartActiveTraps();
     }
 
     /// <summary>
-    /// Time is up: the skewers stop and can no longer kill, so the result is the one at the
-    /// countdown's end; a living player gets the win view and confetti, and the popup follows.
+    /// Time is up: the skewers stop and can no longer kill, so nobody dies during the celebration,
+    /// then the survival end (the win view and confetti for a living player, the popup after).
     /// </summary>
     protected override void OnEndGame()
     {
         mapManager?.EndTraps();
         mapManager?.DisarmTraps();
-        if (SceneManager.IsMatchDecided) return;
-        var player = listChars.Count > 0 ? listChars[0] : null;
-        if (player is { isAlive: true })
-        {
-            if (player.tran_Rotate is { } facing) facing.EulerAngles = new Vector3(0f, 180f, 0f);
-            if (camFollower.ins is { } rig)
-            {
-                if (Camera.Main is { } main) rig.Transform.SetPositionAndRotation(main.Transform.Position, main.Transform.Rotation);
-                rig.state = 4;
-            }
-            Form_Gameplay.ins?.confetiFx?.SetActive(true);
-        }
-        Delay(EndGamePopupWait, _openEndPopup ??= OpenEndPopup);
+        EndSurvival();
     }
 
-    private void OpenEndPopup()
-    {
-        if (SceneManager.IsMatchDecided) return;
-        bool won = listChars.Count > 0 && listChars[0].isAlive;
-        SceneManager.ins?.ShowPopup_EndGame(won, 0f);
-    }
-
-    /// <summary>After the end the living celebrate and the dead stay dead.</summary>
-    protected override void EndStep()
-    {
-        for (int i = 0; i < listChars.Count; i++)
-        {
-            var c = listChars[i];
-            if (!c.IsAlive()) continue;
-            if (c.isAlive)
-            {
-                if (c.state_Apply != Char_State.Win) c.state_New = Char_State.Win;
-            }
-            else
-            {
-                c.state_New = Char_State.Death;
-            }
-            c.ReloadAnimation();
-        }
-    }
+    protected override void EndStep() => SurvivalEndStep();
 
     public override bool WinPoseMovesMainCamera => true;
 
@@ -144,9 +106,13 @@ public sealed class SkewerScurry_Manager : Minigame_Manager
         if (mapManager != null && bot.HasReachedTarget(TargetReach)) bot.SkewerScurryTargetNextBlock(mapManager);
     }
 
-    /// <summary>A death throws a burst where the character stood.</summary>
-    public override void OnCharacterKilled(Character character)
+    /// <summary>A hit throws its burst and shakes the camera when it lands near the player.</summary>
+    public override void Create_EffectDamaged(Vector3 position)
     {
-        if (prefab_EffectDamaged != null) Create_EffectDamaged(character.Transform.Position);
+        base.Create_EffectDamaged(position);
+        ShakeForHit(position);
     }
+
+    /// <summary>A skewered character bursts where it stood, shaking the camera when that is near the player.</summary>
+    public override void OnCharacterKilled(Character character) => Create_EffectDamaged(character.Transform.Position);
 }

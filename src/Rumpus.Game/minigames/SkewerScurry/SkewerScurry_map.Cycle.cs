@@ -47,6 +47,7 @@ public sealed partial class SkewerScurry_map
                     return;
                 }
                 CurrentGroup!.ActiveTraps();
+                sound_Shot?.PlaySound();
                 _phase = CyclePhase.Firing;
                 return;
             case CyclePhase.Firing:

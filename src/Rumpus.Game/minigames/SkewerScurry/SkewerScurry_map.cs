@@ -36,6 +36,8 @@ public sealed partial class SkewerScurry_map : Behaviour
     public int indexLastTrapsManagerActive = -1;
     /// <summary>The camera shake of a group's shot.</summary>
     public float shakeSeconds = 0.35f, shakeStrength = 1.6f;
+    /// <summary>Plays as a group shoots.</summary>
+    public SoundObject? sound_Shot;
 
     /// <summary>Whether the match still has time on its counter (no gameplay form: always).</summary>
     public static bool HasTimeLeft => Form_Gameplay.ins is not { } form || form.timeCur > 0;

@@ -13,6 +13,7 @@ public static class MinigameModules
         WackyRun.WackyRunModule.Module,
         PlatformPush.PlatformPushModule.Module,
         HitAndRun.HitAndRunModule.Module,
+        OnTheCuttingBoard.OnTheCuttingBoardModule.Module,
         SkewerScurry.SkewerScurryModule.Module,
     ];
 

@@ -21,9 +21,9 @@ public static class PlatformPushScene
     /// </summary>
     public static readonly CameraPoses Poses = new(
         IntroAngles: new Vector3(35f, 180f, 0f),
-        StartPosition: new Vector3(0f, 230f, -150f), StartAngles: new Vector3(57f, 0f, 0f),
+        StartPosition: new Vector3(0f, 205f, -135f), StartAngles: new Vector3(57f, 0f, 0f),
         StartFlightSpeed: 9f,
-        LowPosition: new Vector3(0f, 230f, -150f), LowAngles: new Vector3(57f, 0f, 0f),
+        LowPosition: new Vector3(0f, 205f, -135f), LowAngles: new Vector3(57f, 0f, 0f),
         WinPosition: new Vector3(0f, 28f, -52f), WinAngles: new Vector3(16f, 0f, 0f),
         PoseBlend: 0.05f);
 

@@ -92,6 +92,7 @@ public class PlatformPushManagerTests
         Assert.True(block.isFell);
         Assert.Equal(0f, renderer.Transform.LocalPosition.X, 3);
         Assert.True(renderer.Transform.LocalPosition.Y < -1f);
+        Assert.Equal(Quaternion.Identity, renderer.Transform.LocalRotation);
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public class PlatformPushManagerTests
         match.Start();
         match.Manager.StartGame();
         Assert.True(CharacterScene.Model(match.Player).arrowVisible);
+        Assert.True(match.Manager.FallBlockRoutine is { IsDone: false });
         var blocks = match.Board.list_BlocksAll;
         var first = match.Board.FallingBlock!;
         Assert.True(first.isFlicker);

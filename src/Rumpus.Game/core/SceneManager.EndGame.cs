@@ -24,6 +24,7 @@ public sealed partial class SceneManager
         if (popup is null) return null;
         popup.isWin = isWin;
         RunStats.Of(World)?.MatchDecided(isWin);
+        RecordLevel(isWin);
         if (timeDelay <= 0)
         {
             popup.Show();
@@ -36,6 +37,13 @@ public sealed partial class SceneManager
             popup.Show();
         });
         return popup;
+    }
+
+    // The player's records follow every level of the game, decided here once.
+    private static void RecordLevel(bool isWin)
+    {
+        var m = GameManager.Exists ? GameManager.ins!.minigameManager : null;
+        if (m.IsAlive()) GameRecords.RecordLevel(GameServices.Store, m!.PlayerOutcome(isWin));
     }
 
     /// <summary>Offers the dead player a revive; <paramref name="actionRevive"/> brings the player back.</summary>

@@ -12,9 +12,6 @@ public sealed partial class Popup_Settings
         var captions = Captions.Of(World);
         var next = Languages.All[((int)captions.Language + 1) % Languages.All.Length];
         captions.Language = next;
-        var store = GameServices.Store;
-        var settings = GameSettings.Load(store);
-        settings.language = Languages.Code(next);
-        settings.Save(store);
+        LiveSettings.Of(World).Change(s => s.language = Languages.Code(next));
     }
 }

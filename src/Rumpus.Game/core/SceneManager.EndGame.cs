@@ -20,6 +20,14 @@ public sealed partial class SceneManager
     public Popup_EndGame? ShowPopup_EndGame(bool isWin, float timeDelay)
     {
         if (endGamePending || isChangingForm || (popup_EndGame.IsAlive() && popup_EndGame!.Object.ActiveSelf)) return null;
+        if (GameManager.IsPractice)
+        {
+            // A practice level ends on its own card: nothing of the run, the gold or the records moves.
+            if (popup_PracticeEnd.IsAlive()) return null;
+            RunStats.Of(World)?.MatchDecided(isWin);
+            ShowPopup_PracticeEnd(isWin, timeDelay);
+            return null;
+        }
         var popup = Prepare(ref popup_EndGame, Templates?.popup_EndGame);
         if (popup is null) return null;
         popup.isWin = isWin;

@@ -10,7 +10,7 @@ public static class BackupsPopupBuilder
 {
     public static Popup_Backups Build()
     {
-        var popup = PopupShell.Create<Popup_Backups>("Popup_Backups", PopupUI.Popup_Backups);
+        var popup = PopupShell.Create<Popup_Backups>("Popup_Backups", PopupUI.None);
         var card = UiKit.PopupFrame(popup.Object.Transform, new Vector2(960f, 1380f), "backups.title", Palette.Blue, out _).Transform;
         var close = UiKit.CloseButton("BtnClose", card, new Vector2(1f, 1f), new Vector2(30f, 30f));
         close.OnClick.AddListener(popup.BtnClose);

@@ -10,7 +10,7 @@ public static class PracticeEndPopupBuilder
 {
     public static Popup_PracticeEnd Build()
     {
-        var popup = PopupShell.Create<Popup_PracticeEnd>("Popup_PracticeEnd", PopupUI.Popup_PracticeEnd);
+        var popup = PopupShell.Create<Popup_PracticeEnd>("Popup_PracticeEnd", PopupUI.None);
         var card = UiKit.PopupFrame(popup.Object.Transform, new Vector2(860f, 900f), "practice.title", Palette.Purple, out _).Transform;
         popup.txt_Result = UiKit.Label("txt_Result", card, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(780f, 120f), Popup_PracticeEnd.CaptionWon, 90f, Palette.Gold);
         popup.btn_Retry = UiKit.Button("btn_Retry", card, new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(560f, 150f), Palette.Green, "practice.retry", 66f, UiIcon.Play);

@@ -12,7 +12,7 @@ public static class PracticePopupBuilder
 
     public static Popup_Practice Build()
     {
-        var popup = PopupShell.Create<Popup_Practice>("Popup_Practice", PopupUI.Popup_Practice);
+        var popup = PopupShell.Create<Popup_Practice>("Popup_Practice", PopupUI.None);
         var frame = UiKit.PopupFrame(popup.Object.Transform, new Vector2(960f, 1480f), "practice.title", Palette.Purple, out _);
         // A little low, so the title clears the counters at the top.
         frame.RectTransform.AnchoredPosition = new Vector2(0f, -80f);

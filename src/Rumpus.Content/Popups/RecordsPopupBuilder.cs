@@ -10,7 +10,7 @@ public static class RecordsPopupBuilder
 {
     public static Popup_Records Build()
     {
-        var popup = PopupShell.Create<Popup_Records>("Popup_Records", PopupUI.Popup_Records);
+        var popup = PopupShell.Create<Popup_Records>("Popup_Records", PopupUI.None);
         var frame = UiKit.PopupFrame(popup.Object.Transform, new Vector2(960f, 1480f), "records.title", Palette.Orange, out _);
         // A little low, so the title clears the counters at the top.
         frame.RectTransform.AnchoredPosition = new Vector2(0f, -80f);

@@ -15,8 +15,4 @@ public enum PopupUI
     Popup_Earning = 9,
     Popup_OfferFreeSkin = 10,
     Popup_NoAds = 11,
-    Popup_Practice = 12,
-    Popup_PracticeEnd = 13,
-    Popup_Records = 14,
-    Popup_Backups = 15,
 }

@@ -12,6 +12,7 @@ public static class MinigameModules
     [
         WackyRun.WackyRunModule.Module,
         PlatformPush.PlatformPushModule.Module,
+        SidestepSlope.SidestepSlopeModule.Module,
     ];
 
     /// <summary>The minigames that can be played; the rotation and the announcement reel hold only these.</summary>

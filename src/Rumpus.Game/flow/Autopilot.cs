@@ -85,6 +85,21 @@ public sealed class Autopilot : Behaviour
         _holding = true;
     }
 
+    /// <summary>
+    /// Holds the pointer dragged <paramref name="pixels"/> away from where the steering's press began
+    /// (screen up is world +z); a frame with no steering press yet only presses, at the middle of the screen.
+    /// </summary>
+    public void Drag(Vector2 pixels)
+    {
+        var steering = Form_Gameplay.ins?.touchRotateSingle;
+        if (!input.Pointer.Held || steering is null || !steering.dragging)
+        {
+            Hold(new Vector2(World.ScreenWidth * 0.5f, World.ScreenHeight * 0.4f));
+            return;
+        }
+        Hold(new Vector2(steering.mousePos.X + pixels.X, steering.mousePos.Y + pixels.Y));
+    }
+
     public void Release()
     {
         if (!_holding) return;

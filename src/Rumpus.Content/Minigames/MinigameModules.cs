@@ -12,7 +12,10 @@ public static class MinigameModules
     [
         WackyRun.WackyRunModule.Module,
         PlatformPush.PlatformPushModule.Module,
+        HitAndRun.HitAndRunModule.Module,
         SidestepSlope.SidestepSlopeModule.Module,
+        OnTheCuttingBoard.OnTheCuttingBoardModule.Module,
+        SkewerScurry.SkewerScurryModule.Module,
     ];
 
     /// <summary>The minigames that can be played; the rotation and the announcement reel hold only these.</summary>

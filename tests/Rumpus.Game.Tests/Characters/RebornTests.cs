@@ -100,12 +100,11 @@ public class RebornTests
         Assert.Equal(undying, bot.timeUndying);
     }
 
-    [Theory]
-    [InlineData(Minigame.SnakeBlock, 300f)]
-    [InlineData(Minigame.PlatformPush, 50f)]
-    public void Reborn_scatters_around_the_checkpoint_or_block(Minigame minigame, float centreZ)
+    [Fact]
+    public void Reborn_scatters_around_the_block()
     {
-        using var s = new CharacterScene(minigame, m =>
+        const float centreZ = 50f;
+        using var s = new CharacterScene(Minigame.PlatformPush, m =>
         {
             m.checkpoints.AddRange(new[] { new Vector3(0, 0, 100), new Vector3(0, 0, 300) });
             m.rebornBlock = new Vector3(0, 0, 50);

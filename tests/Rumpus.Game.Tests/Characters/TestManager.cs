@@ -53,11 +53,6 @@ internal sealed class TestManager : Minigame_Manager
         if (minigame == Minigame.GhostChaser) removedAlive.Add(character);
     }
 
-    public override void OnCheckpoint(Character character, int idCheckpoint)
-    {
-        if (minigame == Minigame.SnakeBlock && character.AIBot is { } bot) AimAtCheckpointAfter(bot, idCheckpoint);
-    }
-
     public override float RebornProtection => minigame switch
     {
         Minigame.WackyRun => WackyRun_Manager.RebornBlink,
@@ -73,7 +68,6 @@ internal sealed class TestManager : Minigame_Manager
             case Minigame.WackyRun:
                 c.Transform.Position = new Vector3(start.X, 10f, c.idCheckpoint >= 0 ? CheckpointPosition(c.idCheckpoint).Z : start.Z);
                 break;
-            case Minigame.SnakeBlock: PlaceScattered(c, c.idCheckpoint >= 0 ? CheckpointPosition(c.idCheckpoint) : start); break;
             case Minigame.PlatformPush: PlaceScattered(c, rebornBlock); break;
             case Minigame.HitAndRun: break;
             case Minigame.SkewerScurry or Minigame.GhostChaser or Minigame.OnTheCuttingBoard: PlaceAtStart(c, 5f); break;
@@ -101,9 +95,6 @@ internal sealed class TestManager : Minigame_Manager
         {
             case Minigame.HitAndRun: return Vector3.Zero;
             case Minigame.WackyRun: return player.Facing.Forward;
-            case Minigame.SnakeBlock:
-                player.TurnAlong(TouchRotateSingle.eulerRotation);
-                return player.Facing.TransformDirection(new Vector3(0, -0.5f, 1));
             default: return base.SteerPlayer(player);
         }
     }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Rumpus.Engine;
 using Rumpus.Engine.Diagnostics;
-using Rumpus.Engine.Effects;
-using Rumpus.Engine.Rendering;
 
 namespace Rumpus.Game;
 
@@ -17,17 +15,12 @@ public sealed class PlatformPush_Manager : Minigame_Manager
     public const float PlayerKnockBackFactor = 1.05f;
     /// <summary>A running bot this close to its target has arrived and picks the next.</summary>
     public const float ArriveDistance = 3f;
-    /// <summary>Hits and falls this close to the player shake the camera.</summary>
-    public const float ShakeRange = 120f;
 
     public static PlatformPush_Manager? ins;
 
     /// <summary>Knock-back speed of the bots; the player gets <see cref="PlayerKnockBackFactor"/> times this.</summary>
     public float speedDamagedChar = 30f;
     public PlatformPush_Map? platformPush_Map;
-    /// <summary>The splash shown where someone drops into the sea.</summary>
-    public Prefab<Transform>? prefab_EffectSplash;
-    public List<SceneObject> list_EffectsSplash = new();
 
     private Routine? _fallBlock;
 
@@ -81,29 +74,11 @@ public sealed class PlatformPush_Manager : Minigame_Manager
     public override void Create_EffectDamaged(Vector3 position)
     {
         base.Create_EffectDamaged(position);
-        ShakeNearPlayer(position, 0.15f, 0.6f);
+        ShakeForHit(position);
     }
 
     /// <summary>Whoever drops into the sea splashes; the player's own fall shakes the camera hard.</summary>
-    public override void OnCharacterKilled(Character character)
-    {
-        var at = character.Transform.Position;
-        ShowPooled(list_EffectsSplash, prefab_EffectSplash, nameof(OnCharacterKilled), nameof(prefab_EffectSplash), at);
-        if (character.idChar == 0) ShakeCamera(0.45f, 2.2f);
-        else ShakeNearPlayer(at, 0.25f, 0.9f);
-    }
-
-    private void ShakeNearPlayer(Vector3 at, float seconds, float strength)
-    {
-        if (listChars.Count == 0 || !listChars[0].IsAlive()) return;
-        if (Vector3.DistanceSquared(listChars[0].Transform.Position, at) <= ShakeRange * ShakeRange) ShakeCamera(seconds, strength);
-    }
-
-    // A scene without a camera (a picture, a test) has nothing to shake.
-    private static void ShakeCamera(float seconds, float strength)
-    {
-        if (Camera.Main != null) CameraShake.Shake(seconds, strength);
-    }
+    public override void OnCharacterKilled(Character character) => SplashAndShake(character);
 
     /// <summary>On the first standing block, a little apart from the others reborn there.</summary>
     public override void PlaceReborn(Character character)
@@ -136,7 +111,9 @@ public sealed class PlatformPush_Manager : Minigame_Manager
     {
         var map = platformPush_Map;
         if (map is null) return;
-        bool arrived = Vector3.Distance(bot.Transform.Position, bot.pos_TargetMove) <= ArriveDistance;
+        // A point at the board's very edge lies beyond the grid's margin: the end of the walk counts as there.
+        bool arrived = Vector3.Distance(bot.Transform.Position, bot.pos_TargetMove) <= ArriveDistance
+            || bot.agent is { IsActiveAndEnabled: true, HasPath: true, RemainingDistance: < 0.5f };
         bool going = (uint)bot.idBlockTarget < (uint)map.list_BlocksAll.Count && map.list_BlocksAll[bot.idBlockTarget].isFlicker;
         if (arrived || going) bot.TargetBlockNext();
     }

@@ -11,8 +11,6 @@ namespace Rumpus.Game;
 /// </summary>
 public sealed class SidestepSlope_Manager : Minigame_Manager
 {
-    /// <summary>Range of a bot's run past the finish line before it turns and celebrates.</summary>
-    public static readonly Vector2 BotRunToWin = new(0.8f, 1.2f);
     /// <summary>Each bot climbs in a lane this many times as far from the middle as its start node.</summary>
     public const float LaneSpread = 1.5f;
     /// <summary>The reborn come back this far above where they fell.</summary>

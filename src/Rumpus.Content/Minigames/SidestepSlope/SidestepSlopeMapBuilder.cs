@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rumpus.Content.Characters;
+using Rumpus.Content.UI;
 using Rumpus.Engine;
 using Rumpus.Engine.Effects;
 using Rumpus.Engine.Navigation;
@@ -22,7 +23,7 @@ public static class SidestepSlopeMapBuilder
     public const float SplitterHeight = 16f, SplitterSink = 8f, SplitterCap = 10f;
     // A four-sided point whose corners sit on the axes, like the turned wedge's.
     private static readonly MeshData Cap = MeshFactory.Cone(0.5f, 1f, 4);
-    public const int DustPuffs = 6;
+    public const float DustSeconds = 1f;
     public const float IntroHeight = 230f, IntroBeyondFinish = 100f;
 
     public static SidestepSlope_Manager Build(SidestepSlopePlan plan, MapCast cast)
@@ -38,6 +39,9 @@ public static class SidestepSlopeMapBuilder
         manager.prefab_AIBot = cast.Bot is { } bot ? SlopeBot(bot) : null;
         manager.prefab_Indicator = cast.Indicator;
         manager.prefab_EffectDamaged = HitBurstPrefab.Create();
+        // A crush throws up dust where the sea of other maps would splash.
+        manager.prefab_EffectSplash = DustPuff(plan.Theme);
+        manager.sound_Hit = UiKit.Sound("sound_Hit", root.Transform, "hit");
         // High over the plateau beyond the finish, looking back down over the thrower at the whole slope (the rig sits on the player).
         var player = StartNode(0);
         manager.pos_CameraIntro = new Vector3(-player.X, plan.Height + IntroHeight, plan.FinishZ + IntroBeyondFinish - player.Z);
@@ -60,9 +64,7 @@ public static class SidestepSlopeMapBuilder
         }
         Navigation(root, plan);
 
-        var impacts = root.AddComponent<SidestepSlopeImpacts>();
-        impacts.pool = DustPool(t, plan.Theme);
-        manager.sidestepSlope_Map = SidestepSlopeThrower.Build(plan, t, decor, impacts);
+        manager.sidestepSlope_Map = SidestepSlopeThrower.Build(plan, t, decor);
         var shadows = root.AddComponent<SidestepSlopeGroundShadows>();
         shadows.manager = manager;
         shadows.profile = plan.Profile;
@@ -142,24 +144,20 @@ public static class SidestepSlopeMapBuilder
             Color.Lerp(stone, Color.White, 0.15f));
     }
 
-    // Puffs of dust where a rock strikes someone.
-    private static Zorvik_ObjectPooler DustPool(Transform root, SidestepSlopeTheme theme)
-    {
-        var pooler = new SceneObject("ObjectPooler", root).AddComponent<Zorvik_ObjectPooler>();
-        pooler.pools.Add(new Zorvik_ObjectPooler.pool { tag = SidestepSlopeImpacts.DustPool, prefab = DustPuff(theme), size = DustPuffs });
-        return pooler;
-    }
-
+    // A puff of dust that hides itself again, where a rock crushes someone.
     private static Prefab<Transform> DustPuff(SidestepSlopeTheme theme) => new("RockDust", () =>
     {
         var obj = new SceneObject("RockDust");
-        var fx = BurstEffect.Create("Dust", obj.Transform, Vector3.Zero, 26, false, EmissionShape.Sphere, 5f,
+        var fx = BurstEffect.Create("Dust", obj.Transform, Vector3.Zero, 26, true, EmissionShape.Sphere, 5f,
             new FloatRange(14f, 30f), new FloatRange(0.5f, 0.9f), new FloatRange(3f, 6f));
         fx.StartColor = Color.Lerp(theme.SlopeA, theme.Wall, 0.5f);
         fx.Gravity = new Vector3(0f, -20f, 0f);
         fx.ColorOverLife = ColorGradient.FadeOut(0.4f);
         fx.SizeOverLife = FloatCurve.Linear(0.6f, 1.3f);
-        obj.AddComponent<SmokeGroundEffect>().particleSmoke = fx;
+        var life = obj.AddComponent<DestroyObj>();
+        life.lifeTime = DustSeconds;
+        life.isDisable = true;
+        obj.SetActive(false);
         return obj.Transform;
     });
 

@@ -22,11 +22,8 @@ public static class SidestepSlopeRocks
 
     private static readonly Color Bone = Color.FromBytes(245, 235, 215);
 
-    /// <summary>
-    /// A rock of <paramref name="radius"/>; a <paramref name="crusher"/> is spiked and crushes, and
-    /// <paramref name="onCrush"/> runs with it after each crush.
-    /// </summary>
-    public static Prefab<SidestepSlope_Rock> Template(string name, float radius, Color color, int seed, bool crusher, Action<SidestepSlope_Rock>? onCrush)
+    /// <summary>A rock of <paramref name="radius"/>; a <paramref name="crusher"/> is spiked and crushes.</summary>
+    public static Prefab<SidestepSlope_Rock> Template(string name, float radius, Color color, int seed, bool crusher)
     {
         var boulder = Boulder(radius, color, seed);
         var mesh = new Mesh(crusher ? Spiked(boulder, radius) : boulder, name);
@@ -48,7 +45,7 @@ public static class SidestepSlopeRocks
             look.Mesh = mesh;
             look.Material = new Material(Color.White) { Outline = true };
             rock.tran_Model = model.Transform;
-            if (crusher) Crusher(obj, rock, radius, onCrush);
+            if (crusher) Crusher(obj, radius);
             return rock;
         });
     }
@@ -56,7 +53,7 @@ public static class SidestepSlopeRocks
     /// <summary>Whether a rock carries the crushing trigger.</summary>
     public static bool IsCrusher(SidestepSlope_Rock rock) => rock.GetComponentInChildren<Collider_KillChar>(includeInactive: true) != null;
 
-    private static void Crusher(SceneObject obj, SidestepSlope_Rock rock, float radius, Action<SidestepSlope_Rock>? onCrush)
+    private static void Crusher(SceneObject obj, float radius)
     {
         var crush = new SceneObject("Kill_Smash", obj.Transform);
         var reach = crush.AddComponent<SphereCollider>();
@@ -65,7 +62,6 @@ public static class SidestepSlopeRocks
         var kill = crush.AddComponent<Collider_KillChar>();
         kill.colliderKillChar = ColliderKillChar.Smash;
         kill.collider = reach;
-        if (onCrush != null) kill.action = () => onCrush(rock);
     }
 
     // Six pale spikes along the axes: the crusher's shape reads at a glance, whatever its colour.

@@ -20,7 +20,7 @@ public static class SidestepSlopeThrower
     private static readonly Color Warning = Color.FromBytes(255, 190, 40);
     private static readonly Color Timber = Color.FromBytes(150, 100, 60);
 
-    public static SidestepSlope_Map Build(SidestepSlopePlan plan, Transform root, CourseMesh decor, SidestepSlopeImpacts impacts)
+    public static SidestepSlope_Map Build(SidestepSlopePlan plan, Transform root, CourseMesh decor)
     {
         float ground = plan.Profile.HeightAt(plan.ThrowerZ);
         var obj = new SceneObject("SidestepSlope_Map", root);
@@ -29,10 +29,9 @@ public static class SidestepSlopeThrower
         map.velocityZMin = -plan.Tuning.RockSpeed;
         map.speedX = plan.SpeedX;
         var theme = plan.Theme;
-        Action<SidestepSlope_Rock> crush = impacts.Crush;
         // The templates are used in turn: one bowler, then the rank's crushers.
-        map.listPrefabRocks.Add(SidestepSlopeRocks.Template("Rock_Bowler", plan.Tuning.SmallRock, theme.Rock, 11 + plan.Map, crusher: false, crush));
-        var crusher = SidestepSlopeRocks.Template("Rock_Crusher", plan.Tuning.BigRock, Color.Lerp(theme.Rock, Color.Black, 0.15f), 23 + plan.Map, crusher: true, crush);
+        map.listPrefabRocks.Add(SidestepSlopeRocks.Template("Rock_Bowler", plan.Tuning.SmallRock, theme.Rock, 11 + plan.Map, crusher: false));
+        var crusher = SidestepSlopeRocks.Template("Rock_Crusher", plan.Tuning.BigRock, Color.Lerp(theme.Rock, Color.Black, 0.15f), 23 + plan.Map, crusher: true);
         for (int i = 0; i < plan.Tuning.CrushersPerBowler; i++) map.listPrefabRocks.Add(crusher);
 
         var look = obj.AddComponent<SidestepSlopeThrowerLook>();

@@ -13,7 +13,7 @@ namespace Rumpus.Content.Minigames.HitAndRun;
 /// </summary>
 public static class HitAndRunThumbnail
 {
-    private static readonly Vector3 CameraAt = new(52f, 28f, -46f), LookAt = new(-2f, 7f, 2f);
+    private static readonly Vector3 CameraAt = new(40f, 30f, -38f), LookAt = new(-1f, 3f, 4f);
     private static readonly float[] BoatX = [-17f, 0f, 17f];
     private static readonly float[] BoatZ = [6f, -4f, 10f];
 

@@ -11,6 +11,7 @@ public static class MinigameModules
     public static readonly IReadOnlyList<MinigameModule> All =
     [
         WackyRun.WackyRunModule.Module,
+        GhostChaser.GhostChaserModule.Module,
     ];
 
     /// <summary>The minigames that can be played; the rotation and the announcement reel hold only these.</summary>

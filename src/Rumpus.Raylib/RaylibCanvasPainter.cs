@@ -93,15 +93,17 @@ public sealed unsafe class RaylibCanvasPainter : IRotatingCanvasPainter, IDispos
         if (n < 2) return;
         Vector2 c = rect.Center;
         var color = tint.ToRaylib();
-        Rlgl.CheckRenderBatchLimit(3 * n);
+        Rlgl.CheckRenderBatchLimit(4 * n);
+        // Textured triangles go as quads with a doubled corner: starting a triangle batch would drop the texture.
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i + 1 < n; i++)
         {
-            // The fan runs clockwise on screen; raylib keeps triangles listed counter-clockwise (y down).
+            // The fan runs clockwise on screen; raylib keeps faces listed counter-clockwise (y down).
             Vertex(c, rect);
             Vertex(_fan[i + 1], rect);
+            Vertex(_fan[i], rect);
             Vertex(_fan[i], rect);
         }
         Rlgl.End();

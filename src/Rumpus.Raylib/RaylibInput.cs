@@ -8,7 +8,9 @@ namespace Rumpus.Raylib;
 
 /// <summary>
 /// The window's mouse and keyboard as the game's input: the left button is the finger, positions
-/// have their origin at the bottom left as the game's screen maths expects.
+/// have their origin at the bottom left as the game's screen maths expects. Presses and releases
+/// are queued (<see cref="PointerEdges"/>), so a click between two frames is a press on one frame
+/// and a release on the next; a key tapped between two frames is pressed and held for one frame.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -27,8 +29,19 @@ public sealed class RaylibInput : IInputSource
     private readonly bool[] _held = new bool[(int)Key.F12 + 1];
     private readonly bool[] _pressed = new bool[(int)Key.F12 + 1];
     private readonly StringBuilder _typed = new();
+    private readonly PointerEdges _edges = new();
+    private readonly bool _buttonEvents;
     private PointerState _pointer;
     private string _typedText = "";
+
+    /// <param name="buttonEvents">Take the mouse button from the window system's events, so no click is lost between frames (needs an open window).</param>
+    public RaylibInput(bool buttonEvents = true)
+    {
+        _buttonEvents = buttonEvents && GlfwMouseButtons.Attach(_edges);
+        Rumpus.Engine.Diagnostics.Log.Info(_buttonEvents
+            ? "Mouse: button events come from the window system; clicks inside one frame count"
+            : "Mouse: button state read at each frame");
+    }
 
     public PointerState Pointer => _pointer;
     public string TypedText => _typedText;
@@ -36,21 +49,42 @@ public sealed class RaylibInput : IInputSource
     public void Poll()
     {
         var mouse = Rl.GetMousePosition();
-        _pointer.Position = new Vector2(mouse.X, Rl.GetScreenHeight() - mouse.Y);
-        _pointer.WentDown = Rl.IsMouseButtonPressed(MouseButton.Left);
-        _pointer.Held = Rl.IsMouseButtonDown(MouseButton.Left);
-        _pointer.WentUp = Rl.IsMouseButtonReleased(MouseButton.Left);
+        var position = new Vector2(mouse.X, Rl.GetScreenHeight() - mouse.Y);
+        bool down = Rl.IsMouseButtonDown(MouseButton.Left);
+        if (!_buttonEvents)
+        {
+            if (Rl.IsMouseButtonPressed(MouseButton.Left)) _edges.Add(true, position);
+            if (Rl.IsMouseButtonReleased(MouseButton.Left)) _edges.Add(false, position);
+        }
+        // An edge the window never reported (focus lost mid-press): follow the button as it is.
+        if (_edges.Pending == 0 && _edges.Held != down) _edges.Add(down, position);
+        _pointer = _edges.Next(position);
 
+        Array.Clear(_pressed);
+        // Raylib queues every key press of the frame, also one released again before the frame ended.
+        for (int code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
+        {
+            int key = KeyOf(code);
+            if (key >= 0) _pressed[key] = true;
+        }
         foreach (var (key, raylib) in _keys)
         {
-            _held[(int)key] = Rl.IsKeyDown(raylib);
-            _pressed[(int)key] = Rl.IsKeyPressed(raylib);
+            _pressed[(int)key] |= Rl.IsKeyPressed(raylib);
+            // A tap that ended before this frame is held for this one frame, so holding code sees it too.
+            _held[(int)key] = Rl.IsKeyDown(raylib) || _pressed[(int)key];
         }
 
         _typed.Clear();
         for (int c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed()) _typed.Append(char.ConvertFromUtf32(c));
         // Only build a new string on frames where something was typed.
         _typedText = _typed.Length == 0 ? "" : _typed.ToString();
+    }
+
+    private static int KeyOf(int raylibCode)
+    {
+        foreach (var (key, raylib) in _keys)
+            if ((int)raylib == raylibCode) return (int)key;
+        return -1;
     }
 
     public bool IsKeyHeld(Key key) => (uint)key < (uint)_held.Length && _held[(int)key];

@@ -5,13 +5,13 @@ using Rumpus.Game;
 
 namespace Rumpus.Content.Tests;
 
-/// <summary>The real boot scene, headless, on a memory store, with the managers of earlier tests forgotten.</summary>
+/// <summary>The real boot scene, headless, on a memory store (or the store given), with the managers of earlier tests forgotten.</summary>
 internal sealed class BootFixture
 {
     public readonly World World;
-    public readonly MemoryKeyValueStore Store;
+    public readonly IKeyValueStore Store;
 
-    public BootFixture(MemoryKeyValueStore? store = null, ContentOptions? options = null)
+    public BootFixture(IKeyValueStore? store = null, ContentOptions? options = null)
     {
         PlatformServices.ResetToDesktop();
         Singletons.Forget();

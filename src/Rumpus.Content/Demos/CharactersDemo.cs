@@ -67,7 +67,7 @@ public static class CharactersDemo
         var manager = new SceneObject("CharactersDemo_Manager").AddComponent<CharactersDemo_Manager>();
         manager.colorFog = Color.Clear;
         manager.isPlayerReviveFree = true;
-        manager.prefab_EffectDamaged = CharactersDemoStage.HitBurst();
+        manager.prefab_EffectDamaged = HitBurstPrefab.Create();
         manager.looks = Looks;
         manager.nodes_Start = new Transform[Count];
         manager.partners = new int[Count];

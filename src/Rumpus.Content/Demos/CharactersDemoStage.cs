@@ -1,18 +1,15 @@
 using System.Numerics;
 using Rumpus.Engine;
-using Rumpus.Engine.Effects;
 using Rumpus.Engine.Rendering;
-using Rumpus.Game;
 
 namespace Rumpus.Content.Demos;
 
-/// <summary>The set of `--demo characters`: a round stage on a lawn, and the hit burst its manager shows.</summary>
+/// <summary>The set of `--demo characters`: a round stage on a lawn.</summary>
 internal static class CharactersDemoStage
 {
     public const float StageRadius = 60f;
     /// <summary>The stage is an oval: this much as deep as it is wide, room for the back row's knock-back.</summary>
     public const float StageDepth = 0.9f;
-    public const float HitBurstSeconds = 0.6f;
 
     private static readonly Color Lawn = Color.FromBytes(120, 205, 110);
     private static readonly Color Boards = Color.FromBytes(255, 214, 120);
@@ -30,30 +27,4 @@ internal static class CharactersDemoStage
         floor.Size = new Vector3(600f, 1f, 600f);
         floor.Center = new Vector3(0f, -0.5f, 0f);
     }
-
-    /// <summary>A reusable star-coloured burst at a hit, hidden again after <see cref="HitBurstSeconds"/>.</summary>
-    public static Prefab<Transform> HitBurst() => new("EffectDamaged", () =>
-    {
-        var o = new SceneObject("EffectDamaged");
-        var fx = new SceneObject("Burst", o.Transform).AddComponent<ParticleSystem>();
-        fx.Transform.LocalPosition = new Vector3(0f, 7f, 0f);
-        fx.Loop = false;
-        fx.Duration = HitBurstSeconds;
-        fx.RateOverTime = 0f;
-        fx.Bursts = [new ParticleBurst(0f, 14)];
-        fx.MaxParticles = 14;
-        fx.Shape = EmissionShape.Sphere;
-        fx.ShapeRadius = 1f;
-        fx.StartSpeed = new FloatRange(14f, 24f);
-        fx.StartLifetime = new FloatRange(0.25f, 0.45f);
-        fx.StartSize = new FloatRange(1.2f, 2.2f);
-        fx.StartColor = new Color(1f, 0.9f, 0.3f);
-        fx.ColorOverLife = ColorGradient.FadeOut(0.3f);
-        fx.Additive = true;
-        var life = o.AddComponent<DestroyObj>();
-        life.lifeTime = HitBurstSeconds;
-        life.isDisable = true;
-        o.SetActive(false);
-        return o.Transform;
-    });
 }

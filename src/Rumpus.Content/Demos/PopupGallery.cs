@@ -36,8 +36,13 @@ public static class PopupGallery
             var flow = SceneManager.ins!;
             for (int i = 0; i < flow.popupList.Count; i++) flow.popupList[i].Object.SetActive(false);
             float dwell = seconds;
-            switch (_index++ % 10)
+            switch (_index++ % 15)
             {
+                case 10: ShowWin(flow, progress: 50f); break;
+                case 11: ShowWin(flow, progress: 100f); break;
+                case 12: ShowLoss(flow); break;
+                case 13: flow.ShowPopup_Revive(null); break;
+                case 14: Announce(flow); break;
                 case 0: flow.ShowPopup_Settings(); break;
                 case 1: flow.ShowPopup_Rate(); break;
                 case 2: flow.ShowPopupTurnOnInternet(); break;
@@ -72,12 +77,30 @@ public static class PopupGallery
             if (save.listSkins_Hair.Length > 1) save.idSkin_Hair = 1;
         }
 
-        // A win every round of the gallery: a fresh end popup, and never the run's last level.
-        private static void ShowWin(SceneManager flow)
+        // A win every round of the gallery: a fresh end popup, and never the run's last level; the skin gauge starts at the given progress.
+        private static void ShowWin(SceneManager flow, float progress = 0f)
         {
             if (flow.popup_EndGame.IsAlive()) SceneObject.DestroyImmediate(flow.popup_EndGame!.Object);
-            if (DataManager.ins is { } data) data.gameSave.level = 0;
+            if (DataManager.ins is { } data)
+            {
+                data.gameSave.level = 0;
+                data.gameSave.progressSkin = progress;
+            }
             flow.ShowPopup_EndGame(true, 0);
+        }
+
+        private static void ShowLoss(SceneManager flow)
+        {
+            if (flow.popup_EndGame.IsAlive()) SceneObject.DestroyImmediate(flow.popup_EndGame!.Object);
+            if (GameManager.ins is { } gm) gm.timeOffer = 0;
+            flow.ShowPopup_EndGame(false, 0);
+        }
+
+        private static void Announce(SceneManager flow)
+        {
+            var gm = GameManager.ins;
+            if (gm is null || gm.listMinigamesRandom.Count == 0) return;
+            flow.ShowPopup_SelectMiniGame()?.Active(gm.arrayDatasMinigame[(int)gm.listMinigamesRandom[0]], () => { });
         }
 
         private static void PreviewLockedHair(Popup_Skin? shop)

@@ -106,12 +106,17 @@ public static class GameplayFormBuilder
         return root.Object;
     }
 
+    private static Texture? _coverSky;
+
+    /// <summary>The sky behind the level's cover; the minigame announcement shows it too, so one flows into the other.</summary>
+    public static Texture CoverSky => _coverSky ??= SpriteFactory.VerticalGradient(8, 64, Color.FromBytes(110, 190, 255), Color.FromBytes(255, 214, 120));
+
     // Hides the scene being put together; it fades away on its own as the level appears.
     private static SceneObject Cover(Transform parent)
     {
         var cover = UiKit.Fill("fakeLoading", parent);
         var back = cover.Object.AddComponent<Image>();
-        back.Sprite = SpriteFactory.VerticalGradient(8, 64, Color.FromBytes(110, 190, 255), Color.FromBytes(255, 214, 120));
+        back.Sprite = CoverSky;
         back.RaycastTarget = false;
         UiKit.Label("Logo", cover.Transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 260f), "common.logo", 200f, Palette.Gold).Shadow = true;
         var fade = cover.Object.AddComponent<TweenAnimation>();

@@ -78,7 +78,7 @@ public static class HomeFormBuilder
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         form.img_MinigameCur = picture;
-        form.txt_NameMinigameCur = UiKit.Value("txt_NameMinigameCur", parent, Top, new Vector2(0f, -610f), new Vector2(700f, 80f), "", 60f, Palette.White);
+        form.txt_NameMinigameCur = UiKit.Value("txt_NameMinigameCur", parent, Top, new Vector2(0f, -630f), new Vector2(700f, 80f), "", 60f, Palette.White);
         // The frame goes with the picture.
         picture.Object.AddComponent<ActiveLink>().linked = frame.Object;
     }
@@ -96,13 +96,14 @@ public static class HomeFormBuilder
         skin.OnClick.AddListener(form.Btn_Skin_Outfit);
         form.obj_BtnSkin = skin.Object;
 
-        var gold = SquareButton("obj_BtnOfferGold", parent, TopRight, new Vector2(-24f, -410f), Palette.Orange, UiKit.Icon(UiIcon.Coin), null, out var goldLabel);
-        UiKit.IconImage("Video", gold.Transform, TopLeft, new Vector2(-12f, 12f), 64f, UiIcon.VideoCamera);
+        var gold = SquareButton("obj_BtnOfferGold", parent, TopRight, new Vector2(-24f, -445f), Palette.Orange, UiKit.Icon(UiIcon.Coin), null, out var goldLabel);
+        // On the button's inner side: above it sits the run's last node.
+        UiKit.IconImage("Video", gold.Transform, Left, new Vector2(-18f, 20f), 64f, UiIcon.VideoCamera);
         gold.OnClick.AddListener(form.BtnClaimGold);
         form.obj_BtnOfferGold = gold.Object;
         form.txt_OfferGold = goldLabel;
 
-        form.btn_NoAds = SquareButton("btn_NoAds", parent, TopLeft, new Vector2(24f, -410f), Palette.Blue, GameIcons.NoAds, Form_Home.CaptionNoAds, out var noAdsLabel);
+        form.btn_NoAds = SquareButton("btn_NoAds", parent, TopLeft, new Vector2(24f, -445f), Palette.Blue, GameIcons.NoAds, Form_Home.CaptionNoAds, out var noAdsLabel);
         form.btn_NoAds.OnClick.AddListener(form.Btn_NoAds);
         form.txt_NoAds = noAdsLabel;
     }

@@ -23,8 +23,7 @@ public static class EarningPopupBuilder
         UiKit.Value("Plus", card, new Vector2(0.5f, 0.35f), new Vector2(-120f, 0f), new Vector2(100f, 150f), "+", 130f, Palette.Gold, align: TextAnchor.MiddleRight);
         popup.txt_Gold_Collect = UiKit.Value("txt_Gold_Collect", card, new Vector2(0.5f, 0.35f), new Vector2(100f, 0f), new Vector2(320f, 150f), "0", 130f, Palette.Gold, align: TextAnchor.MiddleLeft);
 
-        var video = UiKit.Button("BtnX3Reward", card, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(620f, 160f), Palette.Purple, null, 76f, UiIcon.VideoCamera);
-        popup.txt_Gold_X3 = UiKit.Value("txt_Gold_X3", video.Transform.Find("Face")!, new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(420f, 140f), "+0", 76f, Palette.White);
+        var video = UiKit.ValueButton("BtnX3Reward", card, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(620f, 160f), Palette.Purple, "+0", 76f, UiIcon.VideoCamera, out popup.txt_Gold_X3);
         video.OnClick.AddListener(popup.BtnX3Reward);
         var collect = UiKit.Button("BtnCollect", card, new Vector2(0.5f, 0.05f), Vector2.Zero, new Vector2(420f, 110f), Palette.Grey, "earning.collect", 54f);
         collect.OnClick.AddListener(popup.BtnCollect);

@@ -59,7 +59,7 @@ public static class EndGamePopupBuilder
         popup.obj_Case1_NoOffer = case1.Object;
 
         var case2 = UiKit.Fill("obj_Case2_OfferSkin", t);
-        UiKit.Label("NewSkin", case2.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(700f, 110f), "end.new_skin", 90f, Palette.Purple);
+        UiKit.Label("NewSkin", case2.Transform, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(700f, 110f), "end.new_skin", 90f, Palette.Purple);
         popup.obj_BtnClaimAll = VideoClaim("obj_BtnClaimAll", case2.Transform, Palette.Purple, "300", popup.Btn_ClaimAll, out popup.txt_MultiMoneyClaimAll);
         popup.obj_Btn100IsEnough_skin = PlainClaim("obj_Btn100IsEnough_skin", case2.Transform, popup);
         popup.obj_Case2_OfferSkin = case2.Object;

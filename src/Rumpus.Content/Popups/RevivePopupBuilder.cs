@@ -18,7 +18,7 @@ public static class RevivePopupBuilder
         var card = UiKit.PopupFrame(root.Transform, new Vector2(900f, 1180f), "revive.title", Palette.Purple, out _);
         var c = card.Transform;
 
-        var ring = UiKit.Rect("Countdown", c, new Vector2(0.5f, 0.76f), Vector2.Zero, new Vector2(300f, 300f)).Object.AddComponent<Image>();
+        var ring = UiKit.Rect("Countdown", c, new Vector2(0.5f, 0.775f), Vector2.Zero, new Vector2(300f, 300f)).Object.AddComponent<Image>();
         ring.Sprite = UiKit.CircleSprite;
         ring.Color = Palette.Orange;
         ring.RaycastTarget = false;
@@ -28,7 +28,7 @@ public static class RevivePopupBuilder
         inner.RaycastTarget = false;
         popup.txt_Time = UiKit.Value("txt_Time", ring.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 220f), "3", 200f, Palette.Orange);
         popup.twn_Countdown = Beat(ring.Object, popup);
-        UiKit.Label("Hint", c, new Vector2(0.5f, 0.565f), Vector2.Zero, new Vector2(800f, 90f), "revive.hint", 58f, Palette.Ink, outline: false);
+        UiKit.Label("Hint", c, new Vector2(0.5f, 0.535f), Vector2.Zero, new Vector2(800f, 90f), "revive.hint", 58f, Palette.Ink, outline: false);
 
         var free = UiKit.Button("Btn_ReviveByAds", c, new Vector2(0.5f, 0.39f), Vector2.Zero, new Vector2(640f, 170f), Palette.Green, "common.free", 72f, UiIcon.VideoCamera);
         free.OnClick.AddListener(popup.Btn_ReviveByAds);
@@ -39,12 +39,10 @@ public static class RevivePopupBuilder
         popup.image_ButtonFree = shine;
         popup.twn_BtnRevive = UiKit.Pulse(free.Object, 1.08f, 0.9f, autoPlay: false, realTime: true);
 
-        var on = UiKit.Button("obj_BtnReviveGold_On", c, new Vector2(0.5f, 0.245f), Vector2.Zero, new Vector2(640f, 150f), Palette.Orange, null, 64f, UiIcon.Coin);
-        popup.txt_GoldOn = Price(on);
+        var on = UiKit.ValueButton("obj_BtnReviveGold_On", c, new Vector2(0.5f, 0.245f), Vector2.Zero, new Vector2(640f, 150f), Palette.Orange, "100 $", 64f, UiIcon.Coin, out popup.txt_GoldOn);
         on.OnClick.AddListener(popup.Btn_ReviveByGold);
         popup.obj_BtnReviveGold_On = on.Object;
-        var off = UiKit.Button("obj_BtnReviveGold_Off", c, new Vector2(0.5f, 0.245f), Vector2.Zero, new Vector2(640f, 150f), Palette.Grey, null, 64f, UiIcon.Lock);
-        popup.txt_GoldOff = Price(off);
+        var off = UiKit.ValueButton("obj_BtnReviveGold_Off", c, new Vector2(0.5f, 0.245f), Vector2.Zero, new Vector2(640f, 150f), Palette.Grey, "100 $", 64f, UiIcon.Lock, out popup.txt_GoldOff);
         off.OnClick.AddListener(popup.Btn_ReviveByGold);
         popup.obj_BtnReviveGold_Off = off.Object;
 
@@ -54,10 +52,6 @@ public static class RevivePopupBuilder
         popup.soundCountdown = UiKit.Sound("soundCountdown", root.Transform, "countdown_tick");
         return popup;
     }
-
-    // The price the popup writes ("100 $"), beside the button's icon.
-    private static Text Price(Button button) =>
-        UiKit.Value("Text", button.Transform.Find("Face")!, new Vector2(0.5f, 0.5f), new Vector2(47f, 0f), new Vector2(500f, 130f), "100 $", 64f, Palette.White);
 
     // One beat a second in real time (game time is stopped); each beat is a tick of the countdown.
     private static TweenAnimation Beat(SceneObject ring, Popup_Revive popup)

@@ -7,14 +7,17 @@ using Rumpus.Game;
 
 namespace Rumpus.Content.Popups;
 
-/// <summary>The minigame announcement: a framed picture under a "Next game" banner, the name and difficulty stars.</summary>
+/// <summary>The minigame announcement over the sky of the level to come: a framed picture under a "Next game" banner, the name and difficulty stars.</summary>
 public static class SelectMiniGamePopupBuilder
 {
     public static Popup_SelectMiniGame Build()
     {
         var popup = PopupShell.Create<Popup_SelectMiniGame>("Popup_SelectMiniGame", PopupUI.Popup_SelectMiniGame);
         var root = popup.Object;
-        UiKit.Dimmer(root.Transform);
+        // Whatever was on screen (the end card, the home logo) is hidden: the sky of the level's cover stands behind.
+        var backdrop = UiKit.Fill("Backdrop", root.Transform).Object.AddComponent<Image>();
+        backdrop.Sprite = Forms.GameplayFormBuilder.CoverSky;
+        backdrop.RaycastTarget = true;
         UiKit.Label("Title", root.Transform, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(960f, 160f), "select.next_game", 120f, Palette.Gold);
 
         var frame = UiKit.Panel("frame_container", root.Transform, new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(760f, 760f), Palette.Header, 70f);

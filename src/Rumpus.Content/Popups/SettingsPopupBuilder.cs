@@ -27,21 +27,21 @@ public static class SettingsPopupBuilder
         popup.btnVibrate = Switch(c, "Vibration", "settings.vibration", 2, popup.BtnVibration);
         popup.btnLanguage = Choice(c, "Language", "settings.language", "settings.language_name", 3, popup.BtnLanguage);
 
-        var home = UiKit.Rect("obj_Home", c, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(800f, 200f));
+        var home = UiKit.Rect("obj_Home", c, new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(800f, 200f));
         var privacy = UiKit.Button("BtnPrivacy", home.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 130f), Palette.Purple, "settings.privacy", 54f);
         privacy.OnClick.AddListener(privacy.Object.AddComponent<PrivacyLink>().OnToUrl);
         popup.obj_Home = home.Object;
 
-        popup.obj_Gameplay_BtnHomeOnMid = HomeButton(c, popup, "obj_Gameplay_BtnHomeOnMid", new Vector2(0.5f, 0.22f), true);
+        popup.obj_Gameplay_BtnHomeOnMid = HomeButton(c, popup, "obj_Gameplay_BtnHomeOnMid", new Vector2(0.5f, 0.15f), true);
         popup.obj_Gameplay_BtnHomeOnTop = HomeButton(c, popup, "obj_Gameplay_BtnHomeOnTop", new Vector2(0.5f, 0.93f), true);
-        popup.obj_Gameplay_BtnHomeDisable = HomeButton(c, popup, "obj_Gameplay_BtnHomeDisable", new Vector2(0.5f, 0.22f), false);
+        popup.obj_Gameplay_BtnHomeDisable = HomeButton(c, popup, "obj_Gameplay_BtnHomeDisable", new Vector2(0.5f, 0.15f), false);
         UiKit.Label("Version", c, new Vector2(0.5f, 0.05f), Vector2.Zero, new Vector2(500f, 50f), Form_Loading.CaptionVersion, 34f, Palette.Grey, outline: false, argument: Forms.LoadingFormBuilder.Version);
         CheatPanel(root.Transform, popup);
         return popup;
     }
 
     // Rows of the settings, from the top: a caption on the left, its control on the right.
-    private static float RowY(int row) => -240f - row * 170f;
+    private static float RowY(int row) => -220f - row * 150f;
 
     private static void RowLabel(Transform card, string name, string caption, int row) =>
         UiKit.Label(name + "Label", card, new Vector2(0f, 1f), new Vector2(90f, RowY(row)), new Vector2(420f, 110f), caption, 64f, Palette.Ink, outline: false, align: TextAnchor.MiddleLeft);

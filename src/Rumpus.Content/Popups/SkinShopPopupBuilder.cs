@@ -109,9 +109,8 @@ public static class SkinShopPopupBuilder
     private static void Buttons(Transform panel, Popup_Skin popup)
     {
         var locked = UiKit.Rect("obj_BtnSkinLock", panel, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(1000f, 160f));
-        var buy = UiKit.Button("BtnBuy", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(-250f, 0f), new Vector2(460f, 150f), Palette.Orange, null, 72f, UiIcon.Coin);
+        var buy = UiKit.ValueButton("BtnBuy", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(-250f, 0f), new Vector2(460f, 150f), Palette.Orange, "0", 72f, UiIcon.Coin, out popup.txt_Cost);
         buy.OnClick.AddListener(popup.Btn_Buy);
-        popup.txt_Cost = UiKit.Value("txt_Cost", buy.Transform.Find("Face")!, new Vector2(0.5f, 0.5f), new Vector2(56f, 0f), new Vector2(320f, 130f), "0", 72f, Palette.White);
         var video = UiKit.Button("BtnVideoAds", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(250f, 0f), new Vector2(460f, 150f), Palette.Purple, "common.free", 64f, UiIcon.VideoCamera);
         video.OnClick.AddListener(popup.Btn_VideoAds);
         popup.obj_BtnSkinLock = locked.Object;

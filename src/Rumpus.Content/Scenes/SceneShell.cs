@@ -13,7 +13,8 @@ namespace Rumpus.Content;
 /// </summary>
 public static class SceneShell
 {
-    public const int FormOrder = 0, IndicatorOrder = 5, JoystickOrder = 6, PopupOrder = 10, CountersOrder = 20, BlockerOrder = 50;
+    // Name tags and the drawn joystick belong to the world: every part of the form (the HUD, banners, covers) draws over them.
+    public const int IndicatorOrder = -10, JoystickOrder = -5, FormOrder = 0, PopupOrder = 10, CountersOrder = 20, BlockerOrder = 50;
 
     public static SceneManager Build(World world, bool counters = true)
     {

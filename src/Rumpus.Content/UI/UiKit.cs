@@ -99,7 +99,20 @@ public static class UiKit
 
     /// <summary>A chunky button with an icon drawn by the content (<paramref name="iconSprite"/> may be null for none).</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, Color color,
-        string? caption, float fontSize, Texture? iconSprite)
+        string? caption, float fontSize, Texture? iconSprite) =>
+        Chunky(name, parent, anchor, offset, size, color, caption, captioned: true, fontSize, iconSprite, out _);
+
+    /// <summary>A chunky button whose label is a value the game writes (a price, an amount), beside its icon; gives the label.</summary>
+    public static Button ValueButton(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, Color color,
+        string value, float fontSize, UiIcon icon, out Text label)
+    {
+        var button = Chunky(name, parent, anchor, offset, size, color, value, captioned: false, fontSize, Icon(icon), out var text);
+        label = text!;
+        return button;
+    }
+
+    private static Button Chunky(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, Color color,
+        string? label, bool captioned, float fontSize, Texture? iconSprite, out Text? text)
     {
         var rect = Rect(name, parent, anchor, offset, size);
         var shade = rect.Object.AddComponent<Image>();
@@ -115,18 +128,21 @@ public static class UiKit
         if (iconSprite != null)
         {
             float s = size.Y * 0.62f;
-            var iconImage = Rect("Icon", face.Transform, new Vector2(caption is null ? 0.5f : 0f, 0.5f),
-                new Vector2(caption is null ? 0f : size.Y * 0.25f, 0f), new Vector2(s, s)).Object.AddComponent<Image>();
+            var iconImage = Rect("Icon", face.Transform, new Vector2(label is null ? 0.5f : 0f, 0.5f),
+                new Vector2(label is null ? 0f : size.Y * 0.25f, 0f), new Vector2(s, s)).Object.AddComponent<Image>();
             iconImage.Sprite = iconSprite;
             iconImage.RaycastTarget = false;
             iconImage.PreserveAspect = true;
-            textLeft = caption is null ? 0f : s * 0.5f;
+            textLeft = label is null ? 0f : s * 0.5f;
         }
-        if (caption != null)
+        text = null;
+        if (label != null)
         {
-            var text = Label("Text", face.Transform, new Vector2(0.5f, 0.5f), new Vector2(textLeft, 0f), new Vector2(size.X - 30f - textLeft * 2f, size.Y - 20f),
-                caption, fontSize, Palette.White);
-            text.RaycastTarget = false;
+            var at = new Vector2(textLeft, 0f);
+            var area = new Vector2(size.X - 30f - textLeft * 2f, size.Y - 20f);
+            text = captioned
+                ? Label("Text", face.Transform, new Vector2(0.5f, 0.5f), at, area, label, fontSize, Palette.White)
+                : Value("Text", face.Transform, new Vector2(0.5f, 0.5f), at, area, label, fontSize, Palette.White);
         }
         return button;
     }

@@ -4,14 +4,16 @@ namespace Rumpus.Engine;
 
 /// <summary>
 /// Input driven by code: tests and the autopilot press, move and release the pointer and hold keys.
-/// A press or release shows as <c>WentDown</c>/<c>WentUp</c> for exactly one frame.
+/// Presses and releases are queued as the window's are (<see cref="PointerEdges"/>): each shows as
+/// <c>WentDown</c>/<c>WentUp</c> on a frame of its own, even when both came before the same frame.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _pressedNext = new();
     private readonly HashSet<Key> _pressed = new();
-    private PointerState _next;
+    private readonly PointerEdges _edges = new();
+    private Vector2 _position;
     private PointerState _current;
     private string _typedNext = "";
 
@@ -20,9 +22,7 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll()
     {
-        _current = _next;
-        _next.WentDown = false;
-        _next.WentUp = false;
+        _current = _edges.Next(_position);
         _pressed.Clear();
         foreach (var k in _pressedNext) _pressed.Add(k);
         _pressedNext.Clear();
@@ -30,21 +30,15 @@ public sealed class ScriptedInput : IInputSource
         _typedNext = "";
     }
 
-    public void MoveTo(Vector2 position) => _next.Position = position;
+    public void MoveTo(Vector2 position) => _position = position;
 
     public void Press(Vector2 position)
     {
-        _next.Position = position;
-        _next.WentDown = true;
-        _next.Held = true;
+        _position = position;
+        _edges.Add(true, position);
     }
 
-    public void Release()
-    {
-        if (!_next.Held) return;
-        _next.Held = false;
-        _next.WentUp = true;
-    }
+    public void Release() => _edges.Add(false, _position);
 
     public void HoldKey(Key key)
     {
@@ -55,6 +49,7 @@ public sealed class ScriptedInput : IInputSource
 
     public void Type(string text) => _typedNext += text;
 
-    public bool IsKeyHeld(Key key) => _held.Contains(key);
+    /// <summary>Held now, or pressed this frame: a tap that ended before the frame still counts as held once.</summary>
+    public bool IsKeyHeld(Key key) => _held.Contains(key) || _pressed.Contains(key);
     public bool IsKeyPressed(Key key) => _pressed.Contains(key);
 }

@@ -14,6 +14,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
     private readonly StringBuilder _buffer = new();
     private string _value = "";
     private float _focusTime;
+    private KeyRepeat _backspace;
 
     public Text? TextComponent;
     public Graphic? Placeholder;
@@ -88,7 +89,8 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
             return;
         }
         bool changed = false;
-        if (input.IsKeyPressed(Key.Backspace) && _value.Length > 0)
+        bool erase = _backspace.Fires(input.IsKeyPressed(Key.Backspace), input.IsKeyHeld(Key.Backspace), World.Clock.UnscaledTime);
+        if (erase && _value.Length > 0)
         {
             int cut = _value.Length >= 2 && char.IsLowSurrogate(_value[^1]) && char.IsHighSurrogate(_value[^2]) ? 2 : 1;
             _buffer.Clear().Append(_value, 0, _value.Length - cut);

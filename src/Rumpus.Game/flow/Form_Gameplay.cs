@@ -16,6 +16,8 @@ public sealed partial class Form_Gameplay : FormBase
 {
     /// <summary>Length of one counter step in seconds of game time.</summary>
     public const float StepSeconds = 0.9f;
+    /// <summary>Seconds the name tags take to fade in once the camera has arrived.</summary>
+    public const float TagsFadeIn = 0.3f;
     /// <summary>The level title, "Level 3".</summary>
     public const string CaptionLevel = "game.level";
 
@@ -111,6 +113,8 @@ public sealed partial class Form_Gameplay : FormBase
             SetGroupAlpha(flow.formCurrent, alpha);
             SetGroupAlpha(flow.loadingCanvas, alpha);
             SetGroupAlpha(flow.canvas_Joystick, alpha);
+            // The tags would pile into one strip while the camera flies in: they show once it has arrived.
+            SetGroupAlpha(flow.canvas_Indicator, 0f);
         }
 
         if (minigameManager == null) minigameManager = MakeMap(data);
@@ -150,9 +154,17 @@ public sealed partial class Form_Gameplay : FormBase
     /// <summary>The manager's camera intro has ended: the hint, then the buttons half a second later.</summary>
     public void UIIntroGame()
     {
+        ShowTags();
         obj_Tutorial?.SetActive(true);
         SceneManager.ins?.canvas_Joystick?.Object.SetActive(true);
         Delay(0.5f, ShowIntroButtons);
+    }
+
+    private static void ShowTags()
+    {
+        var group = SceneManager.ins?.canvas_Indicator?.GetComponent<CanvasGroup>();
+        if (group is null) return;
+        Tween.To(() => group.Alpha, a => group.Alpha = a, 1f, TagsFadeIn).SetTarget(group);
     }
 
     private void ShowIntroButtons()

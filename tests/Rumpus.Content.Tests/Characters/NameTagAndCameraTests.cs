@@ -51,6 +51,47 @@ public class NameTagAndCameraTests
         Assert.Equal(Vector3.One, Vector3.Round(tag.Transform.LossyScale * 1000f) / 1000f);
     }
 
+    // Targets far off every side of a 540x960 screen, and one behind the camera.
+    [Theory]
+    [InlineData(-400f, 480f, 1f)]
+    [InlineData(940f, 480f, 1f)]
+    [InlineData(270f, 1500f, 1f)]
+    [InlineData(270f, -600f, 1f)]
+    [InlineData(-300f, 1400f, 1f)]
+    [InlineData(-300f, 480f, -1f)]
+    public void An_edge_marker_and_its_arrow_stay_inside_the_screen(float x, float y, float side)
+    {
+        Indicator tag;
+        AIBot bot;
+        Camera cam;
+        using (_world.BeginBuild())
+        {
+            var canvas = UiFactory.CreateCanvas("canvas_Indicator");
+            tag = NameTagPrefab.Create(canvas.Transform);
+            var body = CharacterPrefab.Create();
+            bot = body.Root.AddComponent<AIBot>();
+            bot.idChar = 2;
+            bot.tran_IndicatorTarget = body.IndicatorTarget;
+            bot.modelChar = body.Model;
+            cam = SceneShell.Camera(_world, Vector3.Zero, new Vector3(0f, 0f, 100f), Color.White);
+        }
+        _world.Tick(1 / 60.0);
+        bot.tran_IndicatorTarget!.Position = cam.ScreenToWorldPoint(new Vector3(x, y, 100f * side));
+        tag.setUpIndicator(bot);
+        _world.Tick(0.02);
+        _world.Tick(0.02);
+
+        Assert.False(tag.locationIndicator!.isOnScreen);
+        var images = new List<Image>();
+        tag.locationIndicator.UiRotational!.Object.GetComponentsInChildren(images);
+        Assert.NotEmpty(images);
+        foreach (var image in images)
+        {
+            var r = image.RectTransform.ScreenRect;
+            Assert.True(r.X >= 0f && r.Y >= 0f && r.XMax <= _world.ScreenWidth && r.YMax <= _world.ScreenHeight, $"{image.Object.Name} at {r}");
+        }
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(120)]

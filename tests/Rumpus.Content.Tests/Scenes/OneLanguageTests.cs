@@ -45,11 +45,14 @@ public partial class OneLanguageTests
         RewardedVideoCardBuilder.Build();
         Check(boot.World, language, problems);
 
-        boot.World.Scenes.Load(MinigameRules.SceneName(Minigame.WackyRun));
-        boot.RunFor(3);
-        OpenEveryPopup(boot);
-        boot.Flow.ShowPopup_Revive(null);
-        Check(boot.World, language, problems);
+        foreach (var module in Rumpus.Content.Minigames.MinigameModules.All)
+        {
+            boot.World.Scenes.Load(module.SceneName);
+            boot.RunFor(3);
+            OpenEveryPopup(boot);
+            boot.Flow.ShowPopup_Revive(null);
+            Check(boot.World, language, problems);
+        }
 
         boot.World.Scenes.Load(TrophyScene.Name);
         boot.RunFor(2);

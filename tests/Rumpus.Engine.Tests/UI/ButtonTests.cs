@@ -26,6 +26,19 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_press_and_release_before_the_same_frame_still_clicks()
+    {
+        var ui = new UiFixture();
+        int clicks = 0;
+        ui.Button("b", On, new Vector2(200, 200)).OnClick.AddListener(() => clicks++);
+        ui.Frame();
+        ui.Input.Press(On);
+        ui.Input.Release();
+        ui.Frame(2);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Pressed_and_disabled_looks_tint_the_target_and_disabled_buttons_do_not_click()
     {
         var ui = new UiFixture();

@@ -58,6 +58,26 @@ public class InputFieldTests
         Assert.Equal(new[] { "hellp" }, ends);
     }
 
+    // Held for a second, Backspace erases once, waits, then repeats every 0.05 s; quick taps erase one each.
+    [Theory]
+    [InlineData(60, 1, 12)]
+    [InlineData(0, 3, 3)]
+    public void Backspace_repeats_while_held_and_every_tap_counts(int framesHeld, int taps, int erased)
+    {
+        var (ui, field, _, _, _) = Build(limit: 30);
+        ui.Click(FieldAt);
+        ui.Input.Type("abcdefghijklmnopqrstuvwxyz");
+        ui.Frame();
+        for (int t = 0; t < taps; t++)
+        {
+            ui.Input.HoldKey(Key.Backspace);
+            ui.Frame(framesHeld);
+            ui.Input.ReleaseKey(Key.Backspace);
+            ui.Frame();
+        }
+        Assert.Equal(26 - erased, field.Value.Length);
+    }
+
     [Fact]
     public void A_press_elsewhere_ends_the_edit_and_setting_the_value_cuts_to_the_limit()
     {

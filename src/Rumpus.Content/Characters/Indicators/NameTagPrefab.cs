@@ -7,18 +7,20 @@ using Rumpus.Game;
 namespace Rumpus.Content.Characters.Indicators;
 
 /// <summary>
-/// A character's name tag for the indicator canvas: a rounded label with the name (or the
-/// player's star) and a pointer, a crown while leading, and an edge badge whose arrow turns toward
-/// the character when it is off screen. Sizes are pixels of a 960-pixel-high screen.
+/// A character's name tag for the indicator canvas: a rounded label with the name (the player's
+/// with a star at its left end) and a pointer, a crown while leading, and an edge badge whose arrow
+/// turns toward the character when it is off screen. The badge and its arrow fit inside the edge
+/// margin, so an edge marker never leaves the screen. Sizes are pixels of a 960-pixel-high screen.
 /// </summary>
 public static class NameTagPrefab
 {
     public static readonly Vector2 LabelSize = new(132f, 40f);
     public const float NameFontSize = 24f;
     public const float PointerSize = 22f;
-    public const float BadgeSize = 46f;
-    /// <summary>Distance of the edge arrow from the badge's centre.</summary>
-    public const float ArrowReach = 34f;
+    public const float BadgeSize = 38f;
+    /// <summary>Distance of the edge arrow from the badge's centre: its tip stays within the edge margin.</summary>
+    public const float ArrowReach = 18f;
+    public const float ArrowSize = 24f;
     public static readonly Vector2 CrownSize = new(44f, 30f);
 
     private static readonly Color LabelColor = new(0.1f, 0.08f, 0.16f, 0.72f);
@@ -54,8 +56,10 @@ public static class NameTagPrefab
         name.MinSize = 12;
         name.MaxSize = (int)NameFontSize;
         indicator.txt_NamePlayer = name;
-        var star = UiFactory.CreateImage("iconPlayer", label.Transform, new Vector2(LabelSize.Y - 6f), Color.White, SpriteFactory.Icon(UiIcon.Star, 64));
+        var star = UiFactory.CreateImage("iconPlayer", label.Transform, new Vector2(LabelSize.Y + 4f), Color.White, SpriteFactory.Icon(UiIcon.Star, 64));
         star.PreserveAspect = true;
+        star.RaycastTarget = false;
+        star.RectTransform.AnchoredPosition = new Vector2(-LabelSize.X * 0.5f - 2f, 0f);
         indicator.iconPlayer = star;
         indicator.obj_Crown1 = Picture("obj_Crown1", stational.Transform, new Vector2(0f, PointerSize + LabelSize.Y + CrownSize.Y * 0.5f), CrownSize, Crown, Color.White).Object;
 
@@ -67,7 +71,7 @@ public static class NameTagPrefab
         tinted.Add(badge);
         var turn = UiFactory.CreateRect("objRotational", rotational.Transform, new Vector2(BadgeSize));
         location.objRotational = turn.Transform;
-        tinted.Add(Picture("Arrow", turn.Transform, new Vector2(0f, ArrowReach), new Vector2(PointerSize * 1.2f), FigureTextures.Arrow, Color.White));
+        tinted.Add(Picture("Arrow", turn.Transform, new Vector2(0f, ArrowReach), new Vector2(ArrowSize), FigureTextures.Arrow, Color.White));
         indicator.obj_Crown2 = Picture("obj_Crown2", rotational.Transform, Vector2.Zero, CrownSize * 0.7f, Crown, Color.White).Object;
 
         indicator.imageRenders = tinted.ToArray();

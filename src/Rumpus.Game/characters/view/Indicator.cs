@@ -3,7 +3,7 @@ using Rumpus.Engine.UI;
 
 namespace Rumpus.Game;
 
-/// <summary>A character's on-screen marker: icon for the player, name for bots, tinted in its colour, crowned while leading.</summary>
+/// <summary>A character's on-screen marker: its name (the player's with a star beside it), tinted in its colour, crowned while leading.</summary>
 public sealed class Indicator : Behaviour, ICharacterIndicator
 {
     /// <summary>Delay before a reborn character's marker shows again.</summary>
@@ -30,7 +30,8 @@ public sealed class Indicator : Behaviour, ICharacterIndicator
             if (!locationIndicator.Enabled) locationIndicator.Enabled = true;
         }
         iconPlayer?.Object.SetActive(isPlayer);
-        txt_NamePlayer?.Object.SetActive(!isPlayer);
+        // The player reads its own name too: a bare star on a dark pill said nothing.
+        txt_NamePlayer?.Object.SetActive(true);
         var colour = ModelChar.CharColor(Char.modelChar?.IdColor ?? 0);
         for (int i = 0; i < imageRenders.Length; i++) imageRenders[i].Color = colour;
         if (txt_NamePlayer is not null)

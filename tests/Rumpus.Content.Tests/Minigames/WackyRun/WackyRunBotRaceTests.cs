@@ -10,11 +10,11 @@ namespace Rumpus.Content.Tests.Minigames.WackyRun;
 [Collection(WorldCollection.Name)]
 public sealed class WackyRunBotRaceTests(ITestOutputHelper output) : IDisposable
 {
-    private WackyRunSceneFixture? _scene;
+    private MinigameSceneFixture? _scene;
 
     public void Dispose() => _scene?.Dispose();
 
-    private const float Step = WackyRunSceneFixture.Step;
+    private const float Step = MinigameSceneFixture.Step;
     /// <summary>Thirty counter steps of 0.9 s, the first taken at the start.</summary>
     private const float LevelSeconds = 27f;
 
@@ -72,7 +72,7 @@ public sealed class WackyRunBotRaceTests(ITestOutputHelper output) : IDisposable
 
     private (World, MinigameStage) Scene(string id)
     {
-        _scene = new WackyRunSceneFixture(id);
+        _scene = new MinigameSceneFixture(WackyRunModule.Module, id);
         return (_scene.World, _scene.Stage);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rumpus.Content.Minigames.WackyRun;
 using Rumpus.Content.Tests.Characters;
 using Rumpus.Engine.UI;
 using Rumpus.Game;
@@ -9,7 +10,7 @@ namespace Rumpus.Content.Tests.Minigames.WackyRun;
 [Collection(WorldCollection.Name)]
 public sealed class WackyRunSteeringTests : IDisposable
 {
-    private readonly WackyRunSceneFixture _scene = new("WackyRun_R0_M0");
+    private readonly MinigameSceneFixture _scene = new(WackyRunModule.Module, "WackyRun_R0_M0");
 
     public void Dispose() => _scene.Dispose();
 

@@ -74,6 +74,19 @@ public class LocationIndicatorTests
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Every_tag_reads_its_characters_name_and_the_players_adds_its_star(int idChar, bool star)
+    {
+        _char.idChar = idChar;
+        _char.username = "Mia";
+        _indicator.setUpIndicator(_char);
+        Assert.Equal(star, _indicator.iconPlayer!.Object.ActiveSelf);
+        Assert.True(_indicator.txt_NamePlayer!.Object.ActiveSelf);
+        Assert.Equal("Mia", _indicator.txt_NamePlayer.Value);
+    }
+
+    [Theory]
     [InlineData(270, 480, true)]
     [InlineData(539.5f, 480, true)]
     [InlineData(540, 480, false)]        // exactly at the right edge counts as off screen

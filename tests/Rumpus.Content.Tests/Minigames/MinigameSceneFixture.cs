@@ -1,21 +1,20 @@
 using Rumpus.Content.Minigames;
-using Rumpus.Content.Minigames.WackyRun;
 using Rumpus.Engine;
 using Rumpus.Engine.Platform;
 using Rumpus.Engine.Storage;
 using Rumpus.Game;
 
-namespace Rumpus.Content.Tests.Minigames.WackyRun;
+namespace Rumpus.Content.Tests.Minigames;
 
-/// <summary>A WackyRun scene as the game loads it, its form shown, headless, one physics step per frame; its statics clear on dispose.</summary>
-internal sealed class WackyRunSceneFixture : IDisposable
+/// <summary>A minigame's scene as the game loads it, its form shown, headless, one physics step per frame; its statics clear on dispose.</summary>
+internal sealed class MinigameSceneFixture : IDisposable
 {
     public const float Step = 0.02f;
 
     public readonly World World;
     public readonly MinigameStage Stage;
 
-    public WackyRunSceneFixture(string id)
+    public MinigameSceneFixture(MinigameModule module, string id)
     {
         PlatformServices.ResetToDesktop();
         Singletons.Forget();
@@ -25,7 +24,7 @@ internal sealed class WackyRunSceneFixture : IDisposable
         using (World.BeginBuild())
         {
             BootScene.EnsureManagers(World, new ContentOptions(DemoAds: false));
-            Stage = WackyRunScene.Build(World, id);
+            Stage = module.BuildScene(World, id);
         }
         World.Tick(Step);
         // The boot sequence is not under test: it would show the form a second time.

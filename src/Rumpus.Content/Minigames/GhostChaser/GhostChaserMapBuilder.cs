@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rumpus.Content.Characters;
 using Rumpus.Engine;
 using Rumpus.Engine.Navigation;
 using Rumpus.Engine.Rendering;
@@ -29,6 +30,7 @@ public static class GhostChaserMapBuilder
         manager.amountAIReviveFree = plan.Tuning.BotRevives;
         manager.prefab_AIBot = WithAgent(cast.Bot);
         manager.prefab_Indicator = cast.Indicator;
+        manager.prefab_EffectDamaged = HitBurstPrefab.Create();
         manager.pos_CameraIntro = new Vector3(0f, CameraIntroHeight, plan.DoorZ - CameraIntroBack - GhostChaserTuning.StartZ);
         manager.pos_CameraWin = GhostChaserScene.Poses.WinPosition;
         manager.angle_CameraWin = GhostChaserScene.Poses.WinAngles;

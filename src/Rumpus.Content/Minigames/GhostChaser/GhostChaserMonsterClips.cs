@@ -46,7 +46,7 @@ internal static class GhostChaserMonsterClips
         float shake = Impact(t, SwingEnd, 0.25f);
         // Leans back to lift the hand over its head, then bows into the slam: the hand lands flat in front.
         float lean = Lerp(15, Lerp(-12, 38, swing), rear);
-        float arm = Lerp(-10, Lerp(-175, -72, swing), rear);
+        float arm = Lerp(-10, Lerp(-175, -60, swing), rear);
         p.Move(Hips, new Vector3(0, -0.04f * swing * back, (0.06f * swing - 0.03f * raised) * back));
         p.Rotate(Spine, Lerp(15, lean, back), -12 * raised, 3 * shake);
         p.Rotate(Spine2, 10 * swing * back, 0, 0);

@@ -18,9 +18,9 @@ public static class GhostChaserMonsterPrefab
     /// <summary>About four characters tall.</summary>
     public const float Height = 50f;
     /// <summary>Radius of the deadly sphere round the striking hand, in world units.</summary>
-    public const float HandRadius = 9f;
+    public const float HandRadius = 11f;
     /// <summary>How far in front of the monster's feet the slammed hand lands.</summary>
-    public const float LandingDistance = 30f;
+    public const float LandingDistance = 25f;
     public const float ShadowRadius = 15f;
 
     /// <summary>The designer template of one look.</summary>
@@ -59,7 +59,8 @@ public static class GhostChaserMonsterPrefab
 
         root.AddComponent<GhostChaserMonsterGait>().animator = animator;
         var warning = root.AddComponent<GhostChaserStrikeWarning>();
-        warning.spotSize = HandRadius * 2.4f;
+        // The ring marks where a body would be touched: the hand's reach plus a body's half-width.
+        warning.spotSize = 2f * (HandRadius + Characters.CharacterPrefab.BodyRadius);
         warning.ring = Ring(root.Transform);
         new SceneObject("Shadow", root.Transform).AddComponent<BlobShadow>().Radius = ShadowRadius;
         return relay;

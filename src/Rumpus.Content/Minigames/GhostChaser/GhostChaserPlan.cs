@@ -18,7 +18,7 @@ public readonly record struct Obstacle(ObstacleKind Kind, Vector3 At, float Yaw)
 public sealed class GhostChaserPlan
 {
     /// <summary>Obstacles keep this far from one another, from the start nodes and from the monsters' marks.</summary>
-    public const float ObstacleGap = 44f, ClearOfMarks = 36f;
+    public const float ObstacleGap = 38f, ClearOfMarks = 30f;
 
     public required string Id { get; init; }
     public required int Rank { get; init; }
@@ -93,23 +93,35 @@ public sealed class GhostChaserPlan
         foreach (float x in back) StartNodes.Add(new Vector3(x * spread, 0f, z - 28f));
     }
 
-    // Obstacles on a jittered grid over the middle of the arena, kept off every mark and the door's lane.
+    /// <summary>Shuffles of the candidate spots tried before the fullest layout is kept.</summary>
+    public const int LayoutTries = 8;
+
+    // Obstacles on a jittered grid over the middle of the arena, kept off every mark and the door's lane;
+    // of a few shuffles the first that fits them all (or else the fullest) is kept.
     private void PlaceObstacles(Random random)
     {
         var candidates = new List<Vector3>();
-        float margin = 26f;
-        for (float z = -HalfDepth + 40f; z <= HalfDepth - 80f; z += 36f)
-            for (float x = -HalfWidth + margin; x <= HalfWidth - margin; x += 34f)
-                candidates.Add(new Vector3(x + Jitter(random, 8f), 0f, z + Jitter(random, 8f)));
-        Shuffle(candidates, random);
+        float margin = 22f;
+        for (float z = -HalfDepth + 40f; z <= HalfDepth - 80f; z += 16f)
+            for (float x = -HalfWidth + margin; x <= HalfWidth - margin; x += 16f)
+                candidates.Add(new Vector3(x + Jitter(random, 6f), 0f, z + Jitter(random, 6f)));
         var kinds = Map % 2 == 0 ? new[] { ObstacleKind.Pillar, ObstacleKind.Pillar, ObstacleKind.Crate } : new[] { ObstacleKind.Crate, ObstacleKind.Hedge };
-        foreach (var c in candidates)
+        var best = new List<Obstacle>();
+        for (int attempt = 0; attempt < LayoutTries && best.Count < Tuning.Obstacles; attempt++)
         {
-            if (Obstacles.Count >= Tuning.Obstacles) break;
-            if (!IsClear(c)) continue;
-            var kind = kinds[Obstacles.Count % kinds.Length];
-            Obstacles.Add(new Obstacle(kind, c, kind == ObstacleKind.Pillar ? 0f : (float)Math.Round(random.NextDouble() * 4) * 45f));
+            Shuffle(candidates, random);
+            Obstacles.Clear();
+            foreach (var c in candidates)
+            {
+                if (Obstacles.Count >= Tuning.Obstacles) break;
+                if (!IsClear(c)) continue;
+                var kind = kinds[Obstacles.Count % kinds.Length];
+                Obstacles.Add(new Obstacle(kind, c, kind == ObstacleKind.Pillar ? 0f : (float)Math.Round(random.NextDouble() * 4) * 45f));
+            }
+            if (Obstacles.Count > best.Count) best = new List<Obstacle>(Obstacles);
         }
+        Obstacles.Clear();
+        Obstacles.AddRange(best);
     }
 
     private bool IsClear(Vector3 p)

@@ -21,11 +21,11 @@ public sealed record GhostChaserTuning(
 
     public static GhostChaserTuning ForRank(int rank) => rank switch
     {
-        0 => new(Bosses: 1, BossSpeed: 38f, BossAcceleration: 60f, RangeAttack: 34f, SpdAttack: 1.3f, ArenaWidth: 150f, ArenaDepth: 260f, Obstacles: 4, BotRevives: 0),
-        1 => new(Bosses: 1, BossSpeed: 44f, BossAcceleration: 70f, RangeAttack: 35f, SpdAttack: 1.4f, ArenaWidth: 150f, ArenaDepth: 270f, Obstacles: 5, BotRevives: 0),
-        2 => new(Bosses: 2, BossSpeed: 42f, BossAcceleration: 70f, RangeAttack: 35f, SpdAttack: 1.5f, ArenaWidth: 160f, ArenaDepth: 280f, Obstacles: 5, BotRevives: 0),
-        3 => new(Bosses: 2, BossSpeed: 48f, BossAcceleration: 80f, RangeAttack: 36f, SpdAttack: 1.6f, ArenaWidth: 160f, ArenaDepth: 290f, Obstacles: 6, BotRevives: 0),
-        _ => new(Bosses: 3, BossSpeed: 48f, BossAcceleration: 80f, RangeAttack: 36f, SpdAttack: 1.7f, ArenaWidth: 170f, ArenaDepth: 300f, Obstacles: 6, BotRevives: 0),
+        0 => new(Bosses: 1, BossSpeed: 40f, BossAcceleration: 60f, RangeAttack: 34f, SpdAttack: 1.3f, ArenaWidth: 150f, ArenaDepth: 260f, Obstacles: 4, BotRevives: 1),
+        1 => new(Bosses: 1, BossSpeed: 46f, BossAcceleration: 70f, RangeAttack: 35f, SpdAttack: 1.4f, ArenaWidth: 150f, ArenaDepth: 270f, Obstacles: 5, BotRevives: 0),
+        2 => new(Bosses: 2, BossSpeed: 48f, BossAcceleration: 70f, RangeAttack: 35f, SpdAttack: 1.5f, ArenaWidth: 160f, ArenaDepth: 280f, Obstacles: 4, BotRevives: 0),
+        3 => new(Bosses: 2, BossSpeed: 56f, BossAcceleration: 80f, RangeAttack: 38f, SpdAttack: 1.6f, ArenaWidth: 160f, ArenaDepth: 290f, Obstacles: 5, BotRevives: 0),
+        _ => new(Bosses: 3, BossSpeed: 58f, BossAcceleration: 90f, RangeAttack: 38f, SpdAttack: 1.7f, ArenaWidth: 170f, ArenaDepth: 300f, Obstacles: 5, BotRevives: 0),
     };
 
     /// <summary>The arena's shape every map shares.</summary>

@@ -27,7 +27,9 @@ public class FirstLoopFlowTests
         Assert.True(SceneManager.ins!.popup_EndGame!.isWin);
         int levelsBefore = f.World.Scenes.History.Count;
         Assert.True(RunUntil(f, () => f.World.Scenes.History.Count > levelsBefore, 30), "the next level never loaded");
-        Assert.Equal("2_WackyRun", f.World.Scenes.ActiveSceneName);
+        // The rotation moves on to its next playable minigame.
+        var rotation = GameManager.ins!.listMinigamesRandom;
+        Assert.Equal(MinigameRules.SceneName(rotation[1 % rotation.Count]), f.World.Scenes.ActiveSceneName);
         Assert.Single(stats.Levels);
         Assert.True(stats.Levels[0].win);
         Assert.True(stats.Levels[0].goldAfter > stats.Levels[0].goldBefore);

@@ -14,6 +14,8 @@ public static class GhostChaserBossBuilder
 {
     public const float BodyRadius = 9f, BodyHeight = 44f;
     public const float TurnSpeed = 300f;
+    /// <summary>Monsters keep this far from one another each, so two on one target stand side by side, not in one another.</summary>
+    public const float Spacing = 13f;
     /// <summary>The boss starts facing into the arena (−z).</summary>
     public static readonly Vector3 Facing = new(0f, 180f, 0f);
 
@@ -32,13 +34,13 @@ public static class GhostChaserBossBuilder
         agent.Speed = tuning.BossSpeed;
         agent.Acceleration = tuning.BossAcceleration;
         agent.AngularSpeed = TurnSpeed;
+        agent.SeparationRadius = Spacing;
 
         var boss = root.AddComponent<GhostChaser_BossManager>();
         boss.bossSkin = skin;
         boss.navMeshAgent = agent;
         boss.rangeAttack = tuning.RangeAttack;
         boss.spdAttack = tuning.SpdAttack;
-        boss.rangeDetectAI = GhostChaserTuning.DetectRange;
         var looks = GhostChaserMonsterLook.All;
         boss.RefBossSkins = new BossSkin_Info[looks.Count];
         for (int i = 0; i < looks.Count; i++)

@@ -18,7 +18,7 @@ public static class GhostChaserMapBuilder
     /// <summary>Navigation: coarse cells keep the monsters' constant re-planning cheap; agents keep off walls by a body's half-width.</summary>
     public const float NavCell = 4f, NavAgentRadius = 5f;
     /// <summary>The camera rig's intro pose, above the start looking along the arena at the door.</summary>
-    public const float CameraIntroHeight = 70f, CameraIntroBack = 150f;
+    public const float CameraIntroHeight = 95f, CameraIntroBack = 235f;
 
     public static _GhostChaser_Manager Build(GhostChaserPlan plan, MapCast cast)
     {
@@ -28,6 +28,7 @@ public static class GhostChaserMapBuilder
         manager.minigame = Minigame.GhostChaser;
         manager.colorFog = plan.Theme.Fog;
         manager.amountAIReviveFree = plan.Tuning.BotRevives;
+        manager.timeAI_Idle = manager.timeAI_Idle with { Y = plan.Tuning.BotLongestPause };
         manager.prefab_AIBot = WithAgent(cast.Bot);
         manager.prefab_Indicator = cast.Indicator;
         manager.prefab_EffectDamaged = HitBurstPrefab.Create();

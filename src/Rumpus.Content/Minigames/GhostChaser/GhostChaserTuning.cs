@@ -2,8 +2,9 @@ namespace Rumpus.Content.Minigames.GhostChaser;
 
 /// <summary>
 /// Every number that makes one GhostChaser rank harder than the last, in one place for tuning:
-/// more monsters, faster, with a longer reach and a quicker strike. Lengths are world units
-/// (a character is ~12 tall and runs 60 u/s), speeds units per second.
+/// more monsters, faster, with a longer reach and a quicker strike, while the bots stand about
+/// longer between their runs. Lengths are world units (a character is ~12 tall and runs 60 u/s),
+/// speeds units per second.
 /// </summary>
 public sealed record GhostChaserTuning(
     int Bosses,
@@ -14,6 +15,7 @@ public sealed record GhostChaserTuning(
     float ArenaWidth,
     float ArenaDepth,
     int Obstacles,
+    float BotLongestPause,
     int BotRevives)
 {
     public const int Ranks = Rumpus.Game.Constants.MAX_RANK_EACH_MINIGAME;
@@ -21,11 +23,11 @@ public sealed record GhostChaserTuning(
 
     public static GhostChaserTuning ForRank(int rank) => rank switch
     {
-        0 => new(Bosses: 1, BossSpeed: 40f, BossAcceleration: 60f, RangeAttack: 34f, SpdAttack: 1.3f, ArenaWidth: 150f, ArenaDepth: 260f, Obstacles: 4, BotRevives: 1),
-        1 => new(Bosses: 1, BossSpeed: 46f, BossAcceleration: 70f, RangeAttack: 35f, SpdAttack: 1.4f, ArenaWidth: 150f, ArenaDepth: 270f, Obstacles: 5, BotRevives: 0),
-        2 => new(Bosses: 2, BossSpeed: 48f, BossAcceleration: 70f, RangeAttack: 35f, SpdAttack: 1.5f, ArenaWidth: 160f, ArenaDepth: 280f, Obstacles: 4, BotRevives: 0),
-        3 => new(Bosses: 2, BossSpeed: 56f, BossAcceleration: 80f, RangeAttack: 38f, SpdAttack: 1.6f, ArenaWidth: 160f, ArenaDepth: 290f, Obstacles: 5, BotRevives: 0),
-        _ => new(Bosses: 3, BossSpeed: 58f, BossAcceleration: 90f, RangeAttack: 38f, SpdAttack: 1.7f, ArenaWidth: 170f, ArenaDepth: 300f, Obstacles: 5, BotRevives: 0),
+        0 => new(Bosses: 1, BossSpeed: 40f, BossAcceleration: 60f, RangeAttack: 34f, SpdAttack: 1.3f, ArenaWidth: 230f, ArenaDepth: 300f, Obstacles: 5, BotLongestPause: 0.6f, BotRevives: 1),
+        1 => new(Bosses: 1, BossSpeed: 46f, BossAcceleration: 70f, RangeAttack: 35f, SpdAttack: 1.4f, ArenaWidth: 230f, ArenaDepth: 300f, Obstacles: 6, BotLongestPause: 0.5f, BotRevives: 0),
+        2 => new(Bosses: 2, BossSpeed: 48f, BossAcceleration: 70f, RangeAttack: 35f, SpdAttack: 1.5f, ArenaWidth: 230f, ArenaDepth: 300f, Obstacles: 6, BotLongestPause: 0.8f, BotRevives: 0),
+        3 => new(Bosses: 2, BossSpeed: 56f, BossAcceleration: 80f, RangeAttack: 38f, SpdAttack: 1.6f, ArenaWidth: 220f, ArenaDepth: 290f, Obstacles: 7, BotLongestPause: 1.2f, BotRevives: 0),
+        _ => new(Bosses: 3, BossSpeed: 58f, BossAcceleration: 90f, RangeAttack: 38f, SpdAttack: 1.7f, ArenaWidth: 220f, ArenaDepth: 290f, Obstacles: 7, BotLongestPause: 1.5f, BotRevives: 0),
     };
 
     /// <summary>The arena's shape every map shares.</summary>
@@ -39,5 +41,4 @@ public sealed record GhostChaserTuning(
     public const float StartZ = -70f;
     /// <summary>The monsters walk in this far past the door before they scream.</summary>
     public const float IntroInside = 45f;
-    public const float DetectRange = 80f;
 }

@@ -111,6 +111,7 @@ public class GhostChaserMapTests(ITestOutputHelper output)
             Assert.True(harder.Bosses >= easier.Bosses && harder.RangeAttack >= easier.RangeAttack && harder.SpdAttack > easier.SpdAttack);
             Assert.True(harder.Bosses > easier.Bosses || harder.BossSpeed > easier.BossSpeed, $"rank {rank} brings more or faster monsters");
             Assert.True(harder.BotRevives <= easier.BotRevives);
+            if (rank > 1) Assert.True(harder.BotLongestPause >= easier.BotLongestPause, $"rank {rank}'s bots stand about no less");
         }
         Assert.True(GhostChaserTuning.ForRank(4).BossSpeed < 60f, "the player still outruns the fastest monster");
     }

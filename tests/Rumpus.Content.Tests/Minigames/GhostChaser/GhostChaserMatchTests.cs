@@ -35,19 +35,21 @@ public sealed class GhostChaserMatchTests(ITestOutputHelper output) : IDisposabl
         pilot.input = (ScriptedInput)world.Input;
         var manager = (_GhostChaser_Manager)stage.Manager!;
         float started = -1f;
-        var start = stage.Player.Transform.Position;
-        float moved = 0f;
+        var last = stage.Player.Transform.Position;
+        float ran = 0f;
         for (int i = 0; i < (int)((12f + MatchSeconds) / MinigameSceneFixture.Step) && stage.Flow.popup_EndGame is null; i++)
         {
             world.Tick(MinigameSceneFixture.Step);
             if (started < 0 && manager.isGameplay_Start) started = world.Clock.Time;
-            moved = MathF.Max(moved, System.Numerics.Vector3.Distance(start, stage.Player.Transform.Position));
+            var now = stage.Player.Transform.Position;
+            if (stage.Player.isAlive) ran += System.Numerics.Vector3.Distance(last, now);
+            last = now;
         }
         int alive = manager.listChars.Skip(1).Count(c => c.isAlive);
-        output.WriteLine($"{id}: started after {started:0.0} s, player moved {moved:0} and is {(stage.Player.isAlive ? "alive" : "dead")}, {alive} bots alive, bosses {string.Join(", ", manager.boss.Select(b => b.state))}");
+        output.WriteLine($"{id}: started after {started:0.0} s, player ran {ran:0} and is {(stage.Player.isAlive ? "alive" : "dead")}, {alive} bots alive, bosses {string.Join(", ", manager.boss.Select(b => b.state))}");
         Assert.All(manager.boss, b => Assert.True(b.isIntroDone));
         Assert.InRange(started, 3f, 12f);
-        Assert.True(moved > 60f, "the autopilot runs");
+        Assert.True(ran > 300f, "the autopilot runs");
         Assert.True(alive > 0);
         Assert.NotNull(stage.Flow.popup_EndGame);
         Assert.Empty(_log.Errors);

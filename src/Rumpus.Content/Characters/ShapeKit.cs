@@ -46,6 +46,18 @@ internal sealed class ShapeKit
         return this;
     }
 
+    /// <summary>A unit cone standing on <paramref name="a"/> with its tip at <paramref name="b"/>.</summary>
+    public ShapeKit Spike(Color tint, Vector3 a, Vector3 b, float radius)
+    {
+        var d = b - a;
+        float length = d.Length();
+        if (length < 1e-5f) return this;
+        var turn = FromTo(Vector3.UnitY, d / length);
+        var m = Matrix4x4.CreateScale(radius * 2f, length, radius * 2f) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation((a + b) * 0.5f + Offset);
+        _parts.Add(new MeshPart(Cone, m, tint));
+        return this;
+    }
+
     public MeshData Build() => MeshFactory.Merge(_parts);
 
     private static Quaternion FromTo(Vector3 from, Vector3 to)

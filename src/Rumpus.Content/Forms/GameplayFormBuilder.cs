@@ -11,13 +11,13 @@ namespace Rumpus.Content.Forms;
 
 /// <summary>
 /// The in-match screen of a minigame scene: the level title, the instruction card, the match
-/// counter, the start tap, settings and booster buttons, the hold-and-drag hint, the time-up
+/// counter, the start tap, settings and booster buttons, the hint over the first presses, the time-up
 /// banner, the cover that fades as the scene appears, and the win confetti. The scene's builder
 /// then gives it the player, the player's tag and the steering control.
 /// </summary>
 public static class GameplayFormBuilder
 {
-    public static Form_Gameplay Build(SceneManager flow, Minigame minigame, Func<string, Minigame_Manager?>? instantiateMap)
+    public static Form_Gameplay Build(SceneManager flow, Minigame minigame, Func<string, Minigame_Manager?>? instantiateMap, MatchHint? hint = null)
     {
         var root = UiKit.Fill("Form_Gameplay", flow.formCanvas!.Transform);
         root.Object.AddComponent<CanvasGroup>();
@@ -43,7 +43,7 @@ public static class GameplayFormBuilder
         form.txt_Title.Wrap = true;
 
         form.obj_BtnStartGame = StartArea(t, form);
-        form.obj_Tutorial = Hint(t);
+        form.obj_Tutorial = Hint(t, hint ?? MatchHint.HoldAndDrag);
 
         var settings = UiKit.RoundButton("obj_BtnSettings", t, new Vector2(1f, 1f), new Vector2(-70f, -190f), 130f, Palette.Blue, UiIcon.Gear);
         settings.OnClick.AddListener(form.Btn_Setting);
@@ -90,17 +90,20 @@ public static class GameplayFormBuilder
         return area.Object;
     }
 
-    private static SceneObject Hint(Transform parent)
+    private static SceneObject Hint(Transform parent, MatchHint hint)
     {
         var root = UiKit.Fill("obj_Tutorial", parent);
         var tutorial = root.Object.AddComponent<Tutorial>();
         tutorial.canvasGroup = root.Object.AddComponent<CanvasGroup>();
-        var all = UiKit.Panel("obj_All", root.Transform, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(900f, 220f), new Color(0.1f, 0.1f, 0.2f, 0.55f), 60f);
+        var all = UiKit.Panel("obj_All", root.Transform, new Vector2(0.5f, hint.Height), Vector2.Zero, new Vector2(900f, 220f), new Color(0.1f, 0.1f, 0.2f, 0.55f), 60f);
         all.RaycastTarget = false;
-        var left = UiKit.IconImage("Left", all.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 110f, UiIcon.Arrow);
-        left.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        UiKit.IconImage("Right", all.Transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), 110f, UiIcon.Arrow);
-        UiKit.Label("Text", all.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 180f), "game.hold_drag_to_run", 62f, Palette.White);
+        if (hint.SideArrows)
+        {
+            var left = UiKit.IconImage("Left", all.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 110f, UiIcon.Arrow);
+            left.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+            UiKit.IconImage("Right", all.Transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), 110f, UiIcon.Arrow);
+        }
+        UiKit.Label("Text", all.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(hint.SideArrows ? 600f : 820f, 180f), hint.Caption, 62f, Palette.White);
         UiKit.Pulse(all.Object, 1.05f, 1.4f);
         tutorial.obj_All = all.Object;
         return root.Object;

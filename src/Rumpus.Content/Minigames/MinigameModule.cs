@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rumpus.Content.Art;
 using Rumpus.Content.Demos;
+using Rumpus.Content.Forms;
 using Rumpus.Engine;
 using Rumpus.Game;
 
@@ -34,6 +35,9 @@ public sealed record MinigameModule
 
     /// <summary>The `--demo` scene showing the minigame.</summary>
     public required DemoEntry Demo { get; init; }
+
+    /// <summary>The hint shown over the first presses of a match.</summary>
+    public MatchHint Hint { get; init; } = MatchHint.HoldAndDrag;
 
     /// <summary>Scene parts beyond the shared ones, added after them; none by default.</summary>
     public Action<MinigameStage>? FinishScene { get; init; }

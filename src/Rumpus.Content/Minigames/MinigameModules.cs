@@ -11,7 +11,14 @@ public static class MinigameModules
     public static readonly IReadOnlyList<MinigameModule> All =
     [
         WackyRun.WackyRunModule.Module,
+<<<<<<< HEAD
         GhostChaser.GhostChaserModule.Module,
+=======
+        PlatformPush.PlatformPushModule.Module,
+        HitAndRun.HitAndRunModule.Module,
+        OnTheCuttingBoard.OnTheCuttingBoardModule.Module,
+        SkewerScurry.SkewerScurryModule.Module,
+>>>>>>> main
     ];
 
     /// <summary>The minigames that can be played; the rotation and the announcement reel hold only these.</summary>

@@ -28,7 +28,7 @@ public static class MinigameSceneBuilder
         var canvas = flow.canvas_Indicator?.Transform;
         var cast = new MapCast(ContestantPrefab.BotPrefab(), new Prefab<Behaviour>("Indicator", () => NameTagPrefab.Create(canvas)));
         var maps = module.Maps;
-        var form = GameplayFormBuilder.Build(flow, module.Minigame, id => maps.Instantiate(mapId ?? id, cast));
+        var form = GameplayFormBuilder.Build(flow, module.Minigame, id => maps.Instantiate(mapId ?? id, cast), module.Hint);
 
         var player = ContestantPrefab.Player();
         player.Transform.Position = module.PlayerStart;

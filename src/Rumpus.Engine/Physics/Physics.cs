@@ -33,6 +33,16 @@ public static class Physics
         int layerMask = AllLayers, bool skipTriggers = true) =>
         Current.RaycastAll(origin, direction, results, maxDistance, layerMask, skipTriggers);
 
+    /// <summary>
+    /// Moves a sphere of <paramref name="radius"/> from <paramref name="origin"/> along <paramref name="direction"/>
+    /// and returns the first collider it meets within <paramref name="maxDistance"/>; the hit's distance is how far
+    /// the sphere's centre got. Colliders the sphere starts inside are not hit; triggers are skipped unless asked
+    /// for, and moving bodies (characters, rocks) when <paramref name="skipDynamic"/> is set.
+    /// </summary>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance,
+        int layerMask = AllLayers, bool skipTriggers = true, bool skipDynamic = false) =>
+        Current.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, skipTriggers, skipDynamic);
+
     /// <summary>Adds the colliders touching the sphere to <paramref name="results"/>; returns how many.</summary>
     public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers,
         bool skipTriggers = true) =>

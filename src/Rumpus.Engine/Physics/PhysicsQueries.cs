@@ -12,8 +12,10 @@ internal sealed class PhysicsQueries
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly DynamicTree.RayCastFilterPre _pre;
     private readonly DynamicTree.RayCastFilterPost _post;
+    private readonly DynamicTree.SweepCastFilterPre _sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost _sweepPost;
     private int _layerMask;
-    private bool _skipTriggers;
+    private bool _skipTriggers, _skipDynamic;
 
     public PhysicsQueries(DynamicTree tree)
     {
@@ -21,6 +23,25 @@ internal sealed class PhysicsQueries
         // Bound once: the filters read the current query's settings from fields, so casts allocate nothing.
         _pre = Accepts;
         _post = static result => result.Lambda > 0 || result.Normal != JVector.Zero;
+        _sweepPre = proxy => Accepts(proxy) && !(_skipDynamic && proxy is ColliderShape { RigidBody.MotionType: Jitter2.Dynamics.MotionType.Dynamic });
+        // A collider the sphere starts inside is not in the way.
+        _sweepPost = static result => result.Lambda > 0 || result.Normal != JVector.Zero;
+    }
+
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool skipTriggers, bool skipDynamic)
+    {
+        hit = default;
+        if (!TryNormalize(direction, out var dir) || !(maxDistance > 0) || !(radius > 0)) return false;
+        _layerMask = layerMask;
+        _skipTriggers = skipTriggers;
+        _skipDynamic = skipDynamic;
+        JVector o = origin * SimScale.ToSim, d = dir;
+        bool found = _tree.SweepCastSphere(radius * SimScale.ToSim, o, d, maxDistance * SimScale.ToSim, _sweepPre, _sweepPost,
+            out var proxy, out _, out var pointB, out var normal, out float lambda);
+        if (!found || proxy is not ColliderShape shape) return false;
+        float distance = lambda * SimScale.ToEngine;
+        hit = new RaycastHit(shape.Owner, (Vector3)pointB * SimScale.ToEngine, normal, distance);
+        return true;
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool skipTriggers)

@@ -84,6 +84,11 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         int layerMask = Physics.AllLayers, bool skipTriggers = true) =>
         _queries.RaycastAll(origin, direction, into, maxDistance, layerMask, skipTriggers);
 
+    /// <summary>The first collider a moving sphere meets; see <see cref="Physics.SphereCast"/>.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance,
+        int layerMask = Physics.AllLayers, bool skipTriggers = true, bool skipDynamic = false) =>
+        _queries.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, skipTriggers, skipDynamic);
+
     /// <summary>The colliders touching the sphere, added to <paramref name="into"/>; returns how many.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> into, int layerMask = Physics.AllLayers,
         bool skipTriggers = true) =>

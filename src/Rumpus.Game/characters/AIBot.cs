@@ -49,7 +49,7 @@ public sealed partial class AIBot : Character
     {
         base.Awake();
         AIBot = this;
-        reborn = Reborn;
+        reborn = RebornUnlessEnded;
         stayDead = StayDead;
     }
 
@@ -156,6 +156,13 @@ public sealed partial class AIBot : Character
     {
         if (amountRevive < 1) Delay(2.5f, stayDead!);
         else Delay(2f, reborn!);
+    }
+
+    // Whoever is dead when the level ends stays out of it: coming back later would make it a winner.
+    private void RebornUnlessEnded()
+    {
+        if (Manager is { isGameplay_End: true }) StayDead();
+        else Reborn();
     }
 
     private void StayDead()

@@ -69,7 +69,10 @@ public abstract partial class Character
     public bool IsGrounded() => Manager is { } m ? m.IsGrounded(this) : HasGroundBelow();
 
     /// <summary>Whether something solid lies within <see cref="GroundRayLength"/> below the character.</summary>
-    public bool HasGroundBelow()
+    public bool HasGroundBelow() => TryGroundBelow(out _);
+
+    /// <summary>The nearest solid thing within <see cref="GroundRayLength"/> below the character, its own body left out.</summary>
+    public bool TryGroundBelow(out RaycastHit ground)
     {
         GroundHits.Clear();
         var origin = Transform.Position + new Vector3(0, GroundRayLift, 0);
@@ -79,8 +82,10 @@ public abstract partial class Character
             var hit = GroundHits[i].Collider;
             if (hit == myCollider) continue;
             if (myRigidbody != null && hit.AttachedRigidbody == myRigidbody) continue;
+            ground = GroundHits[i];
             return true;
         }
+        ground = default;
         return false;
     }
 }

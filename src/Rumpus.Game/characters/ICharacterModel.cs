@@ -37,6 +37,9 @@ public interface ICharacterModel
     /// <summary>Shows or hides the booster trail (<c>effect_TrailBooster</c>).</summary>
     void ShowTrailBooster(bool visible);
 
+    /// <summary>Shows or hides the arrow at the feet that points where the character runs (<c>sprite_ArrowForward</c>).</summary>
+    void ShowArrowForward(bool visible);
+
     /// <summary>Sets <c>idSkin_Full</c>, <c>idSkin_Hair</c>, <c>idSkin_Hand</c>, <c>idSkin_Body</c> (−1 for none).</summary>
     void SetSkinIds(int idSkin_Full, int idSkin_Hair, int idSkin_Hand, int idSkin_Body);
 

@@ -122,12 +122,13 @@ public sealed class Player : Character
 
     protected override void OnDeathApplied() => Delay(Manager?.PlayerReviveDelay ?? DefaultReviveDelay, offerRevive!);
 
-    // After the death pause: nothing once the match is decided; else freeze the pieces and revive.
+    // After the death pause: nothing once the match is decided or its time is up (the end popup is
+    // on its way: a revive bought then would buy nothing); else freeze the pieces and revive.
     private void OfferRevive()
     {
-        if (SceneManager.IsMatchDecided) return;
-        modelChar?.LockModelDeath(colliderKillChar);
         var m = Manager;
+        if (SceneManager.IsMatchDecided || m is { isGameplay_End: true }) return;
+        modelChar?.LockModelDeath(colliderKillChar);
         if (m != null && m.isPlayerReviveFree)
         {
             Reborn();

@@ -79,7 +79,8 @@ public sealed class Autopilot : Behaviour
     /// <summary>Holds the pointer at a screen point (pixels, origin bottom-left).</summary>
     public void Hold(Vector2 screenPoint)
     {
-        if (!_holding) input.Press(screenPoint);
+        // A tap's release in between lets go of the pointer behind our back: press again then.
+        if (!_holding || !input.Pointer.Held) input.Press(screenPoint);
         else input.MoveTo(screenPoint);
         _holding = true;
     }

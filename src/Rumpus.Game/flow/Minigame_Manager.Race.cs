@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rumpus.Engine;
+using Rumpus.Engine.Diagnostics;
 
 namespace Rumpus.Game;
 
@@ -15,11 +16,29 @@ public abstract partial class Minigame_Manager
     public const int TimeStartPlaces = 26;
     /// <summary>The place of a dead racer: not placed.</summary>
     public const int TopNotPlaced = 100;
-
-    // Faces back down the course to celebrate.
-    private static readonly Quaternion FaceBack = EulerMath.FromEuler(new Vector3(0f, 180f, 0f));
+    /// <summary>Range of a bot's run past the finish line before it turns and celebrates.</summary>
+    public static readonly Vector2 BotRunToWin = new(0.8f, 1.2f);
 
     private readonly List<Character> _byZ = new();
+
+    /// <summary>
+    /// The set-up every race shares, after the cast: the checkpoints are numbered from start to
+    /// finish (a race needs one: the bots' targets come from them), every character needs a start
+    /// node, and each bot draws how long it runs on past the finish.
+    /// </summary>
+    protected void SetUpRace(List<Collider_Checkpoint> checkpoints)
+    {
+        if (checkpoints.Count == 0) Log.Error($"Lỗi {minigame} InitGame: '{Object.Name}' không có điểm kiểm tra nào");
+        if (nodes_Start.Length < maxCharacter)
+            Log.Error($"Lỗi {minigame} InitGame: '{Object.Name}' có {nodes_Start.Length} điểm xuất phát cho {maxCharacter} nhân vật");
+        for (int i = 0; i < checkpoints.Count; i++) checkpoints[i].idCheckpoint = i;
+        for (int g = 1; g < listChars.Count && g < maxCharacter; g++)
+            if (listChars[g] is AIBot bot) bot.timeRunToWin = GameRandom.Range(BotRunToWin.X, BotRunToWin.Y);
+    }
+
+    /// <summary>World position of checkpoint <paramref name="idCheckpoint"/> of a race's list (logged when there is none).</summary>
+    protected Vector3 CheckpointIn(List<Collider_Checkpoint> checkpoints, int idCheckpoint) =>
+        (uint)idCheckpoint < (uint)checkpoints.Count ? checkpoints[idCheckpoint].Transform.Position : NoCheckpoint(idCheckpoint);
 
     /// <summary>Which way the course runs along world z: +1 when the leader has the largest z, −1 when racers travel toward −z.</summary>
     protected virtual float CourseDirectionZ => 1f;

@@ -32,7 +32,10 @@ public abstract partial class Minigame_Manager
     public virtual int CheckpointCount => 0;
 
     /// <summary>World position of checkpoint <paramref name="idCheckpoint"/>.</summary>
-    public virtual Vector3 CheckpointPosition(int idCheckpoint)
+    public virtual Vector3 CheckpointPosition(int idCheckpoint) => NoCheckpoint(idCheckpoint);
+
+    // A checkpoint asked for that the map does not have: the origin, logged.
+    private Vector3 NoCheckpoint(int idCheckpoint)
     {
         Log.Error($"Lỗi CheckpointPosition: '{Object.Name}' ({minigame}) không có điểm kiểm tra {idCheckpoint}");
         return Vector3.Zero;
@@ -103,6 +106,9 @@ public abstract partial class Minigame_Manager
     public virtual void CheckBotTarget(AIBot bot) { }
 
     // --- Screen
+
+    /// <summary>Whether a player who has seen an intro before may tap this one away; a minigame whose intro is a scene of its own keeps it.</summary>
+    public virtual bool IntroSkippable => true;
 
     /// <summary>Whether the knob under the finger is shown.</summary>
     public virtual bool ShowsJoystick => true;

@@ -41,6 +41,9 @@ public abstract partial class Minigame_Manager : Behaviour
     public List<SceneObject> list_EffectsDamaged = new();
     public List<Character> listCharsWon = new();
 
+    /// <summary>A celebrating character's world rotation: facing back toward the camera (−z).</summary>
+    protected static readonly Quaternion FaceBack = EulerMath.FromEuler(new Vector3(0f, 180f, 0f));
+
     /// <summary>The creation step: fog, then this manager becomes the game's current one.</summary>
     public override void Awake()
     {
@@ -70,12 +73,19 @@ public abstract partial class Minigame_Manager : Behaviour
     }
 
     /// <summary>Shows a hit effect at a world position, reusing an idle one from the pool.</summary>
-    public virtual void Create_EffectDamaged(Vector3 position)
+    public virtual void Create_EffectDamaged(Vector3 position) =>
+        ShowPooled(list_EffectsDamaged, prefab_EffectDamaged, nameof(Create_EffectDamaged), nameof(prefab_EffectDamaged), position);
+
+    /// <summary>
+    /// Shows an effect at a world position: the first inactive one of <paramref name="pool"/>, or a
+    /// new one from <paramref name="prefab"/> added to it. An effect returns by hiding itself.
+    /// </summary>
+    protected void ShowPooled(List<SceneObject> pool, Prefab<Transform>? prefab, string caller, string prefabField, Vector3 position)
     {
         SceneObject? effect = null;
-        for (int i = 0; i < list_EffectsDamaged.Count; i++)
+        for (int i = 0; i < pool.Count; i++)
         {
-            var candidate = list_EffectsDamaged[i];
+            var candidate = pool[i];
             if (candidate.IsAlive() && !candidate.ActiveSelf)
             {
                 effect = candidate;
@@ -84,13 +94,13 @@ public abstract partial class Minigame_Manager : Behaviour
         }
         if (effect is null)
         {
-            if (prefab_EffectDamaged is null)
+            if (prefab is null)
             {
-                Log.Error($"Lỗi Create_EffectDamaged: '{Object.Name}' không có prefab_EffectDamaged");
+                Log.Error($"Lỗi {caller}: '{Object.Name}' không có {prefabField}");
                 return;
             }
-            effect = prefab_EffectDamaged.Instantiate().Object;
-            list_EffectsDamaged.Add(effect);
+            effect = prefab.Instantiate().Object;
+            pool.Add(effect);
         }
         effect.Transform.Position = position;
         effect.SetActive(true);

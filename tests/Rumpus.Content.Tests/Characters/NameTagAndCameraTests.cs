@@ -112,4 +112,63 @@ public class NameTagAndCameraTests
         for (int i = 0; i < fps * 2; i++) _world.Tick(1.0 / fps);
         Assert.True(Vector3.Distance(rig.Follower.Transform.Position, player.Position) < 0.01f);
     }
+
+    // The rig stands 72 up and 82 behind the player; a 20-unit block halfway between hides the player.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_camera_comes_in_front_of_a_solid_between_it_and_the_player_and_goes_back_once_clear(bool moving, bool pulledIn)
+    {
+        CameraRigParts rig;
+        SceneObject block;
+        Singletons.Forget();
+        using (_world.BeginBuild())
+        {
+            var player = new SceneObject("Player").Transform;
+            rig = CameraRigPrefab.Create(player);
+            rig.Rig.Transform.LocalPosition = new Vector3(0f, 72f, -82f);
+            block = new SceneObject("Stamper");
+            block.Transform.Position = new Vector3(0f, 40f, -40f);
+            if (moving) block.AddComponent<Rigidbody>();
+            block.AddComponent<BoxCollider>().Size = new Vector3(60f, 20f, 20f);
+        }
+        for (int i = 0; i < 3; i++) _world.Tick(1 / 60.0);
+        var rigAt = rig.Rig.Transform.Position;
+        float toRig = Vector3.Distance(rig.Clearance.target!.Position + new Vector3(0f, rig.Clearance.focusHeight, 0f), rigAt);
+        Assert.Equal(pulledIn, rig.Clearance.Distance < toRig * 0.5f);
+        if (!pulledIn) return;
+        Assert.True(rig.Camera.Transform.Position.Z > -30f, $"the camera at {rig.Camera.Transform.Position} is not in front of the block");
+
+        SceneObject.DestroyImmediate(block);
+        for (int i = 0; i < 90; i++) _world.Tick(1 / 60.0);
+        Assert.True(Vector3.Distance(rig.Camera.Transform.Position, rigAt) < 0.5f);
+    }
+
+    [Fact]
+    public void A_moving_trap_between_the_camera_and_the_player_fades_until_it_has_passed()
+    {
+        CameraRigParts rig;
+        Rigidbody trap;
+        MeshRenderer look;
+        Singletons.Forget();
+        using (_world.BeginBuild())
+        {
+            rig = CameraRigPrefab.Create(new SceneObject("Player").Transform);
+            rig.Rig.Transform.LocalPosition = new Vector3(0f, 72f, -82f);
+            var hammer = new SceneObject("Trap_Hammer");
+            trap = hammer.AddComponent<Rigidbody>();
+            trap.IsKinematic = true;
+            hammer.Transform.Position = new Vector3(0f, 40f, -40f);
+            var head = new SceneObject("Kill_Smash", hammer.Transform).AddComponent<BoxCollider>();
+            head.Size = new Vector3(40f, 8f, 8f);
+            head.IsTrigger = true;
+            look = new SceneObject("Hammers", hammer.Transform).AddComponent<MeshRenderer>();
+        }
+        _world.Tick(1 / 60.0);
+        Assert.Equal(CameraOccluderFade.FadedAlpha, look.Material.Alpha);
+        trap.Transform.Position = new Vector3(200f, 40f, -40f);
+        _world.Tick(1 / 60.0);
+        _world.Tick(1 / 60.0);
+        Assert.Equal(1f, look.Material.Alpha);
+    }
 }

@@ -27,7 +27,7 @@ public class FirstLoopFlowTests
         Assert.True(SceneManager.ins!.popup_EndGame!.isWin);
         int levelsBefore = f.World.Scenes.History.Count;
         Assert.True(RunUntil(f, () => f.World.Scenes.History.Count > levelsBefore, 30), "the next level never loaded");
-        // The rotation moves on to its next playable minigame.
+        // The rotation goes on to its next playable minigame (the first when WackyRun is the only one).
         var rotation = GameManager.ins!.listMinigamesRandom;
         Assert.Equal(MinigameRules.SceneName(rotation[1 % rotation.Count]), f.World.Scenes.ActiveSceneName);
         Assert.Single(stats.Levels);

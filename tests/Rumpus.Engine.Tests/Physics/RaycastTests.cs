@@ -99,4 +99,25 @@ public class RaycastTests
         Assert.True(_scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100));
         Assert.Equal(6, hit.Distance, 3);
     }
+
+    // A sphere of radius 1 from the origin along +z: Near's face is at z 4, so its centre stops at 3.
+    [Theory]
+    [InlineData("static", false, "Near", 3f)]
+    [InlineData("a moving body first", false, "Ball", 1f)]
+    [InlineData("a moving body skipped", true, "Near", 3f)]
+    public void A_sphere_cast_stops_where_the_sphere_first_touches_a_solid(string what, bool skipDynamic, string expected, float distance)
+    {
+        if (what != "static") _scene.Ball("Ball", new Vector3(0, 0, 2.5f), diameter: 1);
+        Assert.True(_scene.Physics.SphereCast(Vector3.Zero, 1f, Vector3.UnitZ, out var hit, 100f, skipDynamic: skipDynamic), what);
+        Assert.Equal(expected, hit.Collider.Object.Name);
+        Assert.Equal(distance, hit.Distance, 1);
+    }
+
+    [Fact]
+    public void A_sphere_cast_passes_what_it_starts_inside_and_stops_short_of_max_distance()
+    {
+        Assert.True(_scene.Physics.SphereCast(new Vector3(0, 0, 5), 0.5f, Vector3.UnitZ, out var hit, 100f));
+        Assert.Equal("Far", hit.Collider.Object.Name);
+        Assert.False(_scene.Physics.SphereCast(Vector3.Zero, 1f, Vector3.UnitZ, out _, 2.5f));
+    }
 }

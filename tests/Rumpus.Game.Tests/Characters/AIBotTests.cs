@@ -165,18 +165,4 @@ public class AIBotTests
         Assert.Equal(20f, bot.Transform.Position.X, 3);
         Assert.True(bot.Transform.Position.Z > z);
     }
-
-    [Fact]
-    public void A_SnakeBlock_checkpoint_aims_a_bot_at_the_next_one_and_stops_at_the_last()
-    {
-        using var s = new CharacterScene(Minigame.SnakeBlock, m => m.checkpoints.AddRange(new[] { new Vector3(0, 0, 100), new Vector3(0, 0, 200) }));
-        var bot = s.AddBot(Vector3.Zero);
-        var player = s.AddPlayer(new Vector3(20, 0, 0));
-        bot.Enter_Checkpoint(0);
-        Assert.Equal(new Vector3(0, 0, 200), bot.pos_TargetMove);
-        bot.Enter_Checkpoint(1);
-        Assert.Equal(new Vector3(0, 0, 200), bot.pos_TargetMove);
-        player.Enter_Checkpoint(1);
-        Assert.Equal(1, player.idCheckpoint);
-    }
 }

@@ -15,6 +15,7 @@ internal sealed class FakeModel : Behaviour, ICharacterModel
     public bool bodyVisible = true;
     public bool deathVisible;
     public bool trailVisible = true;
+    public bool arrowVisible;
     public int bodyHides;
     public readonly List<ColliderKillChar> thrown = new();
     public readonly List<ColliderKillChar> locked = new();
@@ -38,6 +39,7 @@ internal sealed class FakeModel : Behaviour, ICharacterModel
     public void ReloadModelDeath(ColliderKillChar kind) => thrown.Add(kind);
     public void LockModelDeath(ColliderKillChar kind) => locked.Add(kind);
     public void ShowTrailBooster(bool visible) => trailVisible = visible;
+    public void ShowArrowForward(bool visible) => arrowVisible = visible;
     public void SetSkinIds(int idSkin_Full, int idSkin_Hair, int idSkin_Hand, int idSkin_Body) => skins = (idSkin_Full, idSkin_Hair, idSkin_Hand, idSkin_Body);
     public void WearSkinByIDCur(bool isRemoveOld) { }
     public void WearSkinByGameSave(bool isRemoveOld) => wornFromSave++;

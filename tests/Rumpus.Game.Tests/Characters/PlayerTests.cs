@@ -153,18 +153,6 @@ public class PlayerTests
     }
 
     [Fact]
-    public void SidestepSlope_dragging_down_still_runs_down_the_slope()
-    {
-        var (s, player, _) = Ready(Minigame.SidestepSlope);
-        using var _s = s;
-        s.Input.Press(new Vector2(300, 300));
-        s.Frames(1);
-        s.Input.MoveTo(new Vector2(300, 100));
-        s.Frames(10);
-        Assert.True(player.Transform.Position.Z > 5f);
-    }
-
-    [Fact]
     public void A_dead_player_revives_free_or_asks_the_revive_popup()
     {
         var (s, player, _) = Ready(Minigame.PlatformPush, m => m.rebornBlock = new Vector3(0, 0, 0));

@@ -83,7 +83,6 @@ public class RebornTests
     [InlineData(Minigame.WackyRun, -1, 40f, 10f, 0f, 1.5f)]
     [InlineData(Minigame.WackyRun, 1, 40f, 10f, 300f, 1.5f)]
     [InlineData(Minigame.HitAndRun, -1, 7f, 3f, 9f, -1f)]
-    [InlineData(Minigame.SidestepSlope, -1, 7f, 18f, 9f, 1.25f)]
     [InlineData(Minigame.GhostChaser, -1, 40f, 5f, 0f, 1.25f)]
     [InlineData(Minigame.Slither, -1, 40f, 10f, 0f, 1.25f)]
     [InlineData(Minigame.None, -1, 0f, 0f, 0f, 1.25f)]
@@ -101,12 +100,11 @@ public class RebornTests
         Assert.Equal(undying, bot.timeUndying);
     }
 
-    [Theory]
-    [InlineData(Minigame.SnakeBlock, 300f)]
-    [InlineData(Minigame.PlatformPush, 50f)]
-    public void Reborn_scatters_around_the_checkpoint_or_block(Minigame minigame, float centreZ)
+    [Fact]
+    public void Reborn_scatters_around_the_block()
     {
-        using var s = new CharacterScene(minigame, m =>
+        const float centreZ = 50f;
+        using var s = new CharacterScene(Minigame.PlatformPush, m =>
         {
             m.checkpoints.AddRange(new[] { new Vector3(0, 0, 100), new Vector3(0, 0, 300) });
             m.rebornBlock = new Vector3(0, 0, 50);

@@ -53,11 +53,6 @@ internal sealed class TestManager : Minigame_Manager
         if (minigame == Minigame.GhostChaser) removedAlive.Add(character);
     }
 
-    public override void OnCheckpoint(Character character, int idCheckpoint)
-    {
-        if (minigame == Minigame.SnakeBlock && character.AIBot is { } bot) AimAtCheckpointAfter(bot, idCheckpoint);
-    }
-
     public override float RebornProtection => minigame switch
     {
         Minigame.WackyRun => WackyRun_Manager.RebornBlink,
@@ -73,10 +68,8 @@ internal sealed class TestManager : Minigame_Manager
             case Minigame.WackyRun:
                 c.Transform.Position = new Vector3(start.X, 10f, c.idCheckpoint >= 0 ? CheckpointPosition(c.idCheckpoint).Z : start.Z);
                 break;
-            case Minigame.SnakeBlock: PlaceScattered(c, c.idCheckpoint >= 0 ? CheckpointPosition(c.idCheckpoint) : start); break;
             case Minigame.PlatformPush: PlaceScattered(c, rebornBlock); break;
             case Minigame.HitAndRun: break;
-            case Minigame.SidestepSlope: c.Transform.Position += new Vector3(0, 15f, 0); break;
             case Minigame.SkewerScurry or Minigame.GhostChaser or Minigame.OnTheCuttingBoard: PlaceAtStart(c, 5f); break;
             case Minigame.Slither: PlaceAtStart(c, 10f); break;
             default: base.PlaceReborn(c); break;
@@ -86,7 +79,6 @@ internal sealed class TestManager : Minigame_Manager
     public override bool IsGrounded(Character c) => minigame switch
     {
         Minigame.PlatformPush when c.AIBot != null && blockFallen => false,
-        Minigame.SidestepSlope => true,
         _ => base.IsGrounded(c),
     };
 
@@ -103,12 +95,6 @@ internal sealed class TestManager : Minigame_Manager
         {
             case Minigame.HitAndRun: return Vector3.Zero;
             case Minigame.WackyRun: return player.Facing.Forward;
-            case Minigame.SidestepSlope:
-                player.TurnAlong(TouchRotateSingle.eulerRotation_Forward);
-                return player.Facing.Forward;
-            case Minigame.SnakeBlock:
-                player.TurnAlong(TouchRotateSingle.eulerRotation);
-                return player.Facing.TransformDirection(new Vector3(0, -0.5f, 1));
             default: return base.SteerPlayer(player);
         }
     }
@@ -122,9 +108,6 @@ internal sealed class TestManager : Minigame_Manager
             case Minigame.HitAndRun: return;
             case Minigame.WackyRun:
                 bot.Transform.Position = bot.Transform.Position with { X = StartPosition(bot.idChar).X };
-                bot.RunStraight();
-                return;
-            case Minigame.SidestepSlope when bot.isFinish:
                 bot.RunStraight();
                 return;
             default:

@@ -6,11 +6,12 @@ using Rumpus.Game;
 namespace Rumpus.Content.Characters.CameraRig;
 
 /// <summary>What <see cref="CameraRigPrefab.Create"/> made.</summary>
-public sealed record CameraRigParts(CameraRigFollower Follower, camFollower Rig, Camera Camera);
+public sealed record CameraRigParts(CameraRigFollower Follower, camFollower Rig, Camera Camera, CameraClearance Clearance);
 
 /// <summary>
 /// A minigame's camera: a follower on the player, the rig that flies between poses inside it, and
-/// the main camera on the rig. The poses here suit a flat arena seen from behind the start line;
+/// the main camera on the rig, kept out of the course's solids between the rig and the player, with
+/// the moving pieces in its way faded. The poses here suit a flat arena seen from behind the start line;
 /// each map's builder sets its own.
 /// </summary>
 public static class CameraRigPrefab
@@ -49,6 +50,9 @@ public static class CameraRigPrefab
         var camera = camObj.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
         camera.FarClip = FarClip;
-        return new CameraRigParts(follower, rig, camera);
+        var clearance = camObj.AddComponent<CameraClearance>();
+        clearance.target = player;
+        camObj.AddComponent<CameraOccluderFade>().clearance = clearance;
+        return new CameraRigParts(follower, rig, camera, clearance);
     }
 }

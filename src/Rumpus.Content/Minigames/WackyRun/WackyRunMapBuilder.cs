@@ -26,23 +26,14 @@ public static class WackyRunMapBuilder
     public static WackyRun_Manager Build(WackyRunPlan plan, MapCast cast)
     {
         using var scope = World.Current.BeginBuild();
-        var root = new SceneObject(plan.Id);
-        var manager = root.AddComponent<WackyRun_Manager>();
-        manager.minigame = Minigame.WackyRun;
-        manager.colorFog = plan.Theme.Fog;
-        manager.amountAIReviveFree = plan.Tuning.BotRevives;
-        manager.prefab_AIBot = cast.Bot;
-        manager.prefab_Indicator = cast.Indicator;
+        var manager = MapRoot.Create<WackyRun_Manager>(plan.Id, Minigame.WackyRun, cast, plan.Theme.Fog, plan.Tuning.BotRevives);
+        var root = manager.Object;
         // The rig's parent follows the player in the first lane: centre the view on the course.
         manager.pos_CameraIntro = new Vector3(-WackyRunPlan.LaneX(0), CameraIntroHeight, plan.FinishZ * CameraIntroAlong);
-
-        var look = RenderSettings.Of(World.Current);
-        look.ClearColor = plan.Theme.Sky;
-        look.FogStart = FogStart;
-        look.FogEnd = FogEnd;
+        MapRoot.SetLook(plan.Theme.Sky, FogStart, FogEnd);
 
         var t = root.Transform;
-        manager.nodes_Start = StartNodes(t);
+        manager.nodes_Start = MapRoot.StartNodes(t, WackyRunTuning.Lanes, StartNode);
         var decor = new CourseMesh();
         Floor(plan, t, decor);
         StartArea(decor, plan.Theme);
@@ -57,18 +48,6 @@ public static class WackyRunMapBuilder
 
     /// <summary>Where roster slot <paramref name="lane"/> starts: every map's start line is the same.</summary>
     public static Vector3 StartNode(int lane) => new(WackyRunPlan.LaneX(lane), StartNodeHeight, WackyRunTuning.StartZ);
-
-    private static Transform[] StartNodes(Transform root)
-    {
-        var nodes = new Transform[WackyRunTuning.Lanes];
-        for (int i = 0; i < nodes.Length; i++)
-        {
-            var node = new SceneObject($"Node_Start_{i}", root).Transform;
-            node.Position = StartNode(i);
-            nodes[i] = node;
-        }
-        return nodes;
-    }
 
     /// <summary>Solid stretches of floor along z: the whole course less the bridges' water gaps.</summary>
     public static List<(float From, float To)> SolidFloor(WackyRunPlan plan)

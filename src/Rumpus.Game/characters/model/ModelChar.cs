@@ -73,6 +73,8 @@ public sealed partial class ModelChar : Behaviour, IAnimationEventReceiver, ICha
 
     public void ShowTrailBooster(bool visible) => effect_TrailBooster?.Object.SetActive(visible);
 
+    public void ShowArrowForward(bool visible) => sprite_ArrowForward?.Object.SetActive(visible);
+
     /// <summary>Dresses the model by its four skin ids, after applying the slot rules.</summary>
     public void WearSkinByIDCur(bool isRemoveOld)
     {

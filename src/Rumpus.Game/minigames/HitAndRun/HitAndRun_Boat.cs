@@ -16,7 +16,7 @@ public sealed class HitAndRun_Boat : Behaviour
     /// <summary>Local height of a raised balloon or bomb, and of a lowered one.</summary>
     public const float BallUpY = 1f, BallDownY = -0.5f;
     /// <summary>The "+N" rises from this local height to the next over two pushes' time.</summary>
-    public const float PointFromY = 35f, PointToY = 45f;
+    public const float PointFromY = 24f, PointToY = 34f;
     /// <summary>Bursts in one wave past which a burst still pushes a tenth.</summary>
     public const int BurstsPerWave = 10;
 
@@ -31,6 +31,8 @@ public sealed class HitAndRun_Boat : Behaviour
     public SceneObject? obj_EffectExplode;
     /// <summary>Played behind the boat when the player's balloon bursts.</summary>
     public ParticleSystem? particleSystem_Wind;
+    /// <summary>The balloon's shreds, played where it burst.</summary>
+    public ParticleSystem? effect_Pop;
     public Collider_KillChar? collider_KillChar_Bomb;
     public HitAndRun_BalloonWobble? twnScale_Balloon;
     public WorldText? txt_Point;
@@ -52,11 +54,8 @@ public sealed class HitAndRun_Boat : Behaviour
     private TextOutline? _pointOutline;
     private Action? _explode;
 
-    /// <summary>Where the boat sits or is gliding to rest, ignoring nothing but the hull's roll.</summary>
+    /// <summary>Where the boat sits, or where its glide will come to rest.</summary>
     public Vector3 Destination => _placed ? _move.To : Transform.Position;
-
-    /// <summary>Whether a push or the finish glide is under way.</summary>
-    public bool IsMoving => _move.IsMoving;
 
     /// <summary>The action the bomb's kill trigger runs: this boat's explosion.</summary>
     public Action Explode => _explode ??= BombExplosion_MoveBoat;
@@ -146,7 +145,15 @@ public sealed class HitAndRun_Boat : Behaviour
             Log.Error($"Lỗi BalloonBurst_MoveBoat: thuyền '{Object.Name}' không thuộc bản đồ nào");
             return;
         }
-        obj_Balloon?.SetActive(false);
+        if (obj_Balloon != null)
+        {
+            if (effect_Pop != null)
+            {
+                effect_Pop.Transform.Position = obj_Balloon.Transform.Position;
+                effect_Pop.Play();
+            }
+            obj_Balloon.SetActive(false);
+        }
         int n = PushTenths(map.amountCharCorrectInWave);
         if (isPlayer)
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rumpus.Engine;
-using Rumpus.Engine.Diagnostics;
 
 namespace Rumpus.Game;
 
@@ -11,8 +10,6 @@ namespace Rumpus.Game;
 /// </summary>
 public sealed class WackyRun_Manager : Minigame_Manager
 {
-    /// <summary>Range of a bot's run past the finish line before it turns and celebrates.</summary>
-    public static readonly Vector2 BotRunToWin = new(0.8f, 1.2f);
     /// <summary>A racer reborn at a checkpoint blinks a little longer than elsewhere.</summary>
     public const float RebornBlink = 1.5f;
     /// <summary>Racers come back from above their lane.</summary>
@@ -41,18 +38,12 @@ public sealed class WackyRun_Manager : Minigame_Manager
 
     protected override void SetUpMap()
     {
-        if (listCheckpoint.Count == 0) Log.Error($"Lỗi WackyRun InitGame: '{Object.Name}' không có điểm kiểm tra nào");
-        if (nodes_Start.Length < maxCharacter)
-            Log.Error($"Lỗi WackyRun InitGame: '{Object.Name}' có {nodes_Start.Length} điểm xuất phát cho {maxCharacter} nhân vật");
-        for (int i = 0; i < listCheckpoint.Count; i++) listCheckpoint[i].idCheckpoint = i;
-
+        SetUpRace(listCheckpoint);
         var finish = listCheckpoint.Count > 0 ? listCheckpoint[^1].Transform.Position : Vector3.Zero;
         for (int g = 1; g < listChars.Count && g < maxCharacter; g++)
         {
-            if (listChars[g] is not AIBot bot) continue;
             // Straight down its own lane.
-            bot.pos_TargetMove = new Vector3(StartPosition(g).X, finish.Y, finish.Z);
-            bot.timeRunToWin = GameRandom.Range(BotRunToWin.X, BotRunToWin.Y);
+            if (listChars[g] is AIBot bot) bot.pos_TargetMove = new Vector3(StartPosition(g).X, finish.Y, finish.Z);
         }
     }
 
@@ -64,11 +55,7 @@ public sealed class WackyRun_Manager : Minigame_Manager
 
     public override int CheckpointCount => listCheckpoint.Count;
 
-    public override Vector3 CheckpointPosition(int idCheckpoint)
-    {
-        if ((uint)idCheckpoint < (uint)listCheckpoint.Count) return listCheckpoint[idCheckpoint].Transform.Position;
-        return base.CheckpointPosition(idCheckpoint);
-    }
+    public override Vector3 CheckpointPosition(int idCheckpoint) => CheckpointIn(listCheckpoint, idCheckpoint);
 
     // Rules of the race: no swings land, the racers keep their lanes and cannot turn.
 

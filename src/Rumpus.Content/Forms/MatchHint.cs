@@ -1,0 +1,10 @@
+namespace Rumpus.Content.Forms;
+
+/// <summary>
+/// The hint over the first presses of a match: its caption, whether arrows either side say "drag",
+/// and how high on the screen it sits (0 bottom, 1 top) so it leaves the minigame's action clear.
+/// </summary>
+public sealed record MatchHint(string Caption, bool SideArrows, float Height = 0.46f)
+{
+    public static readonly MatchHint HoldAndDrag = new("game.hold_drag_to_run", true);
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Rumpus.Engine;
+using Rumpus.Engine.Rendering;
+
+namespace Rumpus.Content.Minigames.HitAndRun;
+
+/// <summary>A raised sea mine throbs red, a warning that does not rest on its colour alone: it beats.</summary>
+public sealed class HitAndRunMineGlow : Behaviour
+{
+    public const float BeatsPerSecond = 3f;
+    public static readonly Color Glow = Color.FromBytes(255, 40, 30);
+
+    public MeshRenderer? target;
+    private float _shownAt;
+
+    public override void OnEnable() => _shownAt = World.Clock.Time;
+
+    public override void LateUpdate()
+    {
+        if (target is null) return;
+        float beat = 0.5f + 0.5f * MathF.Sin((World.Clock.Time - _shownAt) * BeatsPerSecond * MathF.Tau);
+        target.Material.Emission = Glow * (beat * beat * 0.7f);
+        target.Transform.LocalScale = new Vector3(1f + 0.05f * beat);
+    }
+}

@@ -11,14 +11,11 @@ public static class MinigameModules
     public static readonly IReadOnlyList<MinigameModule> All =
     [
         WackyRun.WackyRunModule.Module,
-<<<<<<< HEAD
-        GhostChaser.GhostChaserModule.Module,
-=======
         PlatformPush.PlatformPushModule.Module,
         HitAndRun.HitAndRunModule.Module,
         OnTheCuttingBoard.OnTheCuttingBoardModule.Module,
         SkewerScurry.SkewerScurryModule.Module,
->>>>>>> main
+        GhostChaser.GhostChaserModule.Module,
     ];
 
     /// <summary>The minigames that can be played; the rotation and the announcement reel hold only these.</summary>

@@ -13,6 +13,7 @@ public static class MinigameModules
         WackyRun.WackyRunModule.Module,
         PlatformPush.PlatformPushModule.Module,
         HitAndRun.HitAndRunModule.Module,
+        SnakeBlock.SnakeBlockModule.Module,
     ];
 
     /// <summary>The minigames that can be played; the rotation and the announcement reel hold only these.</summary>

@@ -14,6 +14,8 @@ public static class MinigameModules
         PlatformPush.PlatformPushModule.Module,
         HitAndRun.HitAndRunModule.Module,
         SnakeBlock.SnakeBlockModule.Module,
+        OnTheCuttingBoard.OnTheCuttingBoardModule.Module,
+        SkewerScurry.SkewerScurryModule.Module,
     ];
 
     /// <summary>The minigames that can be played; the rotation and the announcement reel hold only these.</summary>

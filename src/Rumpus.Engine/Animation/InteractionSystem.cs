@@ -98,21 +98,20 @@ public sealed class InteractionSystem : Behaviour
 
     public override void LateUpdate()
     {
+        // A stopped clock leaves last frame's pose (the animator has not posed the bones again either).
         float dt = World.Clock.FrameDeltaTime;
+        if (dt <= 0f) return;
         for (int i = 0; i < _limbs.Length; i++)
         {
             var limb = _limbs[i];
-            if (dt > 0f)
+            switch (limb.Phase)
             {
-                switch (limb.Phase)
-                {
-                    case Phase.Reaching:
-                        Advance(limb, dt * speed, fireAtStart: false);
-                        continue;
-                    case Phase.Releasing:
-                        Release(limb, dt);
-                        break;
-                }
+                case Phase.Reaching:
+                    Advance(limb, dt * speed, fireAtStart: false);
+                    continue;
+                case Phase.Releasing:
+                    Release(limb, dt);
+                    break;
             }
             limb.Chain?.Solve();
         }

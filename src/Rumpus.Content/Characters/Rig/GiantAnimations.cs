@@ -96,9 +96,9 @@ public static class GiantAnimations
     public const string TriggerHandRightToIdle = "handRightToIdle";
 
     /// <summary>
-    /// The slapping giant, for the animation-driven hand driver: the same "Body" layer as the slam
-    /// giant, and per arm Rest → Loading (ends with "OnEndLoadingHand", argument 1 for the right hand,
-    /// 0 for the left) → Slap (held while the IK target moves the hand) → ToIdle → Rest.
+    /// The slapping giant, for the animation-driven hand driver: the slam giant's layers (so the slam
+    /// cycle can drive it too) and per arm Rest → Loading (ends with "OnEndLoadingHand", argument 1
+    /// for the right hand, 0 for the left) → Slap (held while the IK target moves the hand) → ToIdle → Rest.
     /// </summary>
     public static AnimatorController CreateSlapController()
     {
@@ -108,27 +108,28 @@ public static class GiantAnimations
         var spawn = body.AddState(Spawn, GiantClips.Spawn());
         body.DefaultState = idle;
         spawn.AddTransition(idle, 0.4f).AfterExitTime(1f);
-        SlapArmLayer(c.AddLayer("LeftArm"), left: true, TriggerHandLeftLoading, TriggerHandLeftAttack, TriggerHandLeftToIdle);
-        SlapArmLayer(c.AddLayer("RightArm"), left: false, TriggerHandRightLoading, TriggerHandRightAttack, TriggerHandRightToIdle);
+        var leftArm = c.AddLayer("LeftArm");
+        SlapArmLayer(leftArm, ArmLayer(leftArm, left: true, TriggerHandUpLeft, TriggerEndHandUpLeft), left: true,
+            TriggerHandLeftLoading, TriggerHandLeftAttack, TriggerHandLeftToIdle);
+        var rightArm = c.AddLayer("RightArm");
+        SlapArmLayer(rightArm, ArmLayer(rightArm, left: false, TriggerHandUpRight, TriggerEndHandUpRight), left: false,
+            TriggerHandRightLoading, TriggerHandRightAttack, TriggerHandRightToIdle);
         return c;
     }
 
-    private static void SlapArmLayer(AnimatorLayer layer, bool left, string loading, string attack, string toIdle)
+    private static void SlapArmLayer(AnimatorLayer layer, AnimatorState rest, bool left, string loading, string attack, string toIdle)
     {
-        var rest = layer.AddState(Rest, null);
-        var spawn = layer.AddState(Spawn, null);
         var load = layer.AddState(Loading, GiantClips.Loading(left));
         var slap = layer.AddState(Slap, GiantClips.Slap(left));
         var back = layer.AddState(ToIdle, GiantClips.HandDown(left));
-        layer.DefaultState = rest;
-        spawn.AddTransition(rest, 0).AfterExitTime(1f);
         Trigger(layer, loading, load, 0.15f);
         Trigger(layer, attack, slap, 0.08f);
         Trigger(layer, toIdle, back, 0.15f);
         back.AddTransition(rest, 0.2f).AfterExitTime(1f);
     }
 
-    private static void ArmLayer(AnimatorLayer layer, bool left, string up, string down)
+    // Rest, Spawn, HandUp and HandDown; returns Rest.
+    private static AnimatorState ArmLayer(AnimatorLayer layer, bool left, string up, string down)
     {
         var rest = layer.AddState(Rest, null);
         // Without a clip the entrance arm pose comes from the body layer; the state only lets
@@ -141,6 +142,7 @@ public static class GiantAnimations
         Trigger(layer, up, handUp, 0.15f);
         Trigger(layer, down, handDown, 0.1f);
         handDown.AddTransition(rest, 0.2f).AfterExitTime(1f);
+        return rest;
     }
 
     private static void Trigger(AnimatorLayer layer, string trigger, AnimatorState state, float fade) =>

@@ -13,23 +13,28 @@ public static class PlatformPushThumbnail
 {
     private static readonly (Vector3 At, float Turn)[] Figures =
     [
-        (new Vector3(-8f, 0f, 0f), 90f),
-        (new Vector3(8f, 0f, 2f), -90f),
-        (new Vector3(30f, 0f, -33f), 200f),
-        (new Vector3(-46f, 0f, 46f), 150f),
+        (new Vector3(-2f, 0f, 4f), 90f),
+        (new Vector3(10f, 0f, 6f), -90f),
+        (new Vector3(33f, 0f, -22f), 210f),
+        (new Vector3(-22f, 0f, 30f), 150f),
     ];
-    private static readonly Vector3 CameraAt = new(70f, 95f, -120f), LookAt = new(-6f, 0f, 8f);
+    private static readonly Vector3 CameraAt = new(38f, 52f, -72f), LookAt = new(10f, 3f, 6f);
 
     public static ThumbnailShot Build(Transform stage, ThumbnailLook look)
     {
         var plan = PlatformPushPlan.Create(0, 0);
-        var map = (PlatformPush_Manager)MapThumbnail.Place(stage, () => PlatformPushMapBuilder.Build(plan, MapCast.None));
-        // The block next to the player's, caught as it starts to go.
-        var board = map.platformPush_Map!;
-        var going = board.list_BlocksAll[board.FindIDBlockByPosition(new Vector3(PlatformPushTuning.BlockWidth, 0f, 0f))];
-        going.meshRenderer_Block!.Material.Color = plan.Theme.Warning;
-        going.meshRenderer_Block.Transform.LocalPosition = new Vector3(1.5f, -PlatformPush_Block.Sag, 0f);
+        MapThumbnail.Place(stage, () =>
+        {
+            var map = PlatformPushMapBuilder.Build(plan, MapCast.None);
+            // The block next to the player's, caught as it starts to go.
+            var board = map.platformPush_Map!;
+            var going = board.list_BlocksAll[board.FindIDBlockByPosition(new Vector3(PlatformPushTuning.BlockWidth, 0f, 0f))];
+            going.LeaveTiles();
+            going.meshRenderer_Block!.Material.Color = plan.Theme.Warning;
+            going.meshRenderer_Block.Transform.LocalPosition = new Vector3(1.5f, -PlatformPush_Block.Sag, 0f);
+            return map;
+        });
         MapThumbnail.Figures(stage, look, Figures);
-        return new ThumbnailShot(CameraAt, LookAt, 46f, plan.Theme.Sky, MapThumbnail.Light(plan.Theme.Fog, PlatformPushMapBuilder.FogStart, PlatformPushMapBuilder.FogEnd));
+        return new ThumbnailShot(CameraAt, LookAt, 44f, plan.Theme.Sky, MapThumbnail.Light(plan.Theme.Fog, PlatformPushMapBuilder.FogStart, PlatformPushMapBuilder.FogEnd));
     }
 }

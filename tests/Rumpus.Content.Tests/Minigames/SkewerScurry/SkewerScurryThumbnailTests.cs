@@ -13,6 +13,8 @@ public class SkewerScurryThumbnailTests
     public void The_picture_shows_a_flashing_row_with_its_markers_and_a_skewer_on_its_way_and_wakes_nothing()
     {
         Singletons.Forget();
+        // A map test before this one may have left its manager registered.
+        SkewerScurry_Manager.ins = null;
         var world = new World(1);
         world.MakeCurrent();
         var sky = RenderSettings.Of(world).ClearColor;

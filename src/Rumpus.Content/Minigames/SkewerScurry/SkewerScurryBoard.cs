@@ -44,7 +44,7 @@ public static class SkewerScurryBoard
         map.sound_Shot = UiKit.Sound("sound_Shot", obj.Transform, "whoosh");
 
         var tiles = Instanced("Tiles", obj.Transform, TileMesh, new Material(Color.White));
-        var markers = Instanced("LaneMarkers", obj.Transform, MarkerMesh, new Material(SkewerScurryTheme.Marker) { Emission = Color.FromBytes(90, 80, 70) });
+        var markers = Instanced("LaneMarkers", obj.Transform, MarkerMesh, new Material(SkewerScurryTheme.Marker));
         for (int r = 0; r < plan.Rows; r++)
         {
             var row = new RowBlocks();

@@ -76,6 +76,9 @@ public class SkewerScurryMatchTests
         scene.StepUntil(() => skewer.colKill!.Enabled);
         scene.Manager.EndGame();
         Assert.False(skewer.colKill!.Enabled);
+        // Nothing more is coming: the lanes stop flashing.
+        scene.Seconds(1.1f);
+        Assert.All(scene.Map.Rows.SelectMany(r => r.Blocks), b => Assert.False(b.isDanger || b.IsFlashing));
         // Both stand in the lane the skewer is still crossing.
         var lane = skewer.BlocksDanger;
         scene.Player.Transform.Position = lane[^1].Transform.Position;

@@ -59,6 +59,7 @@ public sealed class RaylibInput : IInputSource
         // An edge the window never reported (focus lost mid-press): follow the button as it is.
         if (_edges.Pending == 0 && _edges.Held != down) _edges.Add(down, position);
         _pointer = _edges.Next(position);
+        _pointer.Wheel = Rl.GetMouseWheelMove();
 
         Array.Clear(_pressed);
         // Raylib queues every key press of the frame, also one released again before the frame ended.

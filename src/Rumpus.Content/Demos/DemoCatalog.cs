@@ -16,6 +16,7 @@ public static class DemoCatalog
         new("effects", EffectsDemo.Name, EffectsDemo.Register),
         new("models", ModelGallery.Name, ModelGallery.Register),
         new("popups", PopupGallery.Name, PopupGallery.Register),
+        new("refusals", PopupRefusals.Name, PopupRefusals.Register),
         new("round", RoundDemo.Name, RoundDemo.Register),
         new("characters", CharactersDemo.Name, CharactersDemo.Register),
         new("trophy", TrophyDemo.Name, TrophyDemo.Register),

@@ -27,6 +27,7 @@ public static class EarningPopupBuilder
         video.OnClick.AddListener(popup.BtnX3Reward);
         var collect = UiKit.Button("BtnCollect", card, new Vector2(0.5f, 0.05f), Vector2.Zero, new Vector2(420f, 110f), Palette.Grey, "earning.collect", 54f);
         collect.OnClick.AddListener(popup.BtnCollect);
+        popup.backButtons = [collect];
         AutopilotHint.Mark(collect.Object, 6);
         return popup;
     }

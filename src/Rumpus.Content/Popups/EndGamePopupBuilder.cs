@@ -71,21 +71,22 @@ public static class EndGamePopupBuilder
         var panel = UiKit.Fill("LosePanel", root);
         var t = panel.Transform;
         Banner(t, "end.lost", Palette.Red, stars: false);
-        var face = UiKit.Panel("Sad", t, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(700f, 200f), Color.FromBytes(255, 226, 226), 50f);
+        // Top to bottom, clear of the thumb's resting place at the bottom centre: a finger still held from the match hits nothing.
+        var face = UiKit.Panel("Sad", t, new Vector2(0.5f, 0.625f), Vector2.Zero, new Vector2(700f, 180f), Color.FromBytes(255, 226, 226), 50f);
         face.RaycastTarget = false;
         UiKit.Label("Text", face.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 160f), "end.so_close", 64f, Palette.Ink, outline: false);
 
-        var replay = UiKit.Button("Btn_Replay", t, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(640f, 170f), Palette.Green, "end.replay", 70f, UiIcon.VideoCamera);
+        var replay = UiKit.Button("Btn_Replay", t, new Vector2(0.5f, 0.455f), Vector2.Zero, new Vector2(640f, 160f), Palette.Green, "end.replay", 70f, UiIcon.VideoCamera);
         replay.OnClick.AddListener(popup.Btn_Replay);
         UiKit.Pulse(replay.Object, 1.05f, 1.1f);
         AutopilotHint.Mark(replay.Object, 1);
-        var skip = UiKit.Button("Btn_Skip", t, new Vector2(0.5f, 0.355f), Vector2.Zero, new Vector2(640f, 150f), Palette.Purple, "end.skip", 62f, UiIcon.VideoCamera);
+        var skip = UiKit.Button("Btn_Skip", t, new Vector2(0.5f, 0.37f), Vector2.Zero, new Vector2(640f, 140f), Palette.Purple, "end.skip", 62f, UiIcon.VideoCamera);
         skip.OnClick.AddListener(popup.Btn_Skip);
-        var startOver = UiKit.Button("Btn_StartOver", t, new Vector2(0.5f, 0.27f), Vector2.Zero, new Vector2(640f, 140f), Palette.Blue, "end.start_over", 60f, UiIcon.Play);
+        var startOver = UiKit.Button("Btn_StartOver", t, new Vector2(0.5f, 0.29f), Vector2.Zero, new Vector2(640f, 130f), Palette.Blue, "end.start_over", 60f, UiIcon.Play);
         startOver.OnClick.AddListener(popup.Btn_StartOver);
         AutopilotHint.Mark(startOver.Object, 5);
 
-        var mid = UiKit.Button("obj_Fail_BtnHomeOnMid", t, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(420f, 120f), Palette.Orange, "common.home", 56f, UiIcon.Home);
+        var mid = UiKit.Button("obj_Fail_BtnHomeOnMid", t, new Vector2(0.5f, 0.54f), Vector2.Zero, new Vector2(420f, 110f), Palette.Orange, "common.home", 56f, UiIcon.Home);
         mid.OnClick.AddListener(popup.Btn_Home);
         popup.obj_Fail_BtnHomeOnMid = mid.Object;
         var top = UiKit.RoundButton("obj_Fail_BtnHomeOnTop", t, new Vector2(0f, 0.5f), new Vector2(90f, 480f), 130f, Palette.Orange, UiIcon.Home);
@@ -112,7 +113,7 @@ public static class EndGamePopupBuilder
     /// <summary>The pulsing triple-gold button behind a rewarded video, the one the autopilot prefers.</summary>
     private static SceneObject VideoClaim(string name, Transform parent, Color color, string amount, Action onClick, out Text? amountText)
     {
-        var button = UiKit.Button(name, parent, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(640f, 190f), color, null, 70f);
+        var button = UiKit.Button(name, parent, new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(640f, 170f), color, null, 70f);
         VideoBadge(button.Transform);
         amountText = CoinAmount(button.Transform, amount);
         button.OnClick.AddListener(onClick);
@@ -136,7 +137,7 @@ public static class EndGamePopupBuilder
 
     private static SceneObject PlainClaim(string name, Transform parent, Popup_EndGame popup)
     {
-        var button = UiKit.Button(name, parent, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(420f, 120f), Palette.Blue, "end.claim", 56f, UiIcon.Coin);
+        var button = UiKit.Button(name, parent, new Vector2(0.5f, 0.245f), Vector2.Zero, new Vector2(420f, 110f), Palette.Blue, "end.claim", 56f, UiIcon.Coin);
         Caption.Set(button.Transform.Find("Face")!.Find("Text")!.GetComponent<Text>(), "end.claim", Popup_EndGame.GoldWin);
         button.OnClick.AddListener(popup.Btn_Next);
         AutopilotHint.Mark(button.Object, 5);

@@ -13,7 +13,9 @@ public static class NoAdsPopupBuilder
         var popup = PopupShell.Create<Popup_NoAds>("Popup_NoAds", PopupUI.Popup_NoAds);
         var root = popup.Object;
         var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 860f), "noads.title", Palette.Blue, out _).Transform;
-        UiKit.RoundButton("BtnClose", card, new Vector2(1f, 1f), new Vector2(30f, 30f), 120f, Palette.Red, UiIcon.Cross).OnClick.AddListener(popup.BtnClose);
+        var close = UiKit.CloseButton("BtnClose", card, new Vector2(1f, 1f), new Vector2(30f, 30f));
+        close.OnClick.AddListener(popup.BtnClose);
+        popup.backButtons = [close];
         var badge = UiKit.Rect("Badge", card, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(260f, 260f)).Object.AddComponent<Image>();
         badge.Sprite = UiKit.CircleSprite;
         badge.Color = Palette.Red;

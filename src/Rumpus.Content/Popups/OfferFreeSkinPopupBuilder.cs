@@ -14,9 +14,9 @@ public static class OfferFreeSkinPopupBuilder
     /// <param name="featured">The featured body skins, in offer order.</param>
     public static Popup_OfferFreeSkin Build(Data_Skin[] featured)
     {
-        var popup = PopupShell.Create<Popup_OfferFreeSkin>("Popup_OfferFreeSkin", PopupUI.Popup_OfferFreeSkin);
+        var popup = PopupShell.Create<Popup_OfferFreeSkin>("Popup_OfferFreeSkin", PopupUI.Popup_OfferFreeSkin, safeArea: false);
         var root = popup.Object;
-        var stage = PreviewStage.Build("OfferStage", Backdrop, lookDown: 1f, distance: 40f);
+        var stage = PreviewStage.Build("OfferStage", Backdrop, lookDown: -2f, distance: 52f);
         popup.obj_Stage = stage.Root;
         popup.modelChar = stage.Model;
         popup.dataSkins = featured;
@@ -30,6 +30,7 @@ public static class OfferFreeSkinPopupBuilder
         AutopilotHint.Mark(getIt.Object, 6);
         var no = UiKit.TextButton("BtnNoThanks", r, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(560f, 140f), "common.no_thanks", 54f, Palette.White);
         no.OnClick.AddListener(popup.OnBtnNoThanks);
+        popup.backButtons = [no];
         AutopilotHint.Mark(no.Object, 2);
         return popup;
     }

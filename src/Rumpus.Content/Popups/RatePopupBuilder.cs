@@ -15,7 +15,9 @@ public static class RatePopupBuilder
         var popup = PopupShell.Create<Popup_Rate>("Popup_Rate", PopupUI.Popup_Rate);
         var root = popup.Object;
         var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 760f), "rate.title", Palette.Orange, out _).Transform;
-        UiKit.RoundButton("BtnClose", card, new Vector2(1f, 1f), new Vector2(30f, 30f), 120f, Palette.Red, UiIcon.Cross).OnClick.AddListener(popup.BtnClose);
+        var close = UiKit.CloseButton("BtnClose", card, new Vector2(1f, 1f), new Vector2(30f, 30f));
+        close.OnClick.AddListener(popup.BtnClose);
+        popup.backButtons = [close];
         UiKit.Label("Ask", card, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(800f, 100f), "rate.hint", 60f, Palette.Ink, outline: false);
         var stars = new Card_Star[5];
         for (int i = 0; i < stars.Length; i++)

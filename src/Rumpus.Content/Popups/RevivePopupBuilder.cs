@@ -48,6 +48,7 @@ public static class RevivePopupBuilder
 
         var lose = UiKit.Button("Btn_LoseIt", c, new Vector2(0.5f, 0.095f), Vector2.Zero, new Vector2(420f, 110f), Palette.Red, "common.no_thanks", 50f);
         lose.OnClick.AddListener(popup.Btn_LoseIt);
+        popup.backButtons = [lose];
         AutopilotHint.Mark(lose.Object, 1);
         popup.soundCountdown = UiKit.Sound("soundCountdown", root.Transform, "countdown_tick");
         return popup;

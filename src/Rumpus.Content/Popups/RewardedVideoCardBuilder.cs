@@ -23,7 +23,7 @@ public static class RewardedVideoCardBuilder
         UiKit.Label("Title", root.Transform, new Vector2(0.5f, 0.48f), Vector2.Zero, new Vector2(960f, 120f), "video.title", 84f, Palette.White);
         UiKit.Label("Hint", root.Transform, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(960f, 80f), "video.hint", 48f, Palette.Grey, outline: false);
         var count = UiKit.Value("txt_Countdown", root.Transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(300f, 200f), "5", 180f, Palette.Gold);
-        var close = UiKit.RoundButton("btn_Close", root.Transform, new Vector2(1f, 1f), new Vector2(-40f, -40f), 130f, Palette.Red, UiIcon.Cross);
+        var close = UiKit.CloseButton("btn_Close", root.Transform, new Vector2(1f, 1f), new Vector2(-40f, -40f), 130f);
         var card = canvas.Object.AddComponent<RewardedVideoCard>();
         card.txt_Countdown = count;
         card.btn_Close = close;

@@ -12,7 +12,7 @@ public static class SelectMiniGamePopupBuilder
 {
     public static Popup_SelectMiniGame Build()
     {
-        var popup = PopupShell.Create<Popup_SelectMiniGame>("Popup_SelectMiniGame", PopupUI.Popup_SelectMiniGame);
+        var popup = PopupShell.Create<Popup_SelectMiniGame>("Popup_SelectMiniGame", PopupUI.Popup_SelectMiniGame, safeArea: false);
         var root = popup.Object;
         // Whatever was on screen (the end card, the home logo) is hidden: the sky of the level's cover stands behind.
         var backdrop = UiKit.Fill("Backdrop", root.Transform).Object.AddComponent<Image>();

@@ -20,7 +20,9 @@ public static class SettingsPopupBuilder
         popup.off = _off ??= SwitchSprite(false);
         var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 1180f), "settings.title", Palette.Blue, out _);
         var c = card.Transform;
-        UiKit.RoundButton("BtnClose", c, new Vector2(1f, 1f), new Vector2(30f, 30f), 120f, Palette.Red, UiIcon.Cross).OnClick.AddListener(popup.BtnClose);
+        var close = UiKit.CloseButton("BtnClose", c, new Vector2(1f, 1f), new Vector2(30f, 30f));
+        close.OnClick.AddListener(popup.BtnClose);
+        popup.backButtons = [close];
 
         popup.btnMusic = Switch(c, "Music", "settings.music", 0, popup.BtnReloadMusic);
         popup.btnSound = Switch(c, "Sound", "settings.sound", 1, popup.BtnReloadSound);

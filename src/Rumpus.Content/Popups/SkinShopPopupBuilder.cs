@@ -20,7 +20,7 @@ public static class SkinShopPopupBuilder
 
     public static Popup_Skin Build()
     {
-        var popup = PopupShell.Create<Popup_Skin>("Popup_Skin", PopupUI.Popup_Skin);
+        var popup = PopupShell.Create<Popup_Skin>("Popup_Skin", PopupUI.Popup_Skin, safeArea: false);
         var root = popup.Object;
         var stage = PreviewStage.Build("ShopStage", Backdrop, lookDown: 9f, distance: 62f);
         popup.obj_Stage = stage.Root;
@@ -36,7 +36,9 @@ public static class SkinShopPopupBuilder
         popup.color_UnEquip = Color.FromBytes(255, 240, 200);
 
         var r = root.Transform;
-        UiKit.RoundButton("BtnClose", r, new Vector2(1f, 1f), new Vector2(-40f, -190f), 120f, Palette.Red, UiIcon.Cross).OnClick.AddListener(popup.Btn_Close);
+        var close = UiKit.CloseButton("BtnClose", r, new Vector2(1f, 1f), new Vector2(-40f, -190f));
+        close.OnClick.AddListener(popup.Btn_Close);
+        popup.backButtons = [close];
         var trial = UiKit.Panel("obj_OneTime", r, new Vector2(0f, 0f), new Vector2(40f, PanelHeight + 30f), new Vector2(260f, 80f), Palette.Purple, 40f);
         UiKit.Label("Text", trial.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 70f), "shop.trial", 40f, Palette.White);
         trial.RaycastTarget = false;
@@ -103,15 +105,43 @@ public static class SkinShopPopupBuilder
         row.padding = 22f;
         var scroll = viewport.Object.AddComponent<ScrollRect>();
         scroll.Content = content;
+        // A swipe or a wheel notch rests on whole columns, and the dots say which page is in view.
+        scroll.SnapStep = row.cardSize.X + row.spacing.X;
+        Dots(viewport.Transform, scroll);
         return (content.Transform, viewport.Object, scroll);
+    }
+
+    private const int MaxPages = 8;
+
+    private static void Dots(Transform viewport, ScrollRect scroll)
+    {
+        var holder = UiKit.Rect("PageDots", viewport, new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(MaxPages * 28f, 16f));
+        var dots = new Image[MaxPages];
+        for (int i = 0; i < MaxPages; i++)
+        {
+            var dot = UiKit.Rect("Dot" + i, holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14f, 14f)).Object.AddComponent<Image>();
+            dot.Sprite = UiKit.CircleSprite;
+            dot.RaycastTarget = false;
+            dots[i] = dot;
+        }
+        var pager = holder.Object.AddComponent<PageDots>();
+        pager.scroll = scroll;
+        pager.dots = dots;
+        pager.lit = Palette.Orange;
+        pager.unlit = Color.FromBytes(180, 176, 205);
     }
 
     private static void Buttons(Transform panel, Popup_Skin popup)
     {
         var locked = UiKit.Rect("obj_BtnSkinLock", panel, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(1000f, 160f));
         var buy = UiKit.ValueButton("BtnBuy", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(-250f, 0f), new Vector2(460f, 150f), Palette.Orange, "0", 72f, UiIcon.Coin, out popup.txt_Cost);
+        popup.img_BtnBuy = buy.TargetGraphic as Image;
+        popup.color_Buy = Palette.Orange;
+        popup.color_CannotBuy = Palette.Grey;
+        // A neutral base under either face.
+        buy.GetComponent<Image>()!.Color = Color.Lerp(Palette.Ink, Palette.Grey, 0.3f);
         buy.OnClick.AddListener(popup.Btn_Buy);
-        var video = UiKit.Button("BtnVideoAds", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(250f, 0f), new Vector2(460f, 150f), Palette.Purple, "common.free", 64f, UiIcon.VideoCamera);
+        var video = UiKit.Button("BtnVideoAds", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(250f, 0f), new Vector2(460f, 150f), Palette.Purple, "shop.try", 64f, UiIcon.VideoCamera);
         video.OnClick.AddListener(popup.Btn_VideoAds);
         popup.obj_BtnSkinLock = locked.Object;
 

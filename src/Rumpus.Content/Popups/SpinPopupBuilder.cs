@@ -57,7 +57,7 @@ public static class SpinPopupBuilder
         UiKit.Pulse(spin.Object, 1.06f, 1f, realTime: true);
         AutopilotHint.Mark(spin.Object, 3);
         popup.objBtnBefore_Spin = before.Object;
-        var close = UiKit.RoundButton("btnClose_Before", before.Transform, new Vector2(1f, 1f), new Vector2(-90f, -170f), 120f, Palette.Red, UiIcon.Cross);
+        var close = UiKit.CloseButton("btnClose_Before", before.Transform, new Vector2(1f, 1f), new Vector2(-90f, -170f));
         close.OnClick.AddListener(popup.Btn_Close);
         popup.btnClose_Before = close.Object;
 
@@ -72,6 +72,7 @@ public static class SpinPopupBuilder
 
         var leave = UiKit.Button("btnLoseIt", t, new Vector2(0.5f, 0.09f), Vector2.Zero, new Vector2(380f, 110f), Palette.Grey, "common.no_thanks", 52f);
         leave.OnClick.AddListener(popup.Btn_Close);
+        popup.backButtons = [close, leave];
         AutopilotHint.Mark(leave.Object, 1);
         popup.btnLoseIt = leave.Object;
         return popup;

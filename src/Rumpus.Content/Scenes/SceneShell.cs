@@ -50,6 +50,7 @@ public static class SceneShell
         flow.obj_CupTxt = UiKit.Counter("obj_Cup", canvas, new Vector2(1f, 1f), new Vector2(-60f, -60f), UiIcon.Cup, out var cup, out _);
         flow.obj_Cup = cup;
         flow.effectGem = GoldEffectBuilder.Build(canvas);
+        flow.toast = ToastBuilder.Build(canvas);
     }
 
     /// <summary>A main camera and the scene's light and fog.</summary>

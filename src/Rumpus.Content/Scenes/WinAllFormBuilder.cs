@@ -27,7 +27,9 @@ public static class WinAllFormBuilder
 
     public static Form_WinAll Build(Transform canvas, ModelChar model, SceneObject confetti, Rumpus.Engine.Effects.ParticleSystem changeSkin)
     {
-        var rect = UiKit.Fill("Form_WinAll", canvas);
+        // Laid out at the reference: the safe area keeps the boxes and buttons together at any window shape.
+        var rect = UiKit.Rect("Form_WinAll", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        UiKit.SafeArea(rect);
         var form = rect.Object.AddComponent<Form_WinAll>();
         form.idForm = FormUI.Form_EndGame;
         form.modelChar = model;

@@ -51,14 +51,25 @@ public static class UiKit
         return image;
     }
 
-    /// <summary>A full-screen dimmer that swallows touches behind a popup.</summary>
-    public static Image Dimmer(Transform parent, Color? color = null)
+    /// <summary>Makes <paramref name="rect"/> the safe area: the reference rectangle centred on its parent (a canvas shows all of it at any shape).</summary>
+    public static void SafeArea(RectTransform rect) =>
+        rect.SetAnchorPoint(new Vector2(0.5f, 0.5f), new Vector2(CanvasScaling.ReferenceWidth, CanvasScaling.ReferenceHeight));
+
+    /// <summary>An image that covers the whole screen from inside a safe area (or anything smaller), catching touches.</summary>
+    public static Image Cover(string name, Transform parent, Color color)
     {
-        var image = Fill("Dim", parent).Object.AddComponent<Image>();
-        image.Color = color ?? Palette.Dim;
+        // Far past any window's shape: a canvas is never wider or taller than this many references.
+        const float Reach = 24f;
+        var rect = Rect(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero,
+            new Vector2(CanvasScaling.ReferenceWidth, CanvasScaling.ReferenceHeight) * Reach);
+        var image = rect.Object.AddComponent<Image>();
+        image.Color = color;
         image.RaycastTarget = true;
         return image;
     }
+
+    /// <summary>A full-screen dimmer that swallows touches behind a popup.</summary>
+    public static Image Dimmer(Transform parent, Color? color = null) => Cover("Dim", parent, color ?? Palette.Dim);
 
     /// <summary>
     /// A label showing the caption <paramref name="caption"/> of the string table in the current language
@@ -124,6 +135,7 @@ public static class UiKit
         face.RaycastTarget = false;
         var button = rect.Object.AddComponent<Button>();
         button.TargetGraphic = face;
+        Sink(button, face.RectTransform, 8f);
         float textLeft = 0f;
         if (iconSprite != null)
         {
@@ -175,6 +187,28 @@ public static class UiKit
         iconImage.RaycastTarget = false;
         var button = rect.Object.AddComponent<Button>();
         button.TargetGraphic = back;
+        Sink(button, iconImage.RectTransform, 6f);
+        return button;
+    }
+
+    private static void Sink(Button button, RectTransform face, float depth)
+    {
+        var sink = button.Object.AddComponent<PressSink>();
+        sink.button = button;
+        sink.face = face;
+        sink.depth = depth;
+    }
+
+    /// <summary>The close button of a popup: a red-rimmed white disc with a red cross, readable on any colour.</summary>
+    public static Button CloseButton(string name, Transform parent, Vector2 anchor, Vector2 offset, float size = 120f)
+    {
+        var button = RoundButton(name, parent, anchor, offset, size, Palette.Red, UiIcon.Cross);
+        var face = Rect("Face", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.8f, size * 0.8f)).Object.AddComponent<Image>();
+        face.Sprite = CircleSprite;
+        face.Color = Palette.White;
+        face.RaycastTarget = false;
+        // Under the cross.
+        face.Transform.SetAsFirstSibling();
         return button;
     }
 

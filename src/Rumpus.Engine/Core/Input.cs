@@ -16,6 +16,8 @@ public struct PointerState
     public bool WentDown;
     public bool Held;
     public bool WentUp;
+    /// <summary>Notches the mouse wheel turned this frame: positive away from the player (up), negative toward.</summary>
+    public float Wheel;
 }
 
 /// <summary>Where the pointer and keys come from: the window, a script in tests, or the autopilot.</summary>
@@ -39,6 +41,7 @@ public static class Input
     public static bool PointerHeld => Source.Pointer.Held;
     public static bool PointerUp => Source.Pointer.WentUp;
     public static Vector2 PointerPosition => Source.Pointer.Position;
+    public static float Wheel => Source.Pointer.Wheel;
     public static bool KeyHeld(Key key) => Source.IsKeyHeld(key);
     public static bool KeyPressed(Key key) => Source.IsKeyPressed(key);
     public static string TypedText => Source.TypedText;

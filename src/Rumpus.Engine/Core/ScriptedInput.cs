@@ -14,6 +14,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly HashSet<Key> _pressed = new();
     private readonly PointerEdges _edges = new();
     private Vector2 _position;
+    private float _wheelNext;
     private PointerState _current;
     private string _typedNext = "";
 
@@ -23,6 +24,8 @@ public sealed class ScriptedInput : IInputSource
     public void Poll()
     {
         _current = _edges.Next(_position);
+        _current.Wheel = _wheelNext;
+        _wheelNext = 0f;
         _pressed.Clear();
         foreach (var k in _pressedNext) _pressed.Add(k);
         _pressedNext.Clear();
@@ -39,6 +42,9 @@ public sealed class ScriptedInput : IInputSource
     }
 
     public void Release() => _edges.Add(false, _position);
+
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> before the next frame (positive: up).</summary>
+    public void Scroll(float notches) => _wheelNext += notches;
 
     public void HoldKey(Key key)
     {

@@ -31,7 +31,8 @@ public sealed class DesktopUrlOpener : IUrlOpener
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Log.Error($"Open URL: could not start the browser for {address.AbsoluteUri}: {ex.Message}");
+            // No opener on this system: the caller tells the player the address instead.
+            Log.Warning($"Open URL: could not start the browser for {address.AbsoluteUri}: {ex.Message}");
             return false;
         }
     }

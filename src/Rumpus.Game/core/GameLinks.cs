@@ -14,7 +14,18 @@ public static class GameLinks
     public static string StorePageUrl = "https://rumpus-game.example.org/store";
     public static string StorePageUrlApple = "https://rumpus-game.example.org/store-apple";
 
+    /// <summary>Said when no browser could be started: the address to open by hand.</summary>
+    public const string CaptionOpenYourself = "links.open_yourself";
+    public const float AddressSeconds = 8f;
+
     private static readonly string[] _keys = { nameof(PrivacyPolicyUrl), nameof(StorePageUrl), nameof(StorePageUrlApple) };
+
+    /// <summary>Opens the page in the browser; where none can be started the player is shown the address instead.</summary>
+    public static void Open(string url)
+    {
+        if (PlatformServices.UrlOpener.OpenUrl(url)) return;
+        Toast.Say(CaptionOpenYourself, url, AddressSeconds);
+    }
 
     /// <summary>Takes a tuning-file member if it names one of the pages; false for any other key.</summary>
     internal static bool TryApply(JsonProperty member)

@@ -1,13 +1,10 @@
-using Rumpus.Engine.Diagnostics;
-using Rumpus.Engine.Serialization;
 using Rumpus.Engine.Storage;
 
 namespace Rumpus.Game;
 
 /// <summary>
 /// The player's settings that are not part of the save record, kept under a key of their own in the
-/// same store: read once at start, written whenever one changes. A record that does not parse is
-/// logged and the defaults stand in; it is overwritten at the next change.
+/// same store: read once at start, written whenever one changes.
 /// </summary>
 public sealed class GameSettings
 {
@@ -19,17 +16,7 @@ public sealed class GameSettings
     /// <summary>The language to show: the chosen one, else the system's.</summary>
     public Language ChosenLanguage() => Languages.FromCode(language);
 
-    public static GameSettings Load(IKeyValueStore store)
-    {
-        if (!store.HasKey(Key)) return new GameSettings();
-        if (Json.TryDeserialize<GameSettings>(store.GetString(Key), out var settings, out var error) && settings != null) return settings;
-        Log.Warning($"Settings: the stored record does not parse ({error}); using the defaults");
-        return new GameSettings();
-    }
+    public static GameSettings Load(IKeyValueStore store) => StoredRecord.Load<GameSettings>(store, Key);
 
-    public void Save(IKeyValueStore store)
-    {
-        store.SetString(Key, Json.Serialize(this));
-        store.Flush();
-    }
+    public void Save(IKeyValueStore store) => StoredRecord.Save(store, Key, this);
 }

@@ -13,6 +13,8 @@ public abstract class PopupBase : Behaviour
     public CanvasGroup? canvasGroup;
     public bool isCloseByEscape;
     public bool isOpened;
+    /// <summary>The popup's refusals (its close button, its "No, thanks"), in order: the back key presses the first one shown and usable.</summary>
+    public Button[] backButtons = [];
 
     /// <summary>Runs once when the popup next closes.</summary>
     public Action? OnClosed;
@@ -30,6 +32,19 @@ public abstract class PopupBase : Behaviour
             group.Alpha = 0f;
             Tween.To(() => group.Alpha, a => group.Alpha = a, 1f, FadeSeconds).SetUpdate(unscaled: true).SetTarget(group);
         }
+    }
+
+    /// <summary>Presses the first refusal on screen, as a click would; false when none is shown (a popup that cannot be refused, a wheel still turning).</summary>
+    public bool PressBack()
+    {
+        for (int i = 0; i < backButtons.Length; i++)
+        {
+            var button = backButtons[i];
+            if (button is null || !button.Object.ActiveInHierarchy || !button.IsInteractable()) continue;
+            button.OnClick.Invoke();
+            return true;
+        }
+        return false;
     }
 
     public virtual void Close(bool showUIForm = true)

@@ -1,9 +1,7 @@
-using Rumpus.Engine.Platform;
-
 namespace Rumpus.Game;
 
 /// <summary>A button that opens the publisher's privacy page in the browser.</summary>
 public sealed class PrivacyLink : Rumpus.Engine.Behaviour
 {
-    public void OnToUrl() => PlatformServices.UrlOpener.OpenUrl(GameLinks.PrivacyPolicyUrl);
+    public void OnToUrl() => GameLinks.Open(GameLinks.PrivacyPolicyUrl);
 }

@@ -48,10 +48,15 @@ public sealed partial class SceneManager
         return popup;
     }
 
-    /// <summary>Loads the trophy scene at once (at the end of this frame), not over later frames; a scene change is under way from here.</summary>
-    public void LoadScene_NangCup()
+    /// <summary>
+    /// Loads the trophy scene at once (at the end of this frame), not over later frames; a scene change is
+    /// under way from here. A completed run (<paramref name="runCompleted"/>) is owed its chest; a replay
+    /// from home is not.
+    /// </summary>
+    public void LoadScene_NangCup(bool runCompleted = true)
     {
         isChangingForm = true;
+        if (runCompleted) GameRecords.ChangeChestsOwed(GameServices.Store, +1);
         World.Scenes.Load(Scene_NangCup);
     }
 }

@@ -23,6 +23,8 @@ public sealed partial class SceneManager : Behaviour
 
     public SceneObject? obj_BlockInput;
     public SceneObject? obj_RewardAdsNotAvailable;
+    /// <summary>The scene's short messages (see <see cref="Toast"/>).</summary>
+    public Toast? toast;
 
     public readonly List<PopupBase> popupList = new();
 
@@ -64,6 +66,7 @@ public sealed partial class SceneManager : Behaviour
 
     public override void Update()
     {
+        HandleBackKey();
         if (async != null || !GameManager.Exists) return;
         World.Clock.TimeScale = isPause ? 0f : 1f;
         AudioGlobal.Pause = isPauseSound;

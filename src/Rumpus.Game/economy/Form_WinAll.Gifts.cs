@@ -35,6 +35,8 @@ public sealed partial class Form_WinAll
     private void OpenFreeGift(Card_GiftWinAll card)
     {
         amountOpenGift = 1;
+        // The run's chest is taken: the ceremony replays from home without paying again.
+        GameRecords.ChangeChestsOwed(GameServices.Store, -1);
         bool isGold = idSkinHand < 0 || DataManager.ins!.gameSave.amountWinAll < 2 || GameRandom.Range(0, 10) < FreeGoldInTen;
         if (isGold)
         {

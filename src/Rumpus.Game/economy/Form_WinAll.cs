@@ -39,6 +39,8 @@ public sealed partial class Form_WinAll : FormBase
     public ParticleSystem? effect_ChangeSkin;
     public string nameAniIdleOpenMore = "idle2";
     public string nameAniOpen = "open";
+    /// <summary>The ceremony replayed from home with no chest owed: the cheer without the boxes.</summary>
+    public bool isReplay;
 
     public override void Show()
     {
@@ -46,6 +48,7 @@ public sealed partial class Form_WinAll : FormBase
         var flow = SceneManager.ins;
         flow?.BlockInput(0.5f);
         var save = DataManager.ins!.gameSave;
+        isReplay = GameRecords.Load(GameServices.Store).chestsOwed <= 0;
         if (text_BtnClaimX3 != null) text_BtnClaimX3.Value = (3 * gold).ToString();
         if (flow?.obj_CupTxt != null) flow.obj_CupTxt.Value = save.amountWinAll.ToString();
         currentGold = save.gold;
@@ -56,10 +59,17 @@ public sealed partial class Form_WinAll : FormBase
         }
         obj_BtnLoseIt?.SetActive(false);
         obj_BtnHome?.SetActive(false);
+        if (isReplay)
+        {
+            for (int i = 0; i < listGift.Length; i++) listGift[i]?.Object.SetActive(false);
+            img_BestPrice?.Object.SetActive(false);
+            Caption.Set(text_BtnLoseIt, CaptionContinue);
+        }
         Delay(0.3f, () =>
         {
             confetiFx?.SetActive(true);
-            DrawOffer();
+            if (isReplay) Delay(ButtonsAfterSeconds, ShowLeaveButtons);
+            else DrawOffer();
         });
     }
 
@@ -86,7 +96,7 @@ public sealed partial class Form_WinAll : FormBase
     public void BtnLoseIt()
     {
         SoundManager.PlayClick();
-        if (amountOpenGift > 1 || isOpenedSkin)
+        if (amountOpenGift > 1 || isOpenedSkin || isReplay)
         {
             GoHome();
             return;

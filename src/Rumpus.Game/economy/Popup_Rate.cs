@@ -1,5 +1,4 @@
 using Rumpus.Engine;
-using Rumpus.Engine.Platform;
 
 namespace Rumpus.Game;
 
@@ -44,7 +43,7 @@ public sealed class Popup_Rate : PopupBase
         var save = DataManager.ins!.gameSave;
         save.starRate = idStarRate;
         if (save.starRate > 4)
-            PlatformServices.UrlOpener.OpenUrl(GameManager.ins!.isIOS ? GameLinks.StorePageUrlApple : GameLinks.StorePageUrl);
+            GameLinks.Open(GameManager.ins!.isIOS ? GameLinks.StorePageUrlApple : GameLinks.StorePageUrl);
         DataManager.ins.SaveGame();
         Close();
     }

@@ -21,7 +21,11 @@ public sealed partial class Popup_Skin
         if ((uint)id >= (uint)table.Length) return;
         var data = DataManager.ins!;
         int cost = table[id].cost;
-        if (data.gameSave.gold < cost) return;
+        if (data.gameSave.gold < cost)
+        {
+            Toast.Say(CaptionNotEnoughGold, (cost - data.gameSave.gold).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
         data.ChangeGold(-cost, BuyEvent(t), true, false);
         var flow = SceneManager.ins;
         if (flow.IsAlive()) flow!.OpenTweenGem(flow.txt_UIMoney, goldOld, () => goldOld = Save.gold);

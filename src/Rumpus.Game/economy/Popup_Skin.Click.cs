@@ -6,6 +6,8 @@ namespace Rumpus.Game;
 // Previewing a skin on the model and, on a click of an owned one, equipping it.
 public sealed partial class Popup_Skin
 {
+    /// <summary>Said when a price is beyond the player's gold: how much is missing.</summary>
+    public const string CaptionNotEnoughGold = "common.not_enough_gold";
     public const string TextEquip = "shop.equip";
     public const string TextUnEquip = "shop.unequip";
 
@@ -61,6 +63,8 @@ public sealed partial class Popup_Skin
         obj_BtnSkinUnlock?.SetActive(owned && !(t == TabBody && idSkin == 0));
         obj_OneTime?.SetActive(entry is { play1Game_Unlock1Time: true });
         if (txt_Cost != null) txt_Cost.Value = skin.cost.ToString(CultureInfo.InvariantCulture);
+        // A price beyond the player's gold looks disabled; a tap still says why.
+        if (img_BtnBuy != null) img_BtnBuy.Color = Save.gold >= skin.cost ? color_Buy : color_CannotBuy;
         modelChar?.WearSkinByIDCur(true);
     }
 

@@ -31,6 +31,9 @@ public sealed partial class Popup_Skin : PopupBase
     public SceneObject? obj_BtnSkinUnlock;
     public SceneObject? obj_OneTime;
     public Text? txt_Cost;
+    /// <summary>The buy button's face and its looks when the price can and cannot be paid.</summary>
+    public Image? img_BtnBuy;
+    public Color color_Buy = Color.White, color_CannotBuy = Color.White;
     public Image? img_BtnEquipp;
     public Text? txt_Equipp;
     public Texture? sprite_Equip, sprite_UnEquip;

@@ -236,6 +236,11 @@ public sealed partial class Form_Gameplay : FormBase
     {
         // Buttons below count only a press that began in the last 0.2 s.
         if (timeClick >= 0) timeClick -= World.Clock.DeltaTime;
-        if (Input.PointerDown) timeClick = 0.2f;
+        if (Input.PointerDown)
+        {
+            timeClick = 0.2f;
+            // A player who has played before may tap the camera's fly-over away.
+            if (minigameManager is { isGameplay_Intro: false } m && DataManager.Exists && DataManager.ins!.gameSave.levelStart > 1) m.SkipIntro();
+        }
     }
 }

@@ -92,7 +92,8 @@ public sealed partial class Form_Home
         SceneManager.ins?.ChangeForm_Gameplay(0);
     }
 
-    public void Btn_OpenSceneNangCup() => SceneManager.ins?.LoadScene_NangCup();
+    /// <summary>The cup: the ceremony again, its chest only when a completed run's chest is still unopened.</summary>
+    public void Btn_OpenSceneNangCup() => SceneManager.ins?.LoadScene_NangCup(runCompleted: false);
 
     /// <summary>Counts the ad-free period down once a second of real time; when it is over the button can be pressed again.</summary>
     public IEnumerator CountdownNoAds()

@@ -7,7 +7,7 @@ namespace Rumpus.Game;
 
 /// <summary>
 /// What a hit or a fall looks and feels like on maps with a deadly sea or floor: the splash where
-/// someone drops in, and the camera shaken for the player's own fall or for hits and falls close to it.
+/// someone drops in, and the camera shaken (and a thump played) for the player's own fall or for hits and falls close to it.
 /// </summary>
 public abstract partial class Minigame_Manager
 {
@@ -17,6 +17,8 @@ public abstract partial class Minigame_Manager
     /// <summary>The splash shown where someone drops into the deadly sea or floor.</summary>
     public Prefab<Transform>? prefab_EffectSplash;
     public List<SceneObject> list_EffectsSplash = new();
+    /// <summary>The thump of a hit near the player; none by default.</summary>
+    public SoundObject? sound_Hit;
 
     /// <summary>A fall into the deep: the splash where it drops in; the player's own fall shakes the camera hard, one nearby a little.</summary>
     protected void SplashAndShake(Character character)
@@ -27,13 +29,18 @@ public abstract partial class Minigame_Manager
         else ShakeNearPlayer(at, 0.25f, 0.9f);
     }
 
-    /// <summary>A hit close to the player shakes the camera a little.</summary>
-    protected void ShakeForHit(Vector3 position) => ShakeNearPlayer(position, 0.15f, 0.6f);
-
-    private void ShakeNearPlayer(Vector3 at, float seconds, float strength)
+    /// <summary>A hit close to the player thumps (with the map's <see cref="sound_Hit"/>) and shakes the camera a little.</summary>
+    protected void ShakeForHit(Vector3 position)
     {
-        if (listChars.Count == 0 || !listChars[0].IsAlive()) return;
-        if (Vector3.DistanceSquared(listChars[0].Transform.Position, at) <= ShakeRange * ShakeRange) ShakeCamera(seconds, strength);
+        if (ShakeNearPlayer(position, 0.15f, 0.6f)) sound_Hit?.PlaySound();
+    }
+
+    private bool ShakeNearPlayer(Vector3 at, float seconds, float strength)
+    {
+        if (listChars.Count == 0 || !listChars[0].IsAlive()) return false;
+        if (Vector3.DistanceSquared(listChars[0].Transform.Position, at) > ShakeRange * ShakeRange) return false;
+        ShakeCamera(seconds, strength);
+        return true;
     }
 
     // A scene without a camera (a picture, a test) has nothing to shake.

@@ -16,6 +16,7 @@ public abstract partial class Minigame_Manager
 
     private Action? _openLossPopup;
     private Action? _endIntro;
+    private bool _introSkipped;
 
     /// <summary>The bots' speed relative to <see cref="speedChar"/>.</summary>
     protected virtual float BotSpeedFactor => 1f;
@@ -106,10 +107,30 @@ public abstract partial class Minigame_Manager
         StartRoutine(HoldCameraIntro(hasRig: true));
     }
 
+    /// <summary>
+    /// Cuts the camera intro short (a tap of a player who has seen it before): the rig stands at its
+    /// start pose and the start is offered at once. A minigame's own intro (its hold) goes on.
+    /// </summary>
+    public void SkipIntro()
+    {
+        if (isGameplay_Intro || _introSkipped || _endIntro is null || !IntroSkippable) return;
+        _introSkipped = true;
+        if (camFollower.ins is { } rig)
+        {
+            rig.state = 0;
+            rig.isDoing = false;
+            rig.actionStartGame = null;
+            rig.Transform.LocalPosition = rig.localPositionStartGame;
+            rig.Transform.EulerAngles = rig.angleStartGame;
+        }
+        _endIntro?.Invoke();
+    }
+
     // Once the hold is over the rig flies to the start pose; without a rig the intro ends there.
     private IEnumerator HoldCameraIntro(bool hasRig)
     {
         yield return CameraIntroHold();
+        if (_introSkipped) yield break;
         if (!hasRig) _endIntro!();
         else if (camFollower.ins is { } rig) rig.state = 1;
     }

@@ -107,6 +107,9 @@ public abstract partial class Minigame_Manager
 
     // --- Screen
 
+    /// <summary>Whether a player who has seen an intro before may tap this one away; a minigame whose intro is a scene of its own keeps it.</summary>
+    public virtual bool IntroSkippable => true;
+
     /// <summary>Whether the knob under the finger is shown.</summary>
     public virtual bool ShowsJoystick => true;
 

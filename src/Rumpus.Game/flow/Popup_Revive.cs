@@ -115,7 +115,13 @@ public sealed class Popup_Revive : PopupBase
     {
         SoundManager.PlayClick();
         isWacthingVideoAds = true;
-        if (!DataManager.Exists || DataManager.ins!.gameSave.gold < costRevive) return;
+        if (!DataManager.Exists) return;
+        int missing = costRevive - DataManager.ins!.gameSave.gold;
+        if (missing > 0)
+        {
+            Toast.Say(Popup_Skin.CaptionNotEnoughGold, missing.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
         var form = Form_Gameplay.ins;
         if (form != null) form.amountRevive++;
         DataManager.ins.ChangeGold(-costRevive, "Revive", true, true);

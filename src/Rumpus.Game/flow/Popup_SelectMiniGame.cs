@@ -27,7 +27,29 @@ public sealed class Popup_SelectMiniGame : PopupBase
         for (int i = 0; i < listStarDifficulty.Length; i++) listStarDifficulty[i].SetActive(stars >= i);
     }
 
-    public void Active(Data_Minigame nextMinigame, Action OnComplete) => StartRoutine(Reel(nextMinigame, OnComplete));
+    private Data_Minigame? _next;
+    private Action? _onComplete;
+
+    public void Active(Data_Minigame nextMinigame, Action OnComplete)
+    {
+        _next = nextMinigame;
+        _onComplete = OnComplete;
+        StartRoutine(Reel(nextMinigame, OnComplete));
+    }
+
+    /// <summary>A player who has seen the reel before may tap it away: it lands on the minigame at once.</summary>
+    public override void Update()
+    {
+        if (_onComplete is null || !Input.PointerDown || !SeenBefore) return;
+        StopAllRoutines();
+        var complete = _onComplete;
+        _onComplete = null;
+        if (_next != null) ShowEntry(_next);
+        complete();
+    }
+
+    // The first level ever shows the whole reel.
+    private static bool SeenBefore => DataManager.Exists && DataManager.ins!.gameSave.levelStart > 0;
 
     public void CloseMySelf() => Object.SetActive(false);
 
@@ -60,6 +82,7 @@ public sealed class Popup_SelectMiniGame : PopupBase
             yield return Wait.Seconds(0.15f);
         }
         yield return Wait.Seconds(1.25f);
+        _onComplete = null;
         onComplete();
     }
 

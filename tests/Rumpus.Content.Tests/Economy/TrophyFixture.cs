@@ -4,7 +4,7 @@ using Rumpus.Game;
 
 namespace Rumpus.Content.Tests.Economy;
 
-/// <summary>A later launch that reached the home form; <see cref="EnterTrophy"/> loads the ceremony as the home button does.</summary>
+/// <summary>A later launch that reached the home form; <see cref="EnterTrophy"/> loads the ceremony of a completed run, its chest owed.</summary>
 internal sealed class TrophyFixture
 {
     public readonly BootFixture Boot;
@@ -25,6 +25,7 @@ internal sealed class TrophyFixture
 
     public Form_WinAll EnterTrophy()
     {
+        GameRecords.ChangeChestsOwed(Boot.Store, +1);
         Boot.World.Scenes.Load(TrophyScene.Name);
         Boot.RunFor(0.6);
         return Form;

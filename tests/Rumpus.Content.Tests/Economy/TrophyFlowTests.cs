@@ -52,4 +52,33 @@ public class TrophyFlowTests
         Assert.Equal(spin.listSKinFullIDToOffer[0], save.idSkin_Full);
         Assert.Equal(save.idSkin_Full, home.listChars[0].modelChar!.idSkin_Full);
     }
+
+    // The home's cup replays the ceremony; only a completed run's chest, while unopened, pays.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_cup_at_home_replays_the_ceremony_and_pays_only_a_chest_still_owed(int chestsOwed, bool replay)
+    {
+        var t = new TrophyFixture(amountWinAll: 0);
+        GameRecords.ChangeChestsOwed(t.Boot.Store, chestsOwed);
+        int gold = t.Save.gold;
+        t.Boot.World.FindObjectOfType<Form_Home>()!.Btn_OpenSceneNangCup();
+        t.WaitForScene(TrophyScene.Name);
+        t.Boot.RunFor(3);
+        var form = t.Form;
+        Assert.Equal(replay, form.isReplay);
+        Assert.Equal(!replay, form.listGift[0].Object.ActiveSelf);
+        Assert.Equal("0", t.Boot.Flow.obj_CupTxt!.Value);
+        if (!replay)
+        {
+            t.Open(0);
+            Assert.True(t.Save.gold > gold || form.isOpenedSkin);
+            Assert.Equal(0, GameRecords.Load(t.Boot.Store).chestsOwed);
+            return;
+        }
+        Assert.True(form.obj_BtnLoseIt!.ActiveSelf);
+        form.BtnLoseIt();
+        t.WaitForScene(HomeScene.Name);
+        Assert.Equal(gold, t.Save.gold);
+    }
 }

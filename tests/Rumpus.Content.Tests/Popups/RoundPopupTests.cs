@@ -44,6 +44,28 @@ public class RoundPopupTests
         Assert.Equal(12f, popup.tran_Light!.LocalEulerAngles.Z, 1);
     }
 
+    // The steering thumb rests at the bottom centre when the match ends: nothing there to press by accident.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void No_end_of_round_button_sits_where_the_steering_thumb_rests(bool won)
+    {
+        var f = new BootFixture();
+        var popup = f.Flow.ShowPopup_EndGame(won, 0)!;
+        f.RunFor(7);
+        var buttons = new List<Button>();
+        popup.Object.GetComponentsInChildren(buttons, includeInactive: true);
+        float w = f.World.ScreenWidth, h = f.World.ScreenHeight;
+        var thumb = new Rumpus.Engine.Rendering.Rect(w * 0.2f, 0f, w * 0.6f, h * 0.2f);
+        foreach (var b in buttons)
+        {
+            if (!b.Transform.IsChildOf((won ? popup.WinPanel : popup.LosePanel)!.Transform)) continue;
+            var r = b.GetComponent<RectTransform>()!.ScreenRect;
+            bool inThumb = r.X < thumb.XMax && thumb.X < r.XMax && r.Y < thumb.YMax;
+            Assert.False(inThumb, $"{b.Object.Name} at {r}");
+        }
+    }
+
     [Fact]
     public void The_revive_countdown_beats_in_real_time_and_the_loss_follows()
     {

@@ -257,4 +257,27 @@ public class SkinShopTests
         Assert.False(f.Flow.IsOpenPopUp());
         Assert.Same(shop, f.Flow.ShowPopup_Skin());
     }
+
+    [Theory]
+    [InlineData(5000, false)]
+    [InlineData(0, true)]
+    public void A_price_beyond_the_players_gold_looks_disabled_and_a_tap_says_how_much_is_missing(int gold, bool short_)
+    {
+        var (f, shop) = Open(s => s.gold = gold);
+        shop.Btn_ChangeTab(Popup_Skin.TabHair);
+        var locked = shop.listSkins_Hair.First(c => c.obj_Lock!.ActiveSelf);
+        shop.Btn_SelectSkin(locked);
+        Assert.Equal(short_ ? shop.color_CannotBuy : shop.color_Buy, shop.img_BtnBuy!.Color);
+        shop.Btn_Buy();
+        Assert.Equal(short_ ? Popup_Skin.CaptionNotEnoughGold : null, f.Flow.toast!.Showing);
+        Assert.Equal(short_, f.Save.gold == gold);
+    }
+
+    [Fact]
+    public void The_video_button_of_a_locked_skin_offers_a_one_level_try()
+    {
+        var (_, shop) = Open();
+        var video = shop.obj_BtnSkinLock!.Transform.Find("BtnVideoAds")!.Find("Face")!.Find("Text")!.GetComponent<Rumpus.Engine.UI.Text>()!;
+        Assert.Equal("TRY", video.Value);
+    }
 }

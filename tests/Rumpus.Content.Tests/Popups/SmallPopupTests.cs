@@ -9,7 +9,8 @@ public class SmallPopupTests
     private sealed class RecordingOpener : IUrlOpener
     {
         public readonly List<string> Opened = new();
-        public bool OpenUrl(string url) { Opened.Add(url); return true; }
+        public bool Works = true;
+        public bool OpenUrl(string url) { Opened.Add(url); return Works; }
     }
 
     private sealed class SwitchableNetwork : INetworkReachability
@@ -80,6 +81,24 @@ public class SmallPopupTests
         p.Btn_CheatLevel();
         Assert.Equal(level, f.Save.level);
         Assert.Equal(shown, p.input_Level.Value);
+    }
+
+    // Without a browser to start, the player reads the address instead of a button that does nothing.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_privacy_page_opens_in_the_browser_or_its_address_is_shown(bool browser)
+    {
+        var f = new BootFixture();
+        PlatformServices.UrlOpener = new RecordingOpener { Works = browser };
+        f.Flow.ShowPopup_Settings();
+        f.Flow.popup_Settings!.Object.GetComponentInChildren<PrivacyLink>()!.OnToUrl();
+        var toast = f.Flow.toast!;
+        Assert.Equal(browser ? null : GameLinks.CaptionOpenYourself, toast.Showing);
+        if (!browser) Assert.Contains(GameLinks.PrivacyPolicyUrl, toast.txt_Message!.Value);
+        f.RunFor(GameLinks.AddressSeconds + 0.5);
+        Assert.Null(toast.Showing);
+        PlatformServices.ResetToDesktop();
     }
 
     [Theory]

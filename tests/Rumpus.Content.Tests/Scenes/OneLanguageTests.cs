@@ -107,7 +107,9 @@ public partial class OneLanguageTests
             if (text.GetComponent<Caption>() is { key.Length: > 0 } caption)
             {
                 if (!Captions.Table.Contains(caption.key)) problems.Add($"{where} names {caption.key}, which the string table lacks");
-                bool wrong = language == Language.English ? Han().IsMatch(value) : Latin().IsMatch(value);
+                // The placeholder's value (a number, an address) is the game's, not the caption's.
+                string words = caption.argument is { Length: > 0 } arg ? value.Replace(arg, "") : value;
+                bool wrong = language == Language.English ? Han().IsMatch(words) : Latin().IsMatch(words);
                 if (wrong) problems.Add($"{where} (caption {caption.key}) is not in {language}");
             }
             else if (Letter().IsMatch(value) && !names.Contains(value))

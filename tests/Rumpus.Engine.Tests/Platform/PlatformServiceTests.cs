@@ -55,12 +55,13 @@ public sealed class PlatformServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_opener_program_is_logged_and_reported()
+    // The game then shows the address to the player, so it is a warning, not an error.
+    public void A_missing_opener_program_is_warned_about_and_reported()
     {
         var opener = new DesktopUrlOpener(_ => throw new Win32Exception(2, "No such file or directory"));
 
         Assert.False(opener.OpenUrl("https://example.com/missing-opener"));
-        Assert.True(_log.Has(LogLevel.Error, "https://example.com/missing-opener", "No such file or directory"));
+        Assert.True(_log.Has(LogLevel.Warning, "https://example.com/missing-opener", "No such file or directory"));
     }
 
     [Fact]

@@ -83,4 +83,37 @@ public class ScrollRectTests
         Assert.Equal(new Rect(40, 960 - 150, 1000, 300), calls[0].Rect);
         Assert.Same(viewport.Object, viewport.GetComponent<RectMask>()!.Object);
     }
+
+    // Columns of 200 in a 1000-wide view over 2200 of content: pages of five columns, the last ending at the content's end.
+    [Fact]
+    public void With_a_snap_step_a_released_drag_rests_on_a_whole_column_and_the_wheel_turns_whole_pages()
+    {
+        var (ui, scroll, content, viewport) = Build(contentWidth: 2200);
+        scroll.SnapStep = 200f;
+        scroll.Inertia = false;
+        Assert.Equal((3, 0), (scroll.PageCount, scroll.CurrentPage));
+        float Offset() => viewport.RectTransform.ScreenRect.X - content.ScreenRect.X;
+
+        ui.Press(new Vector2(700, 960));
+        ui.DragTo(new Vector2(430, 960), steps: 6);
+        ui.Release(new Vector2(430, 960));
+        ui.Frame(60);
+        Assert.Equal(200f, Offset(), 1);
+
+        ui.Input.MoveTo(new Vector2(540, 960));
+        ui.Input.Scroll(-1f);
+        ui.Frame(60);
+        Assert.Equal((1200f, 2), (MathF.Round(Offset()), scroll.CurrentPage));
+        ui.Input.Scroll(-1f);
+        ui.Frame(60);
+        Assert.Equal((1200f, 2), (MathF.Round(Offset()), scroll.CurrentPage));
+        ui.Input.Scroll(1f);
+        ui.Frame(60);
+        Assert.Equal(200f, Offset(), 1);
+
+        ui.Input.MoveTo(new Vector2(1070, 200));
+        ui.Input.Scroll(-1f);
+        ui.Frame(60);
+        Assert.Equal(200f, Offset(), 1);
+    }
 }

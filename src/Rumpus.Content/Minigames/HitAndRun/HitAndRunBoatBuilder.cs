@@ -23,6 +23,7 @@ public static class HitAndRunBoatBuilder
     private static readonly Color Hull = Color.FromBytes(250, 250, 246);
     private static readonly Color Deck = Color.FromBytes(196, 140, 86);
     private static readonly Color Motor = Color.FromBytes(60, 62, 74);
+    private static readonly Color Glass = Color.FromBytes(170, 225, 250);
     private static readonly Color PointColor = Color.FromBytes(255, 232, 70);
 
     /// <summary>Trim and balloon colours, handed out boat by boat.</summary>
@@ -103,6 +104,10 @@ public static class HitAndRunBoatBuilder
             mesh.Box(new Vector3(s * (half - 0.4f), 0.5f, midZ), new Vector3(0.8f, 1.2f, body), trim);
         mesh.Box(new Vector3(0f, 0.5f, SternZ - 0.4f), new Vector3(HullWidth, 1.2f, 0.8f), trim);
         mesh.StripedBox(new Vector3(0f, -0.25f, midZ), new Vector3(HullWidth - 1.6f, 0.3f, body - 0.8f), 2, 8, Deck, Color.Lerp(Deck, Color.Black, 0.15f));
+        // A windscreen across the cockpit in front of the rider's knees, leaning back.
+        var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.45f);
+        mesh.Box(new Vector3(0f, 1.6f, -4.6f), new Vector3(HullWidth - 2.4f, 2.6f, 0.3f), lean, Glass);
+        mesh.Box(new Vector3(0f, 2.9f, -4.0f), new Vector3(HullWidth - 2.2f, 0.35f, 0.5f), lean, trim);
         // The mount's post at the bow and the motor at the stern.
         mesh.Post(new Vector3(MountAt.X, -0.3f, MountAt.Z), 0.55f, MountAt.Y + 0.3f, Motor);
         mesh.Box(new Vector3(0f, 0.6f, SternZ + 1.1f), new Vector3(2.6f, 3.2f, 2.2f), Motor);

@@ -8,12 +8,12 @@ namespace Rumpus.Content.Minigames.HitAndRun;
 
 /// <summary>
 /// The HitAndRun picture: three boats side by side coming at the viewer over open water, a balloon
-/// raised in front of the middle rider, a sea mine in front of another, seen from ahead and a little
-/// above under the first map's sky.
+/// raised in front of the middle rider, a sea mine in front of another, seen from ahead and to the
+/// side, so the riders' faces show beside what they face, under the first map's sky.
 /// </summary>
 public static class HitAndRunThumbnail
 {
-    private static readonly Vector3 CameraAt = new(26f, 30f, -62f), LookAt = new(0f, 7f, 2f);
+    private static readonly Vector3 CameraAt = new(40f, 30f, -38f), LookAt = new(-1f, 3f, 4f);
     private static readonly float[] BoatX = [-17f, 0f, 17f];
     private static readonly float[] BoatZ = [6f, -4f, 10f];
 

@@ -18,14 +18,14 @@ public sealed record HitAndRunTuning(
 
     private const bool B = true, X = false;
 
-    /// <summary>Rank 0 has one bomb wave in four and slow waves; rank 4 has as many bombs as balloons, raised for little more than half as long.</summary>
+    /// <summary>Rank 0 has one bomb wave in four and slow waves; rank 4 has five bomb waves in eight, raised for little more than half as long.</summary>
     public static HitAndRunTuning ForRank(int rank) => rank switch
     {
         0 => new(Pattern: [B, B, B, X], Standing: 1.5f, RiseFall: 0.2f, CourseLength: 105f, BotRevives: 1),
         1 => new(Pattern: [B, B, X], Standing: 1.35f, RiseFall: 0.2f, CourseLength: 110f, BotRevives: 0),
         2 => new(Pattern: [B, B, X, B, X], Standing: 1.2f, RiseFall: 0.18f, CourseLength: 115f, BotRevives: 0),
-        3 => new(Pattern: [B, X, B, X, B, B, X], Standing: 1.05f, RiseFall: 0.16f, CourseLength: 118f, BotRevives: 0),
-        _ => new(Pattern: [B, X, B, X, X, B], Standing: 0.95f, RiseFall: 0.15f, CourseLength: 112f, BotRevives: 0),
+        3 => new(Pattern: [B, X, B, X, X, B], Standing: 1.05f, RiseFall: 0.16f, CourseLength: 102f, BotRevives: 0),
+        _ => new(Pattern: [B, X, X, B, X, X, B, X], Standing: 0.95f, RiseFall: 0.15f, CourseLength: 86f, BotRevives: 0),
     };
 
     /// <summary>The course shape every map shares.</summary>

@@ -12,8 +12,9 @@ public sealed record BlockBoardLook(Color TileA, Color TileB, Color Warning);
 /// <summary>
 /// Builds a board of square blocks on a grid (<see cref="PlatformPush_Map"/> with its
 /// <see cref="PlatformPush_Block"/>s): each block's top at height 0, its slab below with the collider
-/// agents walk on, its own tinted renderer (so one block can flicker) and a carving obstacle that
-/// cuts it out of the navigation grid once it falls. The board stands still unless a minigame
+/// agents walk on, and a carving obstacle that cuts it out of the navigation grid once it falls.
+/// The standing blocks draw together in one instanced call; a block that starts to go switches to
+/// its own tinted, outlined renderer, so it alone can flicker and sink. The board stands still unless a minigame
 /// starts its fall cycle, so any minigame played on blocks can build one here.
 /// </summary>
 public static class BlockBoardBuilder
@@ -29,10 +30,19 @@ public static class BlockBoardBuilder
         map.widthBlock = widthBlock;
         map.colorFallBlock = look.Warning;
         var mesh = BlockMesh(widthBlock, thickness);
+        var tiles = new SceneObject("BoardTiles", map.Transform).AddComponent<InstancedRenderer>();
+        tiles.Mesh = mesh;
+        tiles.Material = new Material(Color.White);
         for (int i = 0; i < cells.Count; i++)
         {
             var (col, row) = cells[i];
-            map.list_BlocksAll.Add(Block(map.Transform, col, row, widthBlock, thickness, mesh, (col + row) % 2 == 0 ? look.TileA : look.TileB));
+            var tile = (col + row) % 2 == 0 ? look.TileA : look.TileB;
+            var block = Block(map.Transform, col, row, widthBlock, thickness, mesh, tile);
+            block.tiles = tiles;
+            block.tileIndex = tiles.Instances.Count;
+            tiles.Instances.Add(Matrix4x4.CreateTranslation(block.Transform.LocalPosition));
+            tiles.Tints.Add(tile);
+            map.list_BlocksAll.Add(block);
         }
         map.PrepareGrid();
         return map;
@@ -49,6 +59,7 @@ public static class BlockBoardBuilder
         var renderer = new SceneObject("Renderer", slab.Transform).AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = new Material(tile) { Outline = true };
+        renderer.Enabled = false;
         var obstacle = block.Object.AddComponent<NavMeshObstacle>();
         obstacle.Size = new Vector3(width, thickness, width);
         obstacle.Center = collider.Center;

@@ -39,6 +39,7 @@ public static class PlatformPushMapBuilder
         manager.prefab_Indicator = cast.Indicator;
         manager.prefab_EffectDamaged = HitBurstPrefab.Create();
         manager.prefab_EffectSplash = SplashPrefab.Create();
+        manager.sound_Hit = UiKit.Sound("sound_Hit", root.Transform, "hit");
 
         var look = RenderSettings.Of(World.Current);
         look.ClearColor = plan.Theme.Sky;

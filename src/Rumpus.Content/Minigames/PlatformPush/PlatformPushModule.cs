@@ -16,5 +16,6 @@ public static class PlatformPushModule
         Autopilot = PlatformPushAutopilot.Steer,
         Demo = new DemoEntry("platformpush", PlatformPushDemo.Name, PlatformPushDemo.Register),
         FinishScene = PlatformPushScene.Finish,
+        Hint = PlatformPushScene.Hint,
     };
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rumpus.Content.Forms;
 using Rumpus.Engine;
 
 namespace Rumpus.Content.Minigames.PlatformPush;
@@ -21,11 +22,14 @@ public static class PlatformPushScene
     /// </summary>
     public static readonly CameraPoses Poses = new(
         IntroAngles: new Vector3(35f, 180f, 0f),
-        StartPosition: new Vector3(0f, 230f, -150f), StartAngles: new Vector3(57f, 0f, 0f),
+        StartPosition: new Vector3(0f, 205f, -135f), StartAngles: new Vector3(57f, 0f, 0f),
         StartFlightSpeed: 9f,
-        LowPosition: new Vector3(0f, 230f, -150f), LowAngles: new Vector3(57f, 0f, 0f),
+        LowPosition: new Vector3(0f, 205f, -135f), LowAngles: new Vector3(57f, 0f, 0f),
         WinPosition: new Vector3(0f, 28f, -52f), WinAngles: new Vector3(16f, 0f, 0f),
         PoseBlend: 0.05f);
+
+    /// <summary>How to play, below the player at the screen's middle: a release after a run is the push.</summary>
+    public static readonly MatchHint Hint = new("game.drag_run_release_push", SideArrows: true, Height: 0.3f);
 
     /// <summary>What the shared scene lacks: the intro pose, a follower that keeps its height, the player's splash.</summary>
     public static void Finish(MinigameStage stage)

@@ -15,12 +15,12 @@ public static class PlatformPushThumbnail
 {
     private static readonly (Vector3 At, float Turn)[] Figures =
     [
-        (new Vector3(-8f, 0f, 0f), 90f),
-        (new Vector3(8f, 0f, 2f), -90f),
-        (new Vector3(30f, 0f, -33f), 200f),
-        (new Vector3(-46f, 0f, 46f), 150f),
+        (new Vector3(-2f, 0f, 4f), 90f),
+        (new Vector3(10f, 0f, 6f), -90f),
+        (new Vector3(33f, 0f, -22f), 210f),
+        (new Vector3(-22f, 0f, 30f), 150f),
     ];
-    private static readonly Vector3 CameraAt = new(70f, 95f, -120f), LookAt = new(-6f, 0f, 8f);
+    private static readonly Vector3 CameraAt = new(38f, 52f, -72f), LookAt = new(10f, 3f, 6f);
 
     public static ThumbnailShot Build(Transform stage, ThumbnailLook look)
     {
@@ -35,6 +35,7 @@ public static class PlatformPushThumbnail
             // The block next to the player's, caught as it starts to go.
             var board = map.platformPush_Map!;
             var going = board.list_BlocksAll[board.FindIDBlockByPosition(new Vector3(PlatformPushTuning.BlockWidth, 0f, 0f))];
+            going.LeaveTiles();
             going.meshRenderer_Block!.Material.Color = plan.Theme.Warning;
             going.meshRenderer_Block.Transform.LocalPosition = new Vector3(1.5f, -PlatformPush_Block.Sag, 0f);
         }
@@ -55,6 +56,6 @@ public static class PlatformPushThumbnail
         light.FogColor = plan.Theme.Fog;
         light.FogStart = PlatformPushMapBuilder.FogStart;
         light.FogEnd = PlatformPushMapBuilder.FogEnd;
-        return new ThumbnailShot(CameraAt, LookAt, 46f, plan.Theme.Sky, light);
+        return new ThumbnailShot(CameraAt, LookAt, 44f, plan.Theme.Sky, light);
     }
 }

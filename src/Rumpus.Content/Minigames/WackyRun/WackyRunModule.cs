@@ -1,4 +1,5 @@
 using Rumpus.Content.Demos;
+using Rumpus.Content.Forms;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Minigames.WackyRun;
@@ -15,5 +16,7 @@ public static class WackyRunModule
         Thumbnail = WackyRunThumbnail.Build,
         Autopilot = WackyRunAutopilot.Steer,
         Demo = new DemoEntry("wackyrun", WackyRunDemo.Name, WackyRunDemo.Register),
+        // The runners keep their lanes: holding runs, letting go stops, and there is nothing to drag.
+        Hint = new MatchHint("game.hold_to_run", SideArrows: false),
     };
 }

@@ -115,6 +115,9 @@ public sealed class _GhostChaser_Manager : Minigame_Manager
     /// <summary>The camera watches the door until every boss has walked in and screamed.</summary>
     protected override IEnumerator CameraIntroHold() => I_Intro_WaitBossGoOutsideDone();
 
+    // The monster walking out is the intro: it is not cut short.
+    public override bool IntroSkippable => false;
+
     /// <summary>Waits for each boss's intro in turn, then shows the upper border and closes the door.</summary>
     public IEnumerator I_Intro_WaitBossGoOutsideDone()
     {

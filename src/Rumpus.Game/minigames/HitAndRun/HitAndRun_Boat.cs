@@ -54,11 +54,8 @@ public sealed class HitAndRun_Boat : Behaviour
     private TextOutline? _pointOutline;
     private Action? _explode;
 
-    /// <summary>Where the boat sits or is gliding to rest, ignoring nothing but the hull's roll.</summary>
+    /// <summary>Where the boat sits, or where its glide will come to rest.</summary>
     public Vector3 Destination => _placed ? _move.To : Transform.Position;
-
-    /// <summary>Whether a push or the finish glide is under way.</summary>
-    public bool IsMoving => _move.IsMoving;
 
     /// <summary>The action the bomb's kill trigger runs: this boat's explosion.</summary>
     public Action Explode => _explode ??= BombExplosion_MoveBoat;

@@ -48,10 +48,15 @@ public sealed class HitAndRun_Manager : Minigame_Manager
     /// <summary>The boat of roster entry <paramref name="idChar"/>; null (logged) when there is none.</summary>
     public HitAndRun_Boat? BoatOf(int idChar)
     {
+        var boat = BoatOrNone(idChar);
+        if (boat is null) Log.Error($"Lỗi HitAndRun: '{Object.Name}' không có thuyền cho nhân vật {idChar}");
+        return boat;
+    }
+
+    private HitAndRun_Boat? BoatOrNone(int idChar)
+    {
         var boats = hitAndRun_Map?.listBoats;
-        if (boats != null && (uint)idChar < (uint)boats.Count) return boats[idChar];
-        Log.Error($"Lỗi HitAndRun: '{Object.Name}' không có thuyền cho nhân vật {idChar}");
-        return null;
+        return boats != null && (uint)idChar < (uint)boats.Count ? boats[idChar] : null;
     }
 
     protected override void SetUpMap()
@@ -181,11 +186,8 @@ public sealed class HitAndRun_Manager : Minigame_Manager
 
     public override float PlayerReviveDelay => 1.2f;
 
-    public override void DecideBot(AIBot bot)
-    {
-        var boat = hitAndRun_Map != null && (uint)bot.idChar < (uint)hitAndRun_Map.listBoats.Count ? hitAndRun_Map.listBoats[bot.idChar] : null;
-        bot.Main_HitAndRun(boat, hitAndRun_Map?.timeBallStanding ?? 0f);
-    }
+    /// <summary>A bot without a boat (a map set up wrong, logged at set-up) sees nothing raised.</summary>
+    public override void DecideBot(AIBot bot) => bot.Main_HitAndRun(BoatOrNone(bot.idChar), hitAndRun_Map?.timeBallStanding ?? 0f);
 
     public override void MoveBot(AIBot bot) { }
 

@@ -111,7 +111,9 @@ public sealed class PlatformPush_Manager : Minigame_Manager
     {
         var map = platformPush_Map;
         if (map is null) return;
-        bool arrived = Vector3.Distance(bot.Transform.Position, bot.pos_TargetMove) <= ArriveDistance;
+        // A point at the board's very edge lies beyond the grid's margin: the end of the walk counts as there.
+        bool arrived = Vector3.Distance(bot.Transform.Position, bot.pos_TargetMove) <= ArriveDistance
+            || bot.agent is { IsActiveAndEnabled: true, HasPath: true, RemainingDistance: < 0.5f };
         bool going = (uint)bot.idBlockTarget < (uint)map.list_BlocksAll.Count && map.list_BlocksAll[bot.idBlockTarget].isFlicker;
         if (arrived || going) bot.TargetBlockNext();
     }

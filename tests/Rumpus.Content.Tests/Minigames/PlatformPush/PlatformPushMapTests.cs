@@ -116,14 +116,41 @@ public class PlatformPushMapTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(MapIds))]
-    public void A_map_keeps_its_draw_calls_low(string id)
+    public void A_map_keeps_its_draw_calls_low_its_standing_blocks_in_one(string id)
     {
-        var (world, _) = Build(id);
+        var (world, manager) = Build(id);
         var renderers = new List<MeshRenderer>();
         world.FindObjectsOfType(renderers);
-        int draws = renderers.Sum(r => r.Material.Outline ? 2 : 1);
-        output.WriteLine($"{id}: {renderers.Count} renderers, {draws} draws with outlines");
-        Assert.InRange(draws, 1, 90);
+        var instanced = new List<InstancedRenderer>();
+        world.FindObjectsOfType(instanced);
+        int draws = renderers.Count(r => r.Enabled) + renderers.Count(r => r.Enabled && r.Material.Outline) + instanced.Count;
+        output.WriteLine($"{id}: {draws} draws for {manager.platformPush_Map!.list_BlocksAll.Count} blocks and the sea round them");
+        Assert.InRange(draws, 1, 8);
+        var tiles = Assert.Single(instanced);
+        Assert.Equal(manager.platformPush_Map.list_BlocksAll.Count, tiles.Instances.Count);
         Assert.All(renderers, r => Assert.InRange(r.Mesh!.Data.VertexCount, 1, 65535));
+    }
+
+    [Fact]
+    public void A_block_that_starts_to_go_leaves_the_shared_drawing_for_its_own_outlined_renderer_in_its_own_colour()
+    {
+        var (_, manager) = Build("PlatformPush_R0_M0");
+        var map = manager.platformPush_Map!;
+        var block = map.list_BlocksAll[3];
+        var tiles = block.tiles!;
+        var tint = tiles.Tints[3];
+        Assert.False(block.meshRenderer_Block!.Enabled);
+        block.StartEffectFlicker(map.colorFallBlock, 2f);
+        Assert.True(block.meshRenderer_Block.Enabled);
+        Assert.True(block.meshRenderer_Block.Material.Outline);
+        Assert.Equal(tint, block.meshRenderer_Block.Material.Color);
+        Assert.Equal(0f, tiles.Instances[3].GetDeterminant());
+        Assert.NotEqual(0f, tiles.Instances[4].GetDeterminant());
+
+        // A block that sinks without a flicker first (a board whose own rules drop it) does the same.
+        var other = map.list_BlocksAll[5];
+        other.StartSink(75f, 1f);
+        Assert.True(other.meshRenderer_Block!.Enabled);
+        Assert.Equal(0f, tiles.Instances[5].GetDeterminant());
     }
 }

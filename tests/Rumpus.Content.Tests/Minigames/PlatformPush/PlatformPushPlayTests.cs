@@ -66,6 +66,32 @@ public sealed class PlatformPushPlayTests(ITestOutputHelper output) : IDisposabl
         Assert.Empty(_log.Errors);
     }
 
+    [Fact]
+    public void A_bot_sent_to_the_very_edge_of_the_board_picks_a_new_point_once_it_is_as_near_as_the_grid_goes()
+    {
+        var manager = Scene("PlatformPush_R2_M0");
+        manager.StartGame();
+        var bot = (AIBot)manager.listChars[1];
+        var map = manager.platformPush_Map!;
+        var corner = map.list_BlocksAll[0].Transform.Position;
+        float half = map.widthBlock * 0.5f;
+        bot.Transform.Position = corner + new Vector3(0f, 1f, 0f);
+        _scene!.World.Tick(Step);
+        var edge = corner + new Vector3(-half, 0f, half);
+        bot.pos_TargetMove = edge;
+        bot.idBlockTarget = 0;
+        bot.state_New = Char_State.Run;
+        bool moved = false;
+        for (int i = 0; i < 150 && !moved; i++)
+        {
+            bot.timeRun = 5f;
+            _scene.World.Tick(Step);
+            moved = bot.pos_TargetMove != edge;
+        }
+        Assert.True(moved, $"the bot stands at {bot.Transform.Position}, still aiming at {edge}");
+        Assert.True(bot.isAlive);
+    }
+
     [Theory]
     [InlineData("PlatformPush_R0_M0", 11)]
     [InlineData("PlatformPush_R1_M1", 12)]

@@ -16,7 +16,7 @@ public class HitAndRunBotTests
         var boat = race.Boat(1);
         boat.isShowingBalloon = boat.isShowingBomb = false;
         // The wave routine is not under test here: the cases raise by hand.
-        race.Map.Enabled = false;
+        race.Waves.Enabled = false;
         // The first step applies Idle, which draws a standing time of its own.
         race.Frames(2);
         return (race, bot, boat);
@@ -83,6 +83,18 @@ public class HitAndRunBotTests
         }
         Assert.InRange(punched / (double)trials, share * 0.5, share * 1.6 + 0.01);
         Assert.False(bot.isState_WaitingAttack);
+    }
+
+    [Fact]
+    public void A_reaction_due_after_the_bot_has_won_changes_nothing()
+    {
+        var (race, bot, boat) = Ready(50);
+        using var _ = race;
+        boat.isShowingBalloon = true;
+        race.Frames(1);
+        bot.state_New = Char_State.Win;
+        race.Seconds(1.5f);
+        Assert.Equal(Char_State.Win, bot.state_Apply);
     }
 
     [Fact]

@@ -12,8 +12,8 @@ public class HitAndRunSetUpTests
         Assert.Same(race.Manager, HitAndRun_Manager.ins);
         Assert.Same(race.Manager, race.Game.Gm.minigameManager);
         Assert.Equal(10, race.Chars.Count);
-        Assert.Equal(10, race.Map.listBoats.Count);
-        Assert.Equal(10, race.Map.listBoats.Distinct().Count());
+        Assert.Equal(10, race.Waves.listBoats.Count);
+        Assert.Equal(10, race.Waves.listBoats.Distinct().Count());
         for (int k = 0; k < 10; k++)
         {
             var rider = race.Chars[k];
@@ -68,12 +68,12 @@ public class HitAndRunSetUpTests
     public void Missing_boats_come_from_the_template_and_spare_designer_boats_stay_unused(int designerBoats)
     {
         using var race = new HitAndRunRace(designerBoats: designerBoats);
-        Assert.Equal(10, race.Map.listBoats.Count);
+        Assert.Equal(10, race.Waves.listBoats.Count);
         for (int k = 0; k < 10; k++)
             Assert.Equal(k < designerBoats ? "DesignerBoat_" + k : "Boat", race.Boat(k).Object.Name);
         var all = new List<HitAndRun_Boat>();
         race.Game.World.FindObjectsOfType(all, includeInactive: true);
-        var spares = all.Where(b => !race.Map.listBoats.Contains(b)).ToList();
+        var spares = all.Where(b => !race.Waves.listBoats.Contains(b)).ToList();
         Assert.Equal(Math.Max(0, designerBoats - 10), spares.Count);
         Assert.All(spares, b => Assert.False(b.Object.ActiveSelf));
     }

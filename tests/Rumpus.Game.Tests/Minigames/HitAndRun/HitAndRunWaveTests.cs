@@ -16,12 +16,12 @@ public class HitAndRunWaveTests
         var kinds = new List<bool?>();
         var lengths = new List<float>();
         float waveStart = 0f, t = 0f;
-        var last = race.Map.Phase;
+        var last = race.Waves.Phase;
         while (kinds.Count < 6 && t < 60f)
         {
             race.Frames(1);
             t += HitAndRunRace.Step;
-            var phase = race.Map.Phase;
+            var phase = race.Waves.Phase;
             if (phase == last) continue;
             if (phase == HitAndRun_Map.WavePhase.Up) kinds.Add(RaisedKind(race.Boat(0)));
             if (phase == HitAndRun_Map.WavePhase.Pause)
@@ -34,7 +34,40 @@ public class HitAndRunWaveTests
         Assert.Equal(new bool?[] { true, true, false, true, true, false }, kinds);
         // 0.3 to 1.5 s of pause, 0.2 up, 1.5 standing, 0.2 down.
         Assert.All(lengths, l => Assert.InRange(l, 2.2f - 0.03f, 3.4f + 0.03f));
-        Assert.Equal(0, race.Map.idRandomBallOrBomb);
+        Assert.Equal(0, race.Waves.idRandomBallOrBomb);
+    }
+
+    [Fact]
+    public void Before_the_first_wave_nothing_is_raised_and_no_bot_swings()
+    {
+        using var race = new HitAndRunRace(pattern: [true]);
+        race.Start();
+        race.Frames(1);
+        Assert.All(race.Waves.listBoats, b => Assert.False(b.isShowingBalloon || b.isShowingBomb));
+        race.Seconds(HitAndRun_Map.PauseMin - 0.05f);
+        Assert.Equal(HitAndRun_Map.WavePhase.Pause, race.Waves.Phase);
+        Assert.All(race.Chars.Skip(1), c => Assert.NotEqual(Char_State.Attack, c.state_Apply));
+    }
+
+    // Patterns and raised kinds as letters: B a balloon wave, X a bomb wave.
+    [Theory]
+    [InlineData("BX", 5, "XBX")]
+    [InlineData("BX", -1, "XBX")]
+    [InlineData("", 3, "BBB")]
+    public void A_pattern_position_out_of_range_wraps_and_an_empty_pattern_raises_balloons(string pattern, int start, string kinds)
+    {
+        using var race = new HitAndRunRace(maxCharacter: 1, pattern: pattern.Select(c => c == 'B').ToArray());
+        race.Waves.idRandomBallOrBomb = start;
+        race.Start();
+        var seen = "";
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            race.RunUntil(HitAndRun_Map.WavePhase.Standing);
+            seen += RaisedKind(race.Boat(0)) == true ? "B" : "X";
+            race.RunUntil(HitAndRun_Map.WavePhase.Pause);
+        }
+        Assert.Equal(kinds, seen);
+        Assert.Equal(pattern.Length == 0 ? 1 : 0, race.Log.Errors.Count);
     }
 
     [Fact]
@@ -106,7 +139,7 @@ public class HitAndRunWaveTests
         race.RunUntil(HitAndRun_Map.WavePhase.Standing);
         race.Player.Enter_Balloon();
         race.Seconds(0.4f);
-        race.Map.amountCharCorrectInWave = 0;
+        race.Waves.amountCharCorrectInWave = 0;
         race.Player.Enter_Balloon();
         race.Seconds(1.2f);
         Assert.Equal(-50f, race.Boat(0).Transform.Position.Z, 3);
@@ -123,7 +156,7 @@ public class HitAndRunWaveTests
         Assert.Equal(-25f, race.Boat(0).Transform.Position.Z, 3);
         Assert.Equal(0f, race.Boat(1).Transform.Position.Z);
         Assert.True(race.Boat(1).obj_Balloon!.ActiveSelf);
-        Assert.Equal(1, race.Map.amountCharCorrectInWave);
+        Assert.Equal(1, race.Waves.amountCharCorrectInWave);
     }
 
     [Fact]
@@ -132,8 +165,8 @@ public class HitAndRunWaveTests
         using var race = new HitAndRunRace(maxCharacter: 3, pattern: [false]);
         race.Start();
         race.RunUntil(HitAndRun_Map.WavePhase.Standing);
-        Assert.All(race.Map.listBoats, b => Assert.False(b.obj_Balloon!.ActiveSelf));
-        Assert.All(race.Map.listBoats, b => Assert.True(b.obj_Bomb!.ActiveSelf));
+        Assert.All(race.Waves.listBoats, b => Assert.False(b.obj_Balloon!.ActiveSelf));
+        Assert.All(race.Waves.listBoats, b => Assert.True(b.obj_Bomb!.ActiveSelf));
 
         race.Swing(race.Bot(1));
         race.Frames(2);
@@ -157,9 +190,9 @@ public class HitAndRunWaveTests
         race.RunUntil(HitAndRun_Map.WavePhase.Standing);
         race.Manager.EndGame();
         race.Seconds(2f);
-        Assert.Equal(HitAndRun_Map.WavePhase.None, race.Map.Phase);
+        Assert.Equal(HitAndRun_Map.WavePhase.None, race.Waves.Phase);
         race.Seconds(5f);
-        Assert.Equal(HitAndRun_Map.WavePhase.None, race.Map.Phase);
+        Assert.Equal(HitAndRun_Map.WavePhase.None, race.Waves.Phase);
         Assert.False(race.Boat(0).obj_Balloon!.ActiveSelf);
         Assert.False(race.Boat(0).obj_Bomb!.ActiveSelf);
     }

@@ -41,6 +41,7 @@ public class PlatformPushManagerTests
         match.Start();
         match.Manager.StartGame();
         Assert.True(CharacterScene.Model(match.Player).arrowVisible);
+        Assert.True(match.Manager.FallBlockRoutine is { IsDone: false });
         var blocks = match.Board.list_BlocksAll;
         var first = match.Board.FallingBlock!;
         Assert.True(first.isFlicker);
@@ -92,6 +93,7 @@ public class PlatformPushManagerTests
         Assert.True(block.isFell);
         Assert.Equal(0f, renderer.Transform.LocalPosition.X, 3);
         Assert.True(renderer.Transform.LocalPosition.Y < -1f);
+        Assert.Equal(Quaternion.Identity, renderer.Transform.LocalRotation);
     }
 
     [Fact]

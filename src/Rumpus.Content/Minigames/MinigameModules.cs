@@ -13,6 +13,7 @@ public static class MinigameModules
         WackyRun.WackyRunModule.Module,
         PlatformPush.PlatformPushModule.Module,
         HitAndRun.HitAndRunModule.Module,
+        SnakeBlock.SnakeBlockModule.Module,
         OnTheCuttingBoard.OnTheCuttingBoardModule.Module,
         SkewerScurry.SkewerScurryModule.Module,
         GhostChaser.GhostChaserModule.Module,

@@ -86,10 +86,10 @@ public sealed class Autopilot : Behaviour
     }
 
     /// <summary>
-    /// Holds the pointer dragged <paramref name="pixels"/> away from where the steering's press began
-    /// (screen up is world +z); a frame with no steering press yet only presses, at the middle of the screen.
+    /// Steers the player toward a world direction (screen up is +z, screen right +x): presses first,
+    /// then holds the pointer <paramref name="pixels"/> from where the press began along it.
     /// </summary>
-    public void Drag(Vector2 pixels)
+    public void DragToward(Vector3 direction, float pixels)
     {
         var steering = Form_Gameplay.ins?.touchRotateSingle;
         if (!input.Pointer.Held || steering is null || !steering.dragging)
@@ -97,7 +97,7 @@ public sealed class Autopilot : Behaviour
             Hold(new Vector2(World.ScreenWidth * 0.5f, World.ScreenHeight * 0.4f));
             return;
         }
-        Hold(new Vector2(steering.mousePos.X + pixels.X, steering.mousePos.Y + pixels.Y));
+        Hold(new Vector2(steering.mousePos.X + direction.X * pixels, steering.mousePos.Y + direction.Z * pixels));
     }
 
     public void Release()

@@ -33,7 +33,7 @@ public static class SidestepSlopeAutopilot
 
     private static SidestepSlope_Manager? _of;
     private static float _nextGlance;
-    private static Vector2 _drag = new(0f, DragPixels), _chosenDrag;
+    private static Vector3 _heading = Vector3.UnitZ, _chosenHeading;
     private static bool _stand, _chosenStand;
     private static float _reactAt = float.PositiveInfinity;
 
@@ -51,13 +51,13 @@ public static class SidestepSlopeAutopilot
         {
             _of = manager;
             _nextGlance = 0f;
-            _drag = new Vector2(0f, DragPixels);
+            _heading = Vector3.UnitZ;
             _stand = false;
             _reactAt = float.PositiveInfinity;
         }
         if (pilot.Careless || player.isFinish || manager.sidestepSlope_Map is not { } map)
         {
-            pilot.Drag(new Vector2(0f, DragPixels));
+            pilot.DragToward(Vector3.UnitZ, DragPixels);
             return true;
         }
         if (now >= _nextGlance)
@@ -72,10 +72,10 @@ public static class SidestepSlopeAutopilot
         if (now >= _reactAt)
         {
             _reactAt = float.PositiveInfinity;
-            (_drag, _stand) = (_chosenDrag, _chosenStand);
+            (_heading, _stand) = (_chosenHeading, _chosenStand);
         }
         if (_stand) pilot.Release();
-        else pilot.Drag(_drag);
+        else pilot.DragToward(_heading, DragPixels);
         return true;
     }
 
@@ -95,7 +95,7 @@ public static class SidestepSlopeAutopilot
             if (score <= best) continue;
             best = score;
             _chosenStand = false;
-            _chosenDrag = heading * DragPixels;
+            _chosenHeading = new Vector3(heading.X, 0f, heading.Y);
         }
     }
 

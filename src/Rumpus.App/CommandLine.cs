@@ -30,6 +30,7 @@ public static class CommandLine
         var dataDir = new Option<string?>("--data-dir") { HelpName = "DIR", Description = "Folder for the save record and logs (default: $XDG_DATA_HOME/Rumpus, ~/.local/share/Rumpus)" };
         var size = new Option<string?>("--size") { HelpName = "WxH", Description = "Window size as WIDTHxHEIGHT (default: the size the window was left at, else 540x960)" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (default: as the window was left, else off)" };
+        var fps = WholeNumber("--fps", "N", "Cap the window at this many frames per second, 0 for no cap (default: the frame cap of the settings, 60 until changed)", 0);
         var seed = WholeNumber("--seed", "N", "Fixed seed for every random draw (default: a new seed each run)", int.MinValue);
         var headless = new Option<bool>("--headless") { Description = "Run without a window on a virtual clock, as fast as possible (default: off)" };
         var seconds = Seconds("--seconds", "Quit after this many unscaled seconds, virtual when headless (default: no limit)", zeroAllowed: false);
@@ -71,13 +72,15 @@ public static class CommandLine
 
         var root = new RootCommand("Rumpus — a 3D party game of short minigames")
         {
-            dataDir, size, fullscreen, seed, headless, seconds, screenshot, screenshotAt, report, ads, cheat, autopilot, levels, demo, play, listMinigames,
+            dataDir, size, fullscreen, fps, seed, headless, seconds, screenshot, screenshotAt, report, ads, cheat, autopilot, levels, demo, play, listMinigames,
             exportSave, importSave,
         };
         root.Validators.Add(r =>
         {
             if (r.GetResult(screenshot) is not null && r.GetValue(headless))
                 r.AddError("--screenshot needs the window; it cannot be used with --headless");
+            if (r.GetResult(fps) is not null && r.GetValue(headless))
+                r.AddError("--fps caps the window; a headless run has no frame cap (it runs 1/60 s frames as fast as it can)");
             if (r.GetResult(screenshotAt) is not null && r.GetResult(screenshot) is null)
                 r.AddError("--screenshot-at needs --screenshot FILE");
             if (r.GetResult(exportSave) is not null && r.GetResult(importSave) is not null)
@@ -103,6 +106,7 @@ public static class CommandLine
                 Width = w,
                 Height = h,
                 Fullscreen = pr.GetValue(fullscreen),
+                Fps = pr.GetValue(fps),
                 Seed = pr.GetValue(seed),
                 Headless = pr.GetValue(headless),
                 Seconds = pr.GetValue(seconds),

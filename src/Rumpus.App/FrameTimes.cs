@@ -1,29 +1,42 @@
+using System.Text.Json.Nodes;
+
 namespace Rumpus.App;
 
 /// <summary>
-/// Window frames of a run, for the report: frame time (median and 90th percentile, milliseconds)
-/// and bytes allocated on the main thread per frame (median, so scene loads do not count).
+/// Window frames of a run, for the report: the whole frame and its work (without the cap's wait), in
+/// milliseconds, and the bytes allocated on the main thread, overall and per scene. Recording a frame
+/// allocates nothing for the first hour.
 /// </summary>
 public sealed class FrameTimes
 {
     // An hour at 60 frames per second before the lists have to grow.
     private const int Capacity = 60 * 60 * 60;
     private readonly List<float> _ms = new(Capacity);
+    private readonly List<float> _workMs = new(Capacity);
     private readonly List<float> _bytes = new(Capacity);
+    private readonly List<short> _scene = new(Capacity);
+    private readonly List<string> _sceneNames = new();
+    private string? _lastScene;
+    private short _lastSceneIndex;
     private long _allocatedAtLast = -1;
 
     public int Count => _ms.Count;
 
-    /// <summary>Records one frame: its length and the bytes allocated since the last call.</summary>
-    public void Add(double seconds)
+    /// <summary>
+    /// Records one frame of <paramref name="scene"/>: its length, its work and the bytes allocated since the
+    /// last call; the first call only starts the byte count.
+    /// </summary>
+    public void Add(double frameSeconds, double workSeconds, string scene)
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         if (_allocatedAtLast >= 0)
         {
-            _ms.Add((float)(seconds * 1000));
+            _ms.Add((float)(frameSeconds * 1000));
+            _workMs.Add((float)(workSeconds * 1000));
             _bytes.Add(allocated - _allocatedAtLast);
+            _scene.Add(SceneIndex(scene));
         }
-        _allocatedAtLast = allocated;
+        _allocatedAtLast = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public static double Percentile(List<float> values, double fraction)
@@ -35,13 +48,53 @@ public sealed class FrameTimes
         return sorted[index];
     }
 
-    /// <summary>Adds windowFrames, frameMsMedian, frameMsP90 and bytesPerFrameMedian to the report.</summary>
+    /// <summary>
+    /// Adds windowFrames, frameMsMedian, frameMsP90, frameWorkMsMedian, frameWorkMsP90, frameWorkMsP99,
+    /// bytesPerFrameMedian, bytesPerFrameP99 and the same per scene (frameWorkByScene) to the report.
+    /// </summary>
     public void AddTo(RunReport report)
     {
         if (_ms.Count == 0) return;
         report.Extra["windowFrames"] = _ms.Count;
-        report.Extra["frameMsMedian"] = Math.Round(Percentile(_ms, 0.5), 2);
-        report.Extra["frameMsP90"] = Math.Round(Percentile(_ms, 0.9), 2);
-        report.Extra["bytesPerFrameMedian"] = Percentile(_bytes, 0.5);
+        report.Extra["frameMsMedian"] = Round(Percentile(_ms, 0.5));
+        report.Extra["frameMsP90"] = Round(Percentile(_ms, 0.9));
+        foreach (var kv in Figures(_workMs, _bytes)) report.Extra[kv.Key] = kv.Value?.DeepClone();
+        var byScene = new JsonObject();
+        for (short s = 0; s < _sceneNames.Count; s++)
+        {
+            var work = new List<float>();
+            var bytes = new List<float>();
+            for (int i = 0; i < _scene.Count; i++)
+                if (_scene[i] == s) { work.Add(_workMs[i]); bytes.Add(_bytes[i]); }
+            var figures = Figures(work, bytes);
+            figures.Insert(0, "frames", work.Count);
+            byScene[_sceneNames[s]] = figures;
+        }
+        report.Extra["frameWorkByScene"] = byScene;
+    }
+
+    private static JsonObject Figures(List<float> workMs, List<float> bytes) => new()
+    {
+        ["frameWorkMsMedian"] = Round(Percentile(workMs, 0.5)),
+        ["frameWorkMsP90"] = Round(Percentile(workMs, 0.9)),
+        ["frameWorkMsP99"] = Round(Percentile(workMs, 0.99)),
+        ["bytesPerFrameMedian"] = Percentile(bytes, 0.5),
+        ["bytesPerFrameP99"] = Percentile(bytes, 0.99),
+    };
+
+    private static double Round(double ms) => Math.Round(ms, 2);
+
+    private short SceneIndex(string scene)
+    {
+        if (ReferenceEquals(scene, _lastScene)) return _lastSceneIndex;
+        int index = _sceneNames.IndexOf(scene);
+        if (index < 0)
+        {
+            index = _sceneNames.Count;
+            _sceneNames.Add(scene);
+        }
+        _lastScene = scene;
+        _lastSceneIndex = (short)index;
+        return _lastSceneIndex;
     }
 }

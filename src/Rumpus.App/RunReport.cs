@@ -5,7 +5,10 @@ using Rumpus.Engine.Diagnostics;
 
 namespace Rumpus.App;
 
-/// <summary>The JSON summary written at quit: clock figures, scenes loaded, errors logged, and the game's own figures.</summary>
+/// <summary>
+/// The JSON summary written at quit: clock figures, the process's memory figures, scenes loaded, errors
+/// logged, and the game's own figures.
+/// </summary>
 public sealed class RunReport : ILogSink
 {
     private readonly List<string> _errors = new();
@@ -31,11 +34,21 @@ public sealed class RunReport : ILogSink
             ["unscaledSeconds"] = Math.Round(world.Clock.UnscaledTimeAsDouble, 3),
             ["realSeconds"] = Math.Round(realSeconds, 3),
             ["seed"] = world.Random.Seed,
+            // Collections of each generation since the process started (a gen-1 or gen-2 collection counts in gen0 too).
+            ["gcCount"] = new JsonObject { ["gen0"] = GC.CollectionCount(0), ["gen1"] = GC.CollectionCount(1), ["gen2"] = GC.CollectionCount(2) },
+            ["bytesAllocatedTotal"] = GC.GetTotalAllocatedBytes(precise: true),
+            ["peakWorkingSetBytes"] = PeakWorkingSet(),
             ["scenes"] = new JsonArray(world.Scenes.History.Select(s => (JsonNode?)JsonValue.Create(s)).ToArray()),
         };
         lock (_errors) root["errors"] = new JsonArray(_errors.Select(e => (JsonNode?)JsonValue.Create(e)).ToArray());
         foreach (var kv in Extra) root[kv.Key] = kv.Value?.DeepClone();
         return root;
+    }
+
+    private static long PeakWorkingSet()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.PeakWorkingSet64;
     }
 
     /// <summary>

@@ -6,7 +6,10 @@ using Rumpus.Raylib.Audio;
 
 namespace Rumpus.App;
 
-/// <summary>The windowed loop: polls the window, ticks the world at the real frame time, draws.</summary>
+/// <summary>
+/// The windowed loop: polls the window, ticks the world at the real frame time, draws, and keeps the
+/// frame cap (`--fps`, else the game's setting) itself so each frame's work is timed apart from its wait.
+/// </summary>
 public static class WindowLoop
 {
     private const int WarmUpFrames = 30;
@@ -16,7 +19,7 @@ public static class WindowLoop
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(world.Clock, options.Width, options.Height, options.Fullscreen);
+            window = new RaylibWindow(world.Clock, options.Width, options.Height, options.Fullscreen, options.Fps);
         }
         catch (InvalidOperationException ex)
         {
@@ -34,15 +37,15 @@ public static class WindowLoop
             bool focused = true;
             bool shotTaken = false;
             double limit = options.Seconds ?? double.PositiveInfinity;
+            var pacer = new FramePacer();
             window.BeginFrame(world);
             window.EndFrame();
             loadFirstScene(world);
+            pacer.BeginFrame();
             while (!window.ShouldClose && !world.QuitRequested && !session.IsDone && world.Clock.UnscaledTimeAsDouble < limit)
             {
+                double frameSeconds = pacer.BeginFrame();
                 window.BeginFrame(world);
-                double frameSeconds = window.FrameSeconds;
-                // The first frames after the scene load include the load itself.
-                if (world.Clock.FrameCount > WarmUpFrames) frameTimes.Add(frameSeconds);
                 world.Tick(frameSeconds);
                 bool last = world.Clock.UnscaledTimeAsDouble >= limit;
                 if (options.ScreenshotPath != null && !shotTaken
@@ -56,6 +59,9 @@ public static class WindowLoop
 #pragma warning restore RS0030
                 if (world.Input.IsKeyPressed(Key.F11)) window.ToggleFullscreen();
                 window.EndFrame();
+                double workSeconds = pacer.EndFrame(window.FrameCap(world.Clock));
+                // The first frames after the scene load include the load itself.
+                if (world.Clock.FrameCount > WarmUpFrames) frameTimes.Add(frameSeconds, workSeconds, world.Scenes.ActiveSceneName);
 
                 bool nowFocused = RaylibInput.IsFocused;
                 if (nowFocused != focused)

@@ -6,31 +6,35 @@ namespace Rumpus.Raylib;
 
 /// <summary>
 /// The game window: portrait 540×960 by default, resizable, borderless fullscreen on toggle.
-/// Frame pacing follows the world clock's target frame rate and vertical sync settings.
+/// Vertical sync follows the world clock; the frame-rate cap is the app's to keep (<see cref="FrameCap"/>),
+/// so the time a frame waits can be told apart from the time it works.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
     public const int DefaultWidth = 540, DefaultHeight = 960;
     public const string Title = "Rumpus";
 
-    private int _appliedFps = int.MinValue;
+    private readonly int? _frameRateOverride;
     private int _appliedVSync = -1;
 
+    /// <param name="frameRateOverride">a cap for the whole run in place of the clock's (0: none, and no vertical sync)</param>
     /// <exception cref="InvalidOperationException">when no window can be opened.</exception>
-    public RaylibWindow(GameClock clock, int width = DefaultWidth, int height = DefaultHeight, bool fullscreen = false)
+    public RaylibWindow(GameClock clock, int width = DefaultWidth, int height = DefaultHeight, bool fullscreen = false, int? frameRateOverride = null)
     {
+        _frameRateOverride = frameRateOverride;
         // Without a display raylib's start crashes the process instead of failing: refuse first.
         if (DisplayProbe.WhyNoDisplay() is { } noDisplay) throw new InvalidOperationException(noDisplay);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (clock.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+        if (WantsVSync(clock)) flags |= ConfigFlags.VSyncHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(Math.Max(160, width), Math.Max(160, height), Title);
         // raylib only logs a failed start; any GPU call after it would crash the process.
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
         Rl.SetWindowMinSize(160, 160);
         Rl.SetExitKey(KeyboardKey.Null);
-        _appliedVSync = clock.VSyncCount > 0 ? 1 : 0;
+        Rl.SetTargetFPS(0);
+        _appliedVSync = WantsVSync(clock) ? 1 : 0;
         ApplyClock(clock);
         if (fullscreen) ToggleFullscreen();
     }
@@ -41,8 +45,8 @@ public sealed class RaylibWindow : IDisposable
     public int Height => Rl.GetScreenHeight();
     public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Seconds the last frame took, for the world's tick.</summary>
-    public double FrameSeconds => Rl.GetFrameTime();
+    /// <summary>Frames per second to cap this frame at: the run's override, else the clock's target; 0 for none.</summary>
+    public int FrameCap(GameClock clock) => _frameRateOverride ?? Math.Max(0, clock.TargetFrameRate);
 
     public void ToggleFullscreen() => Rl.ToggleBorderlessWindowed();
 
@@ -55,18 +59,12 @@ public sealed class RaylibWindow : IDisposable
         Rl.BeginDrawing();
     }
 
-    /// <summary>Presents the frame (and waits for the target frame rate).</summary>
+    /// <summary>Presents the frame and polls input; the cap's wait is the caller's.</summary>
     public void EndFrame() => Rl.EndDrawing();
 
     private void ApplyClock(GameClock clock)
     {
-        int fps = clock.TargetFrameRate > 0 ? clock.TargetFrameRate : 0;
-        if (fps != _appliedFps)
-        {
-            _appliedFps = fps;
-            Rl.SetTargetFPS(fps);
-        }
-        int vsync = clock.VSyncCount > 0 ? 1 : 0;
+        int vsync = WantsVSync(clock) ? 1 : 0;
         if (vsync != _appliedVSync)
         {
             _appliedVSync = vsync;
@@ -74,6 +72,8 @@ public sealed class RaylibWindow : IDisposable
             else Rl.ClearWindowState(ConfigFlags.VSyncHint);
         }
     }
+
+    private bool WantsVSync(GameClock clock) => _frameRateOverride is null && clock.VSyncCount > 0;
 
     public void Dispose()
     {

@@ -24,6 +24,9 @@ public class CommandLineTests
     [InlineData("--screenshot shot.png --screenshot-at -1", "--screenshot-at must be a number of seconds, 0 or more, not '-1'")]
     [InlineData("--screenshot-at 2", "--screenshot-at needs --screenshot FILE")]
     [InlineData("--size 12x12", "--size must look like 540x960")]
+    [InlineData("--fps -1", "--fps must be a whole number of at least 0, not '-1'")]
+    [InlineData("--fps fast", "--fps must be a whole number of at least 0, not 'fast'")]
+    [InlineData("--headless --fps 0", "--fps caps the window; a headless run has no frame cap")]
     [InlineData("--ads maybe", "maybe")]
     [InlineData("--demo nope", "nope")]
     [InlineData("--no-such-option", "--no-such-option")]
@@ -50,10 +53,10 @@ public class CommandLineTests
     [Fact]
     public void Good_values_reach_the_game()
     {
-        var (exit, errors, o) = Parse("--seed", "-7", "--seconds", "2.5", "--screenshot", "s.png", "--screenshot-at", "0", "--levels", "3", "--size", "600x900");
+        var (exit, errors, o) = Parse("--seed", "-7", "--seconds", "2.5", "--screenshot", "s.png", "--screenshot-at", "0", "--levels", "3", "--size", "600x900", "--fps", "0");
 
         Assert.Equal((0, ""), (exit, errors));
-        Assert.Equal((-7, 2.5, "s.png", 0.0, 3, 600, 900), (o!.Seed, o.Seconds, o.ScreenshotPath, o.ScreenshotAt, o.Levels, o.Width, o.Height));
+        Assert.Equal((-7, 2.5, "s.png", 0.0, 3, 600, 900, 0), (o!.Seed, o.Seconds, o.ScreenshotPath, o.ScreenshotAt, o.Levels, o.Width, o.Height, o.Fps));
     }
 
     [Fact]

@@ -18,17 +18,42 @@ public class FrameTimesTests
     }
 
     [Fact]
-    public void The_report_gets_the_frames_after_the_first_and_nothing_without_a_window()
+    public void The_report_gets_the_frames_after_the_first_overall_and_per_scene_and_nothing_without_a_window()
     {
         var report = new RunReport();
         new FrameTimes().AddTo(report);
         Assert.Empty(report.Extra);
 
         var times = new FrameTimes();
-        foreach (double s in new[] { 0.5, 0.010, 0.020, 0.030 }) times.Add(s);
+        foreach (var (frame, work, scene) in new[] { (0.5, 0.5, "Form_Loading"), (0.020, 0.004, "Form_Home"), (0.020, 0.006, "Form_Home"), (0.030, 0.030, "2_WackyRun") })
+            times.Add(frame, work, scene);
         times.AddTo(report);
+
         Assert.Equal(3, (int)report.Extra["windowFrames"]!);
         Assert.Equal(20.0, (double)report.Extra["frameMsMedian"]!, 3);
         Assert.Equal(30.0, (double)report.Extra["frameMsP90"]!, 3);
+        Assert.Equal((6.0, 30.0, 30.0), ((double)report.Extra["frameWorkMsMedian"]!, (double)report.Extra["frameWorkMsP90"]!, (double)report.Extra["frameWorkMsP99"]!));
+        var byScene = report.Extra["frameWorkByScene"]!.AsObject();
+        Assert.Equal(["Form_Home", "2_WackyRun"], byScene.Select(kv => kv.Key));
+        Assert.Equal((2, 4.0, 6.0), ((int)byScene["Form_Home"]!["frames"]!, (double)byScene["Form_Home"]!["frameWorkMsMedian"]!, (double)byScene["Form_Home"]!["frameWorkMsP99"]!));
+    }
+
+    [Fact]
+    public void Bytes_count_what_each_frame_allocated_and_recording_a_frame_allocates_nothing()
+    {
+        var times = new FrameTimes();
+        var keep = new List<byte[]>(1);
+        times.Add(0.016, 0.004, "2_WackyRun");
+        for (int i = 0; i < 10; i++)
+        {
+            if (i == 5) keep.Add(new byte[100_000]);
+            times.Add(0.016, 0.004, "2_WackyRun");
+        }
+        var report = new RunReport();
+        times.AddTo(report);
+
+        Assert.Equal(0.0, (double)report.Extra["bytesPerFrameMedian"]!);
+        Assert.InRange((double)report.Extra["bytesPerFrameP99"]!, 100_000, 101_000);
+        Assert.Equal(10, (int)report.Extra["frameWorkByScene"]!["2_WackyRun"]!["frames"]!);
     }
 }

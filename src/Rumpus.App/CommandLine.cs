@@ -106,6 +106,7 @@ public static class CommandLine
                 Width = w,
                 Height = h,
                 Fullscreen = pr.GetValue(fullscreen),
+                WindowGiven = pr.GetResult(size) is { Implicit: false } || pr.GetResult(fullscreen) is { Implicit: false },
                 Fps = pr.GetValue(fps),
                 Seed = pr.GetValue(seed),
                 Headless = pr.GetValue(headless),

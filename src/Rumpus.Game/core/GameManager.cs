@@ -54,6 +54,8 @@ public sealed partial class GameManager : Singleton<GameManager>
         isIOS = PlatformServices.Kind is RuntimePlatformKind.IPhone or RuntimePlatformKind.OSXPlayer or RuntimePlatformKind.OSXEditor;
         World.Clock.VSyncCount = 0;
         World.Clock.TargetFrameRate = Constants.FRAME_RATE;
+        // The player's frame cap and vertical sync, 60 and off until changed, stand over the design's.
+        LiveSettings.Of(World).ApplyToClock();
         obj_SplashScreen?.SetActive(true);
         StartRoutine(CountTimeOffer());
     }

@@ -30,7 +30,7 @@ public sealed class LiveSettings : IWorldSystem
             if (_value is null)
             {
                 _value = GameSettings.Load(GameServices.Store);
-                ApplyComfort();
+                Apply();
             }
             return _value;
         }
@@ -42,7 +42,7 @@ public sealed class LiveSettings : IWorldSystem
         var value = Value;
         change(value);
         value.Normalise();
-        ApplyComfort();
+        Apply();
         value.Save(GameServices.Store);
         Changed?.Invoke(value);
     }
@@ -54,9 +54,19 @@ public sealed class LiveSettings : IWorldSystem
         Changed?.Invoke(Value);
     }
 
-    private void ApplyComfort()
+    /// <summary>The frame cap and vertical sync of the settings on the world's clock (the window keeps a run's --fps over them).</summary>
+    public void ApplyToClock()
+    {
+        if (_world is null) return;
+        var value = Value;
+        _world.Clock.TargetFrameRate = value.frameCap;
+        _world.Clock.VSyncCount = value.vsync ? 1 : 0;
+    }
+
+    private void Apply()
     {
         if (_world is null || _value is null) return;
+        ApplyToClock();
         var comfort = ComfortOptions.Of(_world);
         comfort.CameraShake = _value.cameraShake;
         comfort.ReducedMotion = _value.reducedMotion;

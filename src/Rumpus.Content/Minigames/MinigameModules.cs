@@ -15,6 +15,7 @@ public static class MinigameModules
         HitAndRun.HitAndRunModule.Module,
         OnTheCuttingBoard.OnTheCuttingBoardModule.Module,
         SkewerScurry.SkewerScurryModule.Module,
+        Slither.SlitherModule.Module,
     ];
 
     /// <summary>The minigames that can be played; the rotation and the announcement reel hold only these.</summary>

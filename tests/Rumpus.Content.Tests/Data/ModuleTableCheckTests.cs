@@ -13,7 +13,7 @@ public class ModuleTableCheckTests
     {
         { "map id with the right prefix but no builder", t => t.Edit(Minigames, n => n["minigames"]![2]!["rankMinigames"]![1]!["prefab_Maps"]![0] = "WackyRun_X1"),
           "entry 2 (WackyRun)", "rankMinigames[1].prefab_Maps[0]", "\"WackyRun_X1\" has no map builder" },
-        { "rotation with nothing playable", t => t.Edit(Minigames, n => n["listMinigamesRandom"] = new JsonArray("SnakeBlock", "Slither")),
+        { "rotation with nothing playable", t => t.Edit(Minigames, n => n["listMinigamesRandom"] = new JsonArray("Slither")),
           null, "listMinigamesRandom", $"holds no minigame that can be played (these can: {string.Join(", ", MinigameModules.Names)})" },
     };
 

@@ -23,8 +23,8 @@ internal static class OnTheCuttingBoardGiantLooks
         Trim: Color.FromBytes(70, 60, 110), Hand: Color.FromBytes(176, 140, 230), Hooded: false);
 
     private static readonly Palette Hood = new(
-        Skin: Color.FromBytes(235, 232, 225), Shirt: Color.FromBytes(60, 70, 105), Apron: Color.FromBytes(45, 50, 80),
-        Trim: Color.FromBytes(230, 190, 90), Hand: Color.FromBytes(200, 205, 215), Hooded: true);
+        Skin: Color.FromBytes(240, 236, 228), Shirt: Color.FromBytes(120, 90, 175), Apron: Color.FromBytes(85, 65, 140),
+        Trim: Color.FromBytes(240, 200, 90), Hand: Color.FromBytes(205, 210, 222), Hooded: true);
 
     private static readonly Color Dark = Color.FromBytes(35, 28, 45);
     private static readonly Color White = Color.FromBytes(255, 255, 255);
@@ -32,26 +32,26 @@ internal static class OnTheCuttingBoardGiantLooks
     public static void Dress(Rig rig, Game9_BossController.BossSkin look)
     {
         var p = look == Game9_BossController.BossSkin.Faceless ? Hood : Chef;
-        Part(rig, Hips, Pelvis(p));
-        Part(rig, Spine, Belly(p));
-        Part(rig, Spine2, Chest(p));
-        Part(rig, Head, p.Hooded ? HoodedHead(p) : ChefHead(p));
+        Part(rig, Hips, Pelvis(p), outline: false);
+        Part(rig, Spine, Belly(p), outline: false);
+        Part(rig, Spine2, Chest(p), outline: false);
+        Part(rig, Head, p.Hooded ? HoodedHead(p) : ChefHead(p), outline: false);
         foreach (var side in new[] { -1f, 1f })
         {
             string s = side < 0 ? "L_" : "R_";
             var foreArm = rig.Bone(s + "ForeArm")!.LocalPosition;
             var hand = rig.Bone(s + "Hand")!.LocalPosition;
-            Part(rig, s + "Arm", UpperArm(p, foreArm));
-            Part(rig, s + "ForeArm", ForeArm(p, hand));
-            Part(rig, s + "Hand", Hand(p, side));
+            Part(rig, s + "Arm", UpperArm(p, foreArm), outline: false);
+            Part(rig, s + "ForeArm", ForeArm(p, hand), outline: false);
+            Part(rig, s + "Hand", Hand(p, side), outline: true);
         }
     }
 
-    private static void Part(Rig rig, string bone, ShapeKit kit)
+    private static void Part(Rig rig, string bone, ShapeKit kit, bool outline)
     {
         var r = new SceneObject(bone + "_Mesh", rig.Bone(bone)).AddComponent<MeshRenderer>();
         r.Mesh = new Mesh(kit.Build(), "Giant_" + bone);
-        r.Material = new Material(Color.White) { Outline = true, Rim = true, OutlineWidth = 2.5f };
+        r.Material = new Material(Color.White) { Outline = outline, Rim = true, OutlineWidth = 2.5f };
     }
 
     private static ShapeKit Pelvis(Palette p) => new ShapeKit()
@@ -117,9 +117,9 @@ internal static class OnTheCuttingBoardGiantLooks
         .Add(ShapeKit.Sphere, p.Shirt, new Vector3(0f, 0.13f, -0.02f), new Vector3(0.38f, 0.38f, 0.38f))
         .Add(ShapeKit.Cone, p.Shirt, new Vector3(0f, 0.33f, -0.1f), new Vector3(0.16f, 0.16f, 0.16f), new Vector3(-30f, 0f, 0f))
         .Add(ShapeKit.Sphere, Dark, new Vector3(0f, 0.11f, 0.1f), new Vector3(0.28f, 0.3f, 0.16f))
-        // The blank mask, set a little back in the hood's shadow.
-        .Add(ShapeKit.Sphere, p.Skin, new Vector3(0f, 0.11f, 0.14f), new Vector3(0.22f, 0.25f, 0.1f))
-        .Add(ShapeKit.Ring, p.Trim, new Vector3(0f, 0.11f, 0.155f), new Vector3(0.3f, 0.33f, 0.3f), new Vector3(90f, 0f, 0f));
+        // The blank mask, an egg set a little back in the hood's shadow.
+        .Add(ShapeKit.Sphere, p.Skin, new Vector3(0f, 0.1f, 0.14f), new Vector3(0.2f, 0.26f, 0.1f))
+        .Add(ShapeKit.Sphere, p.Apron, new Vector3(0f, 0.13f, 0.075f), new Vector3(0.36f, 0.4f, 0.2f));
 
     private static ShapeKit UpperArm(Palette p, Vector3 elbow)
     {

@@ -89,6 +89,11 @@ public static class OnTheCuttingBoardKitchen
             mesh.Cone(centre + new Vector3(-19f, 0f, 0f), 3f, 6f, Leaf);
         }
         mesh.Box(new Vector3(edge + 40f, y + 8f, -40f), new Vector3(26f, 16f, 20f), EulerMath.FromEuler(0f, 25f, 0f), Cheese);
+        // In front of the board: a striped tea towel and a wooden spoon.
+        float front = -OnTheCuttingBoardTuning.BoardDepth / 2f - 9f;
+        mesh.StripedBox(new Vector3(-55f, y + 0.6f, front), new Vector3(44f, 1.2f, 12f), 0, 7, Color.White, Tomato);
+        mesh.Box(new Vector3(45f, y + 1f, front), new Vector3(40f, 2f, 3f), EulerMath.FromEuler(0f, -8f, 0f), Color.FromBytes(200, 150, 95));
+        mesh.Sphere(new Vector3(68f, y + 1.5f, front - 3f), 5f, Color.FromBytes(200, 150, 95));
     }
 
     private static void Room(CourseMesh mesh, OnTheCuttingBoardTheme theme)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rumpus.Content.Characters;
+using Rumpus.Content.UI;
 using Rumpus.Engine;
 using Rumpus.Engine.Navigation;
 using Rumpus.Engine.Rendering;
@@ -16,8 +17,12 @@ public static class OnTheCuttingBoardMapBuilder
 {
     /// <summary>Where the giant's feet stand: on the floor behind the counter, its chest over the board's back edge.</summary>
     public static readonly Vector3 GiantPlace = new(0f, -82f, 80f);
-    /// <summary>The unseen walls that keep everyone on the board: thick, so a runner pressing into one is pushed back, never through.</summary>
-    public const float WallHeight = 30f, WallThickness = 30f;
+    /// <summary>
+    /// The unseen walls that keep everyone on the board: thick, so a runner pressing into one is
+    /// pushed back, never through. The front one is low: the camera looks over it from behind the
+    /// player, and a taller one would stand in its way.
+    /// </summary>
+    public const float WallHeight = 30f, FrontWallHeight = 8f, WallThickness = 30f;
     /// <summary>Whoever still leaves the board falls into this, far below the counter, and is gone at once.</summary>
     public const float FallKillY = -70f;
     public const float FogStart = 320f, FogEnd = 1100f;
@@ -78,7 +83,8 @@ public static class OnTheCuttingBoardMapBuilder
         float w = OnTheCuttingBoardTuning.BoardWidth, d = OnTheCuttingBoardTuning.BoardDepth, half = WallThickness / 2f;
         for (int side = -1; side <= 1; side += 2)
         {
-            Wall(map, new Vector3(0f, WallHeight / 2f, side * (d / 2f + half)), new Vector3(w + 2f * WallThickness, WallHeight, WallThickness));
+            float h = side < 0 ? FrontWallHeight : WallHeight;
+            Wall(map, new Vector3(0f, h / 2f, side * (d / 2f + half)), new Vector3(w + 2f * WallThickness, h, WallThickness));
             Wall(map, new Vector3(side * (w / 2f + half), WallHeight / 2f, 0f), new Vector3(WallThickness, WallHeight, d));
         }
     }
@@ -110,6 +116,7 @@ public static class OnTheCuttingBoardMapBuilder
         var turn = EulerMath.FromEuler(0f, yaw, 0f);
         boss.Transform.SetPositionAndRotation(GiantPlace - Vector3.Transform(Game9_BossController.ModelLocalPosition, turn), turn);
         var controller = boss.AddComponent<Game9_BossController>();
+        controller.sound_Slam = UiKit.Sound("sound_Slam", boss.Transform, "explosion");
         var tuning = plan.Tuning;
         controller.skin = plan.Look;
         controller.spdSmash = tuning.SlamSpeed;

@@ -10,17 +10,20 @@ namespace Rumpus.Content.Minigames.OnTheCuttingBoard;
 
 /// <summary>
 /// The OnTheCuttingBoard picture: the chef giant behind the first map's board with one hand raised,
-/// four figures on the board, one of them under a warned area, seen from over the front edge.
+/// five figures on the board, one of them in the warned area, seen from over the front edge.
 /// </summary>
 public static class OnTheCuttingBoardThumbnail
 {
-    private static readonly Vector3[] Figures = [new(-30f, 0f, -20f), new(4f, 0f, -28f), new(34f, 0f, -12f), new(-6f, 0f, 8f)];
+    private static readonly Vector3[] Figures = [new(-30f, 0f, -20f), new(-4f, 0f, -30f), new(34f, 0f, 8f), new(-10f, 0f, 10f)];
+    /// <summary>The figure that stands in the warned area, a little off its middle.</summary>
+    private static readonly Vector3 UnderTheHand = new(3f, 0f, 2f);
     private static readonly Vector3 CameraAt = new(20f, 70f, -130f), LookAt = new(0f, 10f, 20f);
 
     public static ThumbnailShot Build(Transform stage, ThumbnailLook look)
     {
         var plan = OnTheCuttingBoardPlan.Create(0, 0);
         var scene = RenderSettings.Of(World.Current);
+        Vector3 warnedAt;
         var (clear, fogStart, fogEnd, light) = (scene.ClearColor, scene.FogStart, scene.FogEnd, scene.LightDirection);
         // Built inside our own scope and moved under the hidden stage before it ends: nothing wakes.
         using (World.Current.BeginBuild())
@@ -37,13 +40,14 @@ public static class OnTheCuttingBoardThumbnail
             RaiseLeftHand(model);
             var warned = map.mapManager!.areasAttackLeft[0];
             warned.DangerAlert!.SetActive(true);
+            warnedAt = warned.Transform.Position;
         }
         (scene.ClearColor, scene.FogStart, scene.FogEnd, scene.LightDirection) = (clear, fogStart, fogEnd, light);
 
-        for (int i = 0; i < Figures.Length; i++)
+        for (int i = 0; i <= Figures.Length; i++)
         {
             var figure = CharacterPrefab.Create(stage);
-            figure.Root.Transform.LocalPosition = Figures[i];
+            figure.Root.Transform.LocalPosition = i < Figures.Length ? Figures[i] : warnedAt + UnderTheHand;
             figure.Root.Transform.LocalEulerAngles = new Vector3(0f, 180f + (i - 1.5f) * 12f, 0f);
             figure.Shadow.SetActive(false);
             look.DressRacer(figure.Model, i);

@@ -55,6 +55,8 @@ public sealed partial class Game9_BossController : Behaviour, IInteractionMessag
     /// <summary>The camera shake of a landing and of the entrance's pound.</summary>
     public float shakeSeconds = 0.35f;
     public float shakeStrength = 2.5f;
+    /// <summary>The thump of a landing.</summary>
+    public SoundObject? sound_Slam;
 
     // After the level ends a hand may still land: it thumps but kills nobody.
     private bool _stopped;
@@ -148,10 +150,11 @@ public sealed partial class Game9_BossController : Behaviour, IInteractionMessag
         if (function == TouchMessage) OnEndAction();
     }
 
-    /// <summary>The hand has landed: the camera shakes and the area's kill trigger lives for <see cref="TIME_OFF_TRIGGER"/>.</summary>
+    /// <summary>The hand has landed: a thump, the camera shakes and the area's kill trigger lives for <see cref="TIME_OFF_TRIGGER"/>.</summary>
     public void OnEndAction()
     {
         Shake();
+        sound_Slam?.PlaySound();
         var kill = targetArea?.colliderTriggerKill;
         if (_stopped || kill is null) return;
         kill.Object.SetActive(true);

@@ -127,6 +127,13 @@ public sealed class OnTheCuttingBoard_Manager : Minigame_Manager
         }
     }
 
+    /// <summary>A hit shows its burst and, near the player, shakes the camera a little.</summary>
+    public override void Create_EffectDamaged(Vector3 position)
+    {
+        base.Create_EffectDamaged(position);
+        ShakeForHit(position);
+    }
+
     public override void PlaceReborn(Character character) => PlaceAtStart(character, RebornHeight);
 
     public override void CheckBotTarget(AIBot bot)

@@ -12,7 +12,9 @@ public class SkewerScurryThumbnailTests
     [Fact]
     public void The_picture_shows_a_flashing_row_with_its_markers_and_a_skewer_on_its_way_and_wakes_nothing()
     {
+        // Managers woken by earlier tests' maps must not be taken for one this picture woke.
         Singletons.Forget();
+        SkewerScurry_Manager.ins = null;
         var world = new World(1);
         world.MakeCurrent();
         var sky = RenderSettings.Of(world).ClearColor;

@@ -13,8 +13,9 @@ namespace Rumpus.Engine;
 /// same results bit for bit. Each step: transforms moved by code teleport their dynamic bodies
 /// and drive their kinematic ones; the solver steps; dynamic bodies write their transforms;
 /// trigger enter and exit calls follow.
-/// Resting dynamic bodies fall asleep (the solver skips them) unless a trigger holds them: a body
-/// overlapping a trigger is kept awake, so its overlap is tested every step and never ends by itself.
+/// Resting dynamic bodies fall asleep (the solver skips them) unless a trigger holds them (a body
+/// overlapping a trigger is kept awake, so its overlap is tested every step and never ends by itself)
+/// or they stand upright with every rotation locked, as characters do.
 /// A sleeper wakes when code moves or pushes it, when an awake body touches it, when a kinematic
 /// body moves into it, and when a static or kinematic collider appears, moves or goes away around it.
 /// </summary>
@@ -130,6 +131,9 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
     internal static bool IsAsleep(BodyLink link) => link.IsDynamic && !link.Body.IsActive;
 
     // A body in a trigger stays awake: asleep it would drop out of the overlap tests and seem to leave.
+    // So does an upright body (every rotation locked: a character), which code steers: waking it again
+    // after a rest does not give quite the same contacts as staying awake, and a character's race
+    // should not hang on how long it stood still.
     private void HoldTriggeredBodiesAwake()
     {
         _holdStamp++;
@@ -141,6 +145,7 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         for (int i = 0; i < _bodies.Count; i++)
         {
             var link = _bodies[i];
+            if (link.Owner!.FreezeRotation) Hold(link);
             if (link.HeldAwake && link.HoldStamp != _holdStamp) link.HoldAwake(false);
         }
     }

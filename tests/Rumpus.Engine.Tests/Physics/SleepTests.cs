@@ -19,20 +19,21 @@ public class SleepTests
     }
 
     [Fact]
-    public void A_body_resting_in_a_trigger_stays_awake_and_inside_while_one_beside_it_sleeps()
+    public void A_body_resting_in_a_trigger_or_standing_upright_stays_awake_while_a_free_one_beside_it_sleeps()
     {
         var scene = new PhysicsScene();
         scene.Ground();
         var zone = scene.StaticBox("Zone", new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true);
         var inside = scene.Ball("Inside", new Vector3(0, 0.5f, 0));
         var outside = scene.Ball("Outside", new Vector3(10, 0.5f, 0));
+        var upright = scene.Body<CapsuleCollider>("Upright", new Vector3(-10, 1, 0), new Vector3(1, 2, 1));
+        upright.FreezeRotation = true;
         var log = TriggerLog.On(zone);
 
         scene.Steps(RestSteps * 2);
 
         Assert.Equal(["enter Inside"], log.Calls);
-        Assert.False(inside.IsSleeping);
-        Assert.True(outside.IsSleeping);
+        Assert.Equal((false, true, false), (inside.IsSleeping, outside.IsSleeping, upright.IsSleeping));
     }
 
     [Theory]

@@ -6,12 +6,15 @@ using Rumpus.Game;
 
 namespace Rumpus.Content.Characters;
 
-/// <summary>The splash a manager pools where someone drops into water: a fountain of white drops and a ring of foam that hide themselves again.</summary>
+/// <summary>
+/// The splash a manager pools where someone drops into water: a fountain of drops and a ring of
+/// foam that hide themselves again; white unless the map's liquid asks for its own colours.
+/// </summary>
 public static class SplashPrefab
 {
     public const float Seconds = 1.1f;
 
-    public static Prefab<Transform> Create() => new("EffectSplash", () =>
+    public static Prefab<Transform> Create(Color? dropColor = null, Color? foamColor = null) => new("EffectSplash", () =>
     {
         var o = new SceneObject("EffectSplash");
         var drops = Burst(o, "Drops", new Vector3(0f, 1f, 0f), 36);
@@ -21,7 +24,7 @@ public static class SplashPrefab
         drops.StartSpeed = new FloatRange(30f, 55f);
         drops.StartLifetime = new FloatRange(0.6f, 1f);
         drops.StartSize = new FloatRange(1.5f, 3f);
-        drops.StartColor = new Color(0.9f, 0.97f, 1f);
+        drops.StartColor = dropColor ?? new Color(0.9f, 0.97f, 1f);
         drops.Gravity = new Vector3(0f, -90f, 0f);
         drops.ColorOverLife = ColorGradient.FadeOut(0.5f);
         var foam = Burst(o, "Foam", new Vector3(0f, 0.5f, 0f), 18);
@@ -30,7 +33,7 @@ public static class SplashPrefab
         foam.StartSpeed = new FloatRange(10f, 18f);
         foam.StartLifetime = new FloatRange(0.5f, 0.9f);
         foam.StartSize = new FloatRange(3f, 5f);
-        foam.StartColor = new Color(1f, 1f, 1f, 0.85f);
+        foam.StartColor = foamColor ?? new Color(1f, 1f, 1f, 0.85f);
         foam.ColorOverLife = ColorGradient.FadeOut(0.3f);
         foam.SizeOverLife = FloatCurve.Linear(0.6f, 1.4f);
         var life = o.AddComponent<DestroyObj>();

@@ -71,6 +71,14 @@ public sealed class CourseMesh
         Sphere(bottom + new Vector3(0f, height + 0.6f, 0f), 0.9f, Color.FromBytes(255, 220, 70));
     }
 
+    /// <summary>Merges the pieces into one mesh to share between renderers (keep it small); empties the batch.</summary>
+    public MeshData Merge()
+    {
+        var merged = MeshFactory.Merge(_parts);
+        _parts.Clear();
+        return merged;
+    }
+
     /// <summary>Merges the pieces into renderers under <paramref name="parent"/>; empties the batch.</summary>
     public List<MeshRenderer> Build(string name, Transform parent, bool outline)
     {

@@ -85,6 +85,21 @@ public sealed class Autopilot : Behaviour
         _holding = true;
     }
 
+    /// <summary>
+    /// Steers the player toward a world direction (screen up is +z, screen right +x): presses first,
+    /// then holds the pointer <paramref name="pixels"/> from where the press began along it.
+    /// </summary>
+    public void DragToward(Vector3 direction, float pixels)
+    {
+        var steering = Form_Gameplay.ins?.touchRotateSingle;
+        if (!input.Pointer.Held || steering is null || !steering.dragging)
+        {
+            Hold(new Vector2(World.ScreenWidth * 0.5f, World.ScreenHeight * 0.4f));
+            return;
+        }
+        Hold(new Vector2(steering.mousePos.X + direction.X * pixels, steering.mousePos.Y + direction.Z * pixels));
+    }
+
     public void Release()
     {
         if (!_holding) return;

@@ -23,10 +23,15 @@ public abstract partial class Minigame_Manager
     /// <summary>A fall into the deep: the splash where it drops in; the player's own fall shakes the camera hard, one nearby a little.</summary>
     protected void SplashAndShake(Character character)
     {
-        var at = character.Transform.Position;
-        ShowPooled(list_EffectsSplash, prefab_EffectSplash, nameof(SplashAndShake), nameof(prefab_EffectSplash), at);
+        ShowPooled(list_EffectsSplash, prefab_EffectSplash, nameof(SplashAndShake), nameof(prefab_EffectSplash), character.Transform.Position);
+        ShakeForKill(character);
+    }
+
+    /// <summary>A death shakes the camera: hard for the player's own, a little for one close to it.</summary>
+    protected void ShakeForKill(Character character)
+    {
         if (character.idChar == 0) ShakeCamera(0.45f, 2.2f);
-        else ShakeNearPlayer(at, 0.25f, 0.9f);
+        else ShakeNearPlayer(character.Transform.Position, 0.25f, 0.9f);
     }
 
     /// <summary>A hit close to the player thumps (with the map's <see cref="sound_Hit"/>) and shakes the camera a little.</summary>

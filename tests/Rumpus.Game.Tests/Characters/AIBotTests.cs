@@ -71,21 +71,6 @@ public class AIBotTests
     }
 
     [Fact]
-    public void Slither_bots_never_stand()
-    {
-        using var s = new CharacterScene(Minigame.Slither, m => m.timeAI_Idle = new Vector2(50, 50));
-        var bot = s.AddBot(Vector3.Zero);
-        s.Start();
-        s.Frames(1);
-        Assert.Equal(Char_State.Run, bot.state_Apply);
-        bot.state_New = Char_State.Attack;
-        s.Frames(1);
-        bot.AniEvent_EndAttack();
-        s.Frames(1);
-        Assert.Equal(Char_State.Run, bot.state_New);
-    }
-
-    [Fact]
     public void A_bot_knocked_off_the_ground_drops_its_agent_and_drifts_toward_its_target()
     {
         using var s = new CharacterScene(Minigame.PlatformPush, m => m.timeAI_Run = new Vector2(50, 50));

@@ -40,19 +40,19 @@ public class MinigameManagerTests
     [Fact]
     public void Characters_decide_only_while_the_level_runs_and_no_scene_is_loading()
     {
-        using var s = new CharacterScene(Minigame.Slither);
+        using var s = new CharacterScene();
         var bot = s.AddBot(Vector3.Zero);
         s.Frames(3);
         Assert.Equal(Char_State.None, bot.state_Apply);
 
         s.Start();
         s.Frames(1);
-        Assert.Equal(Char_State.Run, bot.state_Apply);
+        Assert.Equal(Char_State.Idle, bot.state_Apply);
 
-        bot.state_New = Char_State.Idle;
+        bot.state_New = Char_State.Run;
         s.Manager.EndGame();
         s.Frames(2);
-        Assert.Equal(Char_State.Run, bot.state_Apply);
+        Assert.Equal(Char_State.Idle, bot.state_Apply);
 
         s.Manager.isGameplay_End = false;
         SceneManager flow;
@@ -60,6 +60,6 @@ public class MinigameManagerTests
         s.Game.World.Scenes.Register("Next", () => { });
         flow.async = s.Game.World.Scenes.LoadAsync("Next");
         s.Manager.FixedUpdate();
-        Assert.Equal(Char_State.Run, bot.state_Apply);
+        Assert.Equal(Char_State.Idle, bot.state_Apply);
     }
 }

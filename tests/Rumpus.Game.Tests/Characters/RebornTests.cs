@@ -84,7 +84,6 @@ public class RebornTests
     [InlineData(Minigame.WackyRun, 1, 40f, 10f, 300f, 1.5f)]
     [InlineData(Minigame.HitAndRun, -1, 7f, 3f, 9f, -1f)]
     [InlineData(Minigame.GhostChaser, -1, 40f, 5f, 0f, 1.25f)]
-    [InlineData(Minigame.Slither, -1, 40f, 10f, 0f, 1.25f)]
     [InlineData(Minigame.None, -1, 0f, 0f, 0f, 1.25f)]
     public void Reborn_places_by_minigame(Minigame minigame, int checkpoint, float x, float y, float z, float undying)
     {

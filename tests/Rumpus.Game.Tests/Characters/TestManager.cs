@@ -71,7 +71,6 @@ internal sealed class TestManager : Minigame_Manager
             case Minigame.PlatformPush: PlaceScattered(c, rebornBlock); break;
             case Minigame.HitAndRun: break;
             case Minigame.SkewerScurry or Minigame.GhostChaser or Minigame.OnTheCuttingBoard: PlaceAtStart(c, 5f); break;
-            case Minigame.Slither: PlaceAtStart(c, 10f); break;
             default: base.PlaceReborn(c); break;
         }
     }
@@ -85,7 +84,6 @@ internal sealed class TestManager : Minigame_Manager
     public override void DecidePlayer(Player player, bool held)
     {
         if (minigame == Minigame.HitAndRun) player.AttackOncePerPress(held);
-        else if (minigame == Minigame.Slither) { if (player.state_New != Char_State.Damaged) player.state_New = Char_State.Run; }
         else base.DecidePlayer(player, held);
     }
 
@@ -98,8 +96,6 @@ internal sealed class TestManager : Minigame_Manager
             default: return base.SteerPlayer(player);
         }
     }
-
-    public override void DecideBot(AIBot bot) => bot.SharedCycle(alwaysRun: minigame == Minigame.Slither);
 
     public override void MoveBot(AIBot bot)
     {

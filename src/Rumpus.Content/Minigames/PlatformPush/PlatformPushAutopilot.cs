@@ -64,7 +64,7 @@ public static class PlatformPushAutopilot
             pilot.Release();
             return true;
         }
-        Drag(pilot, Vector3.Normalize(to));
+        pilot.DragToward(Vector3.Normalize(to), DragPixels);
         return true;
     }
 
@@ -138,17 +138,5 @@ public static class PlatformPushAutopilot
         var toRival = (rival.Transform.Position - player.Transform.Position) with { Y = 0f };
         var facing = (player.tran_Rotate ?? player.Transform).Forward with { Y = 0f };
         return toRival.LengthSquared() > 1e-6f && Vector3.Dot(Vector3.Normalize(toRival), Vector3.Normalize(facing)) > 0.7f;
-    }
-
-    // Presses, then drags from where the press began along the wanted direction (screen up is +z).
-    private static void Drag(Autopilot pilot, Vector3 direction)
-    {
-        var steering = Form_Gameplay.ins?.touchRotateSingle;
-        if (!pilot.input.Pointer.Held || steering is null || !steering.dragging)
-        {
-            pilot.Hold(new Vector2(pilot.World.ScreenWidth * 0.5f, pilot.World.ScreenHeight * 0.4f));
-            return;
-        }
-        pilot.Hold(new Vector2(steering.mousePos.X + direction.X * DragPixels, steering.mousePos.Y + direction.Z * DragPixels));
     }
 }

@@ -35,7 +35,7 @@ public static class PlatformPushMapBuilder
         manager.amountAIReviveFree = plan.Tuning.BotRevives;
         manager.speedDamagedChar = plan.Tuning.KnockBack;
         manager.timeAI_Run = plan.Tuning.BotRun;
-        manager.prefab_AIBot = cast.Bot is { } bot ? BoardBot(bot) : null;
+        manager.prefab_AIBot = cast.Bot is { } bot ? GridWalkers.Bot(bot) : null;
         manager.prefab_Indicator = cast.Indicator;
         manager.prefab_EffectDamaged = HitBurstPrefab.Create();
         manager.prefab_EffectSplash = SplashPrefab.Create();
@@ -87,18 +87,6 @@ public static class PlatformPushMapBuilder
         }
         return nodes;
     }
-
-    // The scene's bot, walking the board's grid and splashing when it drowns.
-    private static Prefab<AIBot> BoardBot(Prefab<AIBot> bot) => new(bot.Name, () =>
-    {
-        var made = bot.Instantiate();
-        var agent = made.Object.AddComponent<NavMeshAgent>();
-        agent.AngularSpeed = 720f;
-        agent.Enabled = false;
-        made.agent = agent;
-        made.sound_DieWater = UiKit.Sound("sound_DieWater", made.Transform, "splash");
-        return made;
-    });
 
     /// <summary>Gives the player the splash its drowning plays.</summary>
     public static void DressPlayer(Player player) => player.sound_DieWater ??= UiKit.Sound("sound_DieWater", player.Transform, "splash");

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Rumpus.Content.Art;
-using Rumpus.Content.Characters;
 using Rumpus.Engine;
-using Rumpus.Engine.Rendering;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Minigames.PlatformPush;
@@ -25,37 +23,18 @@ public static class PlatformPushThumbnail
     public static ThumbnailShot Build(Transform stage, ThumbnailLook look)
     {
         var plan = PlatformPushPlan.Create(0, 0);
-        var scene = RenderSettings.Of(World.Current);
-        var (clear, fogStart, fogEnd) = (scene.ClearColor, scene.FogStart, scene.FogEnd);
-        // Built inside our own scope and moved under the hidden stage before it ends: nothing wakes.
-        using (World.Current.BeginBuild())
+        MapThumbnail.Place(stage, () =>
         {
             var map = PlatformPushMapBuilder.Build(plan, MapCast.None);
-            map.Transform.SetParent(stage, worldPositionStays: false);
             // The block next to the player's, caught as it starts to go.
             var board = map.platformPush_Map!;
             var going = board.list_BlocksAll[board.FindIDBlockByPosition(new Vector3(PlatformPushTuning.BlockWidth, 0f, 0f))];
             going.LeaveTiles();
             going.meshRenderer_Block!.Material.Color = plan.Theme.Warning;
             going.meshRenderer_Block.Transform.LocalPosition = new Vector3(1.5f, -PlatformPush_Block.Sag, 0f);
-        }
-        // The map builder sets the scene's look for its own scene; the scene being built keeps its own.
-        (scene.ClearColor, scene.FogStart, scene.FogEnd) = (clear, fogStart, fogEnd);
-
-        for (int i = 0; i < Figures.Length; i++)
-        {
-            var figure = CharacterPrefab.Create(stage);
-            figure.Root.Transform.LocalPosition = Figures[i].At;
-            figure.Root.Transform.LocalEulerAngles = new Vector3(0f, Figures[i].Turn, 0f);
-            figure.Shadow.SetActive(false);
-            look.DressRacer(figure.Model, i);
-        }
-
-        var light = OffscreenShot.SoftLight();
-        light.FogEnabled = true;
-        light.FogColor = plan.Theme.Fog;
-        light.FogStart = PlatformPushMapBuilder.FogStart;
-        light.FogEnd = PlatformPushMapBuilder.FogEnd;
-        return new ThumbnailShot(CameraAt, LookAt, 44f, plan.Theme.Sky, light);
+            return map;
+        });
+        MapThumbnail.Figures(stage, look, Figures);
+        return new ThumbnailShot(CameraAt, LookAt, 44f, plan.Theme.Sky, MapThumbnail.Light(plan.Theme.Fog, PlatformPushMapBuilder.FogStart, PlatformPushMapBuilder.FogEnd));
     }
 }

@@ -13,11 +13,13 @@ namespace Rumpus.Content.Minigames.SkewerScurry;
 /// </summary>
 public static class SkewerScurryBoard
 {
-    public const float TileThickness = 2f, Grout = 0.8f;
+    public const float TileThickness = 2f;
+    /// <summary>The frame round the board: as wide as this, from the lawn up to a little above the tiles.</summary>
+    public const float RimWidth = 3f, RimTop = 1.4f;
     public const float WallHeight = 24f, WallThickness = 4f;
     public const float MarkerLift = 0.2f;
 
-    private static readonly Mesh TileMesh = new(MeshFactory.Box(new Vector3(SkewerScurryTuning.Block - Grout, TileThickness, SkewerScurryTuning.Block - Grout)), "SkewerScurryTile");
+    private static readonly Mesh TileMesh = new(MeshFactory.Box(new Vector3(SkewerScurryTuning.Block, TileThickness, SkewerScurryTuning.Block)), "SkewerScurryTile");
     private static readonly Mesh MarkerMesh = new(ChevronData(), "SkewerScurryMarker");
 
     /// <summary>A flat chevron pointing along +x: the way the skewer will come.</summary>
@@ -44,7 +46,7 @@ public static class SkewerScurryBoard
         map.sound_Shot = UiKit.Sound("sound_Shot", obj.Transform, "whoosh");
 
         var tiles = Instanced("Tiles", obj.Transform, TileMesh, new Material(Color.White));
-        var markers = Instanced("LaneMarkers", obj.Transform, MarkerMesh, new Material(SkewerScurryTheme.Marker) { Emission = Color.FromBytes(90, 80, 70) });
+        var markers = Instanced("LaneMarkers", obj.Transform, MarkerMesh, new Material(SkewerScurryTheme.Marker));
         for (int r = 0; r < plan.Rows; r++)
         {
             var row = new RowBlocks();
@@ -109,19 +111,19 @@ public static class SkewerScurryBoard
         decor.Box(centre + new Vector3(0f, h + 0.3f, 0f), new Vector3(w - 3f, 0.6f, w - 3f), Color.Lerp(wood, Color.White, 0.3f));
     }
 
-    // The walking floor, the frame the tiles sit in, a low rim and walls nobody sees past the rim.
+    // The walking floor, a frame round the tiles down to the lawn and walls nobody sees past the frame.
+    // Nothing is drawn under the tiles: on the software renderer every layer under them costs its fill.
     private static void Floor(SkewerScurryPlan plan, Transform parent, CourseMesh decor)
     {
         float w = plan.Width, d = plan.Depth;
         var floor = new SceneObject("Floor", parent);
         floor.Transform.Position = new Vector3(0f, -4f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(w, 8f, d);
-        decor.Box(new Vector3(0f, -TileThickness - 3f, 0f), new Vector3(w + 6f, 6f + 0.4f, d + 6f), plan.Theme.Frame);
-        var rim = Color.Lerp(plan.Theme.Frame, Color.White, 0.25f);
+        float bottom = SkewerScurryMapBuilder.LawnY, height = RimTop - bottom, y = bottom + height * 0.5f;
         for (int side = -1; side <= 1; side += 2)
         {
-            decor.Box(new Vector3(side * (w * 0.5f + 1.5f), 0.6f, 0f), new Vector3(3f, 1.6f, d + 6f), rim);
-            decor.Box(new Vector3(0f, 0.6f, side * (d * 0.5f + 1.5f)), new Vector3(w + 6f, 1.6f, 3f), rim);
+            decor.Box(new Vector3(side * (w + RimWidth) * 0.5f, y, 0f), new Vector3(RimWidth, height, d + 2f * RimWidth), plan.Theme.Frame);
+            decor.Box(new Vector3(0f, y, side * (d + RimWidth) * 0.5f), new Vector3(w, height, RimWidth), plan.Theme.Frame);
             Wall(parent, new Vector3(side * (w + WallThickness) * 0.5f, WallHeight * 0.5f, 0f), new Vector3(WallThickness, WallHeight, d + 2f * WallThickness));
             Wall(parent, new Vector3(0f, WallHeight * 0.5f, side * (d + WallThickness) * 0.5f), new Vector3(w + 2f * WallThickness, WallHeight, WallThickness));
         }

@@ -16,6 +16,8 @@ public static class SkewerScurryMapBuilder
 {
     /// <summary>The lawn lies this far below the board's top.</summary>
     public const float LawnY = -8f;
+    /// <summary>The lawn reaches this far from the board's centre every way, into the fog.</summary>
+    public const float LawnReach = 800f;
     /// <summary>The whole board stays clear; the garden fades into the sky beyond.</summary>
     public const float FogStart = 260f, FogEnd = 900f;
     /// <summary>The navigation grid: fine cells, the bots' bodies kept off walls and crates.</summary>
@@ -40,7 +42,7 @@ public static class SkewerScurryMapBuilder
         var skewers = Skewers(plan, map, t, decor);
         map.trapsManager = Groups(plan, map, skewers, t);
         var lawn = new CourseMesh();
-        Garden(plan, decor, lawn);
+        Garden(plan, lawn);
         decor.Build("Board", t, outline: true);
         lawn.Build("Lawn", t, outline: false);
 
@@ -93,16 +95,22 @@ public static class SkewerScurryMapBuilder
         return groups;
     }
 
-    // A lawn with hedges and round trees, placed from the map's own seed, clear of the skewers' racks.
-    private static void Garden(SkewerScurryPlan plan, CourseMesh decor, CourseMesh lawn)
+    // A lawn with hedges and round trees, placed from the map's own seed, clear of the skewers' racks; far off, drawn without outlines.
+    private static void Garden(SkewerScurryPlan plan, CourseMesh lawn)
     {
-        lawn.Box(new Vector3(0f, LawnY - 1f, 0f), new Vector3(1600f, 2f, 1600f), plan.Theme.Lawn);
+        // Round the board, not under it.
+        float innerX = plan.Width * 0.5f + SkewerScurryBoard.RimWidth, innerZ = plan.Depth * 0.5f + SkewerScurryBoard.RimWidth;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            lawn.Box(new Vector3(side * (innerX + LawnReach) * 0.5f, LawnY - 1f, 0f), new Vector3(LawnReach - innerX, 2f, 2f * LawnReach), plan.Theme.Lawn);
+            lawn.Box(new Vector3(0f, LawnY - 1f, side * (innerZ + LawnReach) * 0.5f), new Vector3(2f * innerX, 2f, LawnReach - innerZ), plan.Theme.Lawn);
+        }
         float x = plan.Width * 0.5f + 75f, z = plan.Depth * 0.5f + 75f;
         var hedge = Color.Lerp(plan.Theme.Lawn, Color.FromBytes(30, 110, 50), 0.5f);
         for (int side = -1; side <= 1; side += 2)
         {
-            decor.Box(new Vector3(side * x, LawnY + 4f, 0f), new Vector3(8f, 8f, 2f * z), hedge);
-            decor.Box(new Vector3(0f, LawnY + 4f, side * z), new Vector3(2f * x + 8f, 8f, 8f), hedge);
+            lawn.Box(new Vector3(side * x, LawnY + 4f, 0f), new Vector3(8f, 8f, 2f * z), hedge);
+            lawn.Box(new Vector3(0f, LawnY + 4f, side * z), new Vector3(2f * x + 8f, 8f, 8f), hedge);
         }
         var random = new Random(900 + plan.Rank * 10 + plan.Map);
         var trunk = Color.FromBytes(130, 90, 60);
@@ -113,8 +121,8 @@ public static class SkewerScurryMapBuilder
             var at = new Vector3(MathF.Cos(angle) * (x + 25f) * reach, LawnY, MathF.Sin(angle) * (z + 25f) * reach);
             float h = 22f + (float)random.NextDouble() * 16f;
             var leaves = Color.Lerp(plan.Theme.Lawn, i % 3 == 0 ? Color.FromBytes(255, 170, 190) : Color.FromBytes(40, 140, 60), 0.55f);
-            decor.Post(at, 2.2f, h * 0.55f, trunk);
-            decor.Sphere(at + new Vector3(0f, h * 0.7f, 0f), h * 0.32f, leaves);
+            lawn.Post(at, 2.2f, h * 0.55f, trunk);
+            lawn.Sphere(at + new Vector3(0f, h * 0.7f, 0f), h * 0.32f, leaves);
         }
     }
 }

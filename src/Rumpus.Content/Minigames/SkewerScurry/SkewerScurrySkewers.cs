@@ -28,14 +28,15 @@ public static class SkewerScurrySkewers
         Color.FromBytes(235, 60, 45), Color.FromBytes(250, 245, 230), Color.FromBytes(150, 85, 50), Color.FromBytes(90, 200, 70),
     };
 
+    private static readonly MeshData Cube = MeshFactory.Box(Vector3.One);
     private static readonly Mesh Model = new(ModelData(), "Skewer");
 
-    /// <summary>The model in holder space: tip toward +x, chunks upright so the tilt and spin show.</summary>
+    /// <summary>The model in holder space: tip toward +x, chunks upright so the tilt and spin show; a few hundred triangles, as two dozen of them draw with outlines.</summary>
     public static MeshData ModelData()
     {
         var parts = new List<MeshPart>();
         var alongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
-        parts.Add(Part(MeshFactory.Cylinder(0.5f, 1f, 10), new Vector3(-16f, 0f, 0f), new Vector3(1.4f, ShaftBack + 6f, 1.4f), alongX, Steel));
+        parts.Add(Part(MeshFactory.Cylinder(0.5f, 1f, 8), new Vector3(-16f, 0f, 0f), new Vector3(1.4f, ShaftBack + 6f, 1.4f), alongX, Steel));
         parts.Add(Part(MeshFactory.Cone(0.5f, 1f, 12), new Vector3(TipAhead - 2.75f, 0f, 0f), new Vector3(3.8f, 5.5f, 3.8f), alongX, Steel));
         // Chunks: tall slabs and a diamond, alternating colours, so a quarter turn reads at a glance.
         for (int i = 0; i < Chunks.Length; i++)
@@ -43,11 +44,11 @@ public static class SkewerScurrySkewers
             float x = -1.5f - i * 5.4f;
             var size = i % 2 == 0 ? new Vector3(4.4f, 8.4f, 4.6f) : new Vector3(4.4f, 6.2f, 6.2f);
             var turn = i % 2 == 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 4f);
-            parts.Add(Part(MeshFactory.RoundedBox(Vector3.One, 0.12f, 2), new Vector3(x, 0f, 0f), size, turn, Chunks[i]));
+            parts.Add(Part(Cube, new Vector3(x, 0f, 0f), size, turn, Chunks[i]));
         }
-        parts.Add(Part(MeshFactory.Cylinder(0.5f, 1f, 12), new Vector3(-25f, 0f, 0f), new Vector3(4.6f, 1.2f, 4.6f), alongX, Gold));
+        parts.Add(Part(MeshFactory.Cylinder(0.5f, 1f, 10), new Vector3(-25f, 0f, 0f), new Vector3(4.6f, 1.2f, 4.6f), alongX, Gold));
         for (int band = 0; band < 4; band++)
-            parts.Add(Part(MeshFactory.Box(Vector3.One), new Vector3(-ShaftBack + 1.25f + band * 2.5f, 0f, 0f), new Vector3(2.5f, 2.8f, 2.8f),
+            parts.Add(Part(Cube, new Vector3(-ShaftBack + 1.25f + band * 2.5f, 0f, 0f), new Vector3(2.5f, 2.8f, 2.8f),
                 Quaternion.Identity, band % 2 == 0 ? Danger : Color.White));
         return MeshFactory.Merge(parts);
     }

@@ -5,9 +5,9 @@ namespace Rumpus.Content.Minigames.SkewerScurry;
 /// <summary>The colours of one map: sky and fog, the two tiles, the board's frame, the crates, the lawn around it.</summary>
 public sealed record SkewerScurryTheme(Color Sky, Color Fog, Color TileLight, Color TileDark, Color Frame, Color Crate, Color Lawn)
 {
-    /// <summary>Colours every map shares: the lane warning, the markers on it, the skewers' racks.</summary>
+    /// <summary>Colours every map shares: the lane warning, the dark markers on it (they read on the tile and on the flash), the skewers' racks.</summary>
     public static readonly Color Warning = Color.FromBytes(255, 72, 48);
-    public static readonly Color Marker = Color.FromBytes(255, 255, 245);
+    public static readonly Color Marker = Color.FromBytes(90, 20, 35);
     public static readonly Color RackWood = Color.FromBytes(120, 80, 55);
 
     private static readonly SkewerScurryTheme[] Themes =

@@ -128,13 +128,25 @@ public sealed partial class SkewerScurry_map : Behaviour
         blocksClear.Add(block);
     }
 
-    /// <summary>Makes every skewer harmless where it is (the match is over: nobody dies after the time is up).</summary>
+    /// <summary>
+    /// Makes every skewer harmless where it is and lets every lane stop flashing: the match is over,
+    /// nobody dies after the time is up and nothing more is coming.
+    /// </summary>
     public void DisarmTraps()
     {
         for (int g = 0; g < trapsManager.Length; g++)
         {
             var traps = trapsManager[g].traps;
             for (int i = 0; i < traps.Length; i++) traps[i].Disarm();
+        }
+        for (int r = 0; r < Rows.Count; r++)
+        {
+            var blocks = Rows[r].Blocks;
+            for (int i = 0; i < blocks.Count; i++)
+            {
+                blocks[i].isDanger = false;
+                blocks[i].isTween = false;
+            }
         }
     }
 }

@@ -105,7 +105,7 @@ public class SkewerScurryMapTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(MapIds))]
-    public void A_map_keeps_its_draw_calls_low(string id)
+    public void A_map_keeps_its_draw_calls_and_triangles_low(string id)
     {
         var world = new World(1);
         SkewerScurryMapBuilder.Build(SkewerScurryMaps.Plan(id)!, MapCast.None);
@@ -114,8 +114,12 @@ public class SkewerScurryMapTests(ITestOutputHelper output)
         world.FindObjectsOfType(renderers);
         world.FindObjectsOfType(instanced);
         int draws = renderers.Sum(r => r.Material.Outline ? 2 : 1) + instanced.Count;
-        output.WriteLine($"{id}: {renderers.Count} renderers, {instanced.Count} instanced, {draws} draws with outlines");
+        int triangles = renderers.Sum(r => r.Mesh!.Data.Indices.Length / 3 * (r.Material.Outline ? 2 : 1))
+            + instanced.Sum(r => r.Instances.Count * r.Mesh!.Data.Indices.Length / 3);
+        output.WriteLine($"{id}: {renderers.Count} renderers, {instanced.Count} instanced, {draws} draws and {triangles} triangles with outlines");
         Assert.InRange(draws, 1, 90);
+        // The software renderer's budget: a racing course of the same size draws about 28 000.
+        Assert.InRange(triangles, 1, 36000);
         Assert.All(instanced, r => Assert.InRange(r.Instances.Count, 1, 128));
         Assert.All(renderers, r => Assert.InRange(r.Mesh!.Data.VertexCount, 1, 65535));
     }

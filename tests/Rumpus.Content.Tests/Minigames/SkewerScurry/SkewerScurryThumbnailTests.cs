@@ -12,8 +12,8 @@ public class SkewerScurryThumbnailTests
     [Fact]
     public void The_picture_shows_a_flashing_row_with_its_markers_and_a_skewer_on_its_way_and_wakes_nothing()
     {
+        // Managers woken by earlier tests' maps must not be taken for one this picture woke.
         Singletons.Forget();
-        // A map test before this one may have left its manager registered.
         SkewerScurry_Manager.ins = null;
         var world = new World(1);
         world.MakeCurrent();

@@ -45,7 +45,7 @@ public class SkewerScurryBlockTests
         scene.Seconds(1f);
         Assert.False(block.IsFlashing);
         Assert.Equal(start, tile.Color);
-        Assert.Contains(block, scene.Map.blocksClear);
+        Assert.Contains(block, scene.Board.blocksClear);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class SkewerScurryBlockTests
         block.Warning();
         Assert.True(block.isDanger);
         Assert.False(block.IsFlashing);
-        Assert.Contains(block, scene.Map.blocksDanger);
+        Assert.Contains(block, scene.Board.blocksDanger);
     }
 
     // A board with one lane marker on block (2, 2), its lists filled.
@@ -79,7 +79,7 @@ public class SkewerScurryBlockTests
         InstancedRenderer? made = null;
         var scene = new SkewerScurryBoardScene(design: s =>
         {
-            made = new Rumpus.Engine.SceneObject("Markers", s.Map.Transform).AddComponent<InstancedRenderer>();
+            made = new Rumpus.Engine.SceneObject("Markers", s.Board.Transform).AddComponent<InstancedRenderer>();
             made.Instances.Add(Matrix4x4.CreateScale(0f));
             var b = s.BlockAt(2, 2);
             b.marker = new SkewerScurry_Tile(made, 0);
@@ -87,7 +87,7 @@ public class SkewerScurryBlockTests
         });
         block = scene.BlockAt(2, 2);
         markers = made!;
-        scene.Map.blocksClear.AddRange(scene.Map.Rows.SelectMany(r => r.Blocks));
+        scene.Board.blocksClear.AddRange(scene.Board.Rows.SelectMany(r => r.Blocks));
         return scene;
     }
 }

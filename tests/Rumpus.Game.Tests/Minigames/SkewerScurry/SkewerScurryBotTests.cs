@@ -17,14 +17,14 @@ public class SkewerScurryBotTests
         bool active, bool danger, int skill, int kept, float patience, Char_State wanted, bool smart, float patienceAfter)
     {
         using var scene = Board(out var bot);
-        scene.Map.isActive = active;
+        scene.Board.isActive = active;
         scene.BlockAt(2, 2).isDanger = danger;
         bot.pointIntelligence = skill;
         bot.isOneTime = true;
         bot.rand = kept;
         bot.idleTime = patience;
         bot.timeAttack = 5f;
-        bot.SkewerScurryDecide(scene.Map);
+        bot.SkewerScurryDecide(scene.Board);
         Assert.Equal(wanted, bot.state_New);
         Assert.Equal(smart, bot.isRunSmart);
         Assert.Equal(patienceAfter, bot.idleTime, 3);
@@ -41,12 +41,12 @@ public class SkewerScurryBotTests
     {
         using var scene = Board(out var bot);
         bot.state_New = state;
-        bot.SkewerScurryDecide(scene.Map);
+        bot.SkewerScurryDecide(scene.Board);
         Assert.Equal(after, bot.state_New);
         Assert.Null(bot.blockOn);
         bot.state_New = Char_State.Idle;
         bot.isAlive = false;
-        bot.SkewerScurryDecide(scene.Map);
+        bot.SkewerScurryDecide(scene.Board);
         Assert.Equal(Char_State.Death, bot.state_New);
     }
 
@@ -57,7 +57,7 @@ public class SkewerScurryBotTests
         MarkRow(scene, 2);
         bot.blockOn = scene.BlockAt(2, 2);
         bot.isRunSmart = true;
-        bot.SkewerScurryTargetNextBlock(scene.Map);
+        bot.SkewerScurryTargetNextBlock(scene.Board);
         // (1, 2) and (3, 2) are as near: the later in the list wins.
         var square = scene.Centre(3, 2);
         Assert.InRange(bot.pos_TargetMove.X, square.X - 8f, square.X + 8f);
@@ -72,8 +72,8 @@ public class SkewerScurryBotTests
         MarkRow(scene, 2);
         bot.isRunSmart = false;
         bot.timeAttack = 0f;
-        bot.SkewerScurryTargetNextBlock(scene.Map);
-        Assert.Contains(scene.Map.blocksClear, b => b.Transform.Position == bot.pos_TargetMove);
+        bot.SkewerScurryTargetNextBlock(scene.Board);
+        Assert.Contains(scene.Board.blocksClear, b => b.Transform.Position == bot.pos_TargetMove);
         Assert.Equal(Char_State.Attack, bot.state_New);
         Assert.InRange(bot.timeAttack, 1f, 4f);
     }
@@ -82,11 +82,11 @@ public class SkewerScurryBotTests
     public void With_no_safe_square_left_the_target_stays_as_it_was()
     {
         using var scene = Board(out var bot);
-        scene.Map.blocksClear.Clear();
+        scene.Board.blocksClear.Clear();
         var before = new Vector3(3f, 0f, 4f);
         bot.pos_TargetMove = before;
         bot.isRunSmart = true;
-        bot.SkewerScurryTargetNextBlock(scene.Map);
+        bot.SkewerScurryTargetNextBlock(scene.Board);
         Assert.Equal(before, bot.pos_TargetMove);
     }
 
@@ -110,13 +110,13 @@ public class SkewerScurryBotTests
         bot = scene.Bot(1);
         bot.Transform.Position = scene.Centre(2, 2) + new Vector3(1f, 0f, 1f);
         bot.state_New = bot.state_Apply = Char_State.Idle;
-        scene.Map.blocksClear.AddRange(scene.Map.Rows.SelectMany(r => r.Blocks));
+        scene.Board.blocksClear.AddRange(scene.Board.Rows.SelectMany(r => r.Blocks));
         return scene;
     }
 
     private static void MarkRow(SkewerScurryBoardScene scene, int row)
     {
-        foreach (var b in scene.Map.Rows[row].Blocks)
+        foreach (var b in scene.Board.Rows[row].Blocks)
         {
             b.isDanger = true;
             b.SignBlocksDanger();

@@ -23,14 +23,14 @@ public class SkewerScurryCycleTests
     {
         using var scene = new SkewerScurryBoardScene();
         var seen = new int[4];
-        int last = scene.Map.randomIndexNoLoop(4);
-        scene.Map.indexLastTrapsManagerActive = last;
+        int last = scene.Board.randomIndexNoLoop(4);
+        scene.Board.indexLastTrapsManagerActive = last;
         for (int i = 0; i < 400; i++)
         {
-            int next = scene.Map.randomIndexNoLoop(4);
+            int next = scene.Board.randomIndexNoLoop(4);
             Assert.NotEqual(last, next);
             seen[next]++;
-            scene.Map.indexLastTrapsManagerActive = last = next;
+            scene.Board.indexLastTrapsManagerActive = last = next;
         }
         Assert.All(seen, n => Assert.InRange(n, 80, 190));
     }
@@ -40,26 +40,26 @@ public class SkewerScurryCycleTests
     {
         using var scene = TwoGroups(out _, out _);
         scene.Start();
-        var group = scene.Map.CurrentGroup!;
+        var group = scene.Board.CurrentGroup!;
         var fired = group.traps.Take(group.FiredCount).ToList();
-        Assert.True(scene.Map.isActive);
+        Assert.True(scene.Board.isActive);
         Assert.All(fired, t => Assert.All(t.BlocksDanger, b => Assert.True(b.isDanger)));
 
-        float windUp = scene.StepUntil(() => scene.Map.isReadyTrap);
+        float windUp = scene.StepUntil(() => scene.Board.isReadyTrap);
         Assert.Equal(1.5f, windUp, 1);
-        Assert.All(fired, t => Assert.All(t.BlocksDanger, b => Assert.Contains(b, scene.Map.blocksDanger)));
+        Assert.All(fired, t => Assert.All(t.BlocksDanger, b => Assert.Contains(b, scene.Board.blocksDanger)));
         float hide = scene.StepUntil(() => fired[0].colKill!.Enabled);
-        Assert.Equal(scene.Map.TIME_HIDE + fired[0].TIME_DELAY_BEFORE_ACTIVE, hide, 1);
+        Assert.Equal(scene.Board.TIME_HIDE + fired[0].TIME_DELAY_BEFORE_ACTIVE, hide, 1);
 
         scene.StepUntil(() => fired.All(t => t.isDoneActive));
-        Assert.True(scene.Map.isShake);
-        scene.StepUntil(() => !scene.Map.isActive || scene.Map.CurrentGroup != group);
+        Assert.True(scene.Board.isShake);
+        scene.StepUntil(() => !scene.Board.isActive || scene.Board.CurrentGroup != group);
         Assert.True(group.isDone);
         Assert.All(fired, t => Assert.True(t.IsAtRest));
-        Assert.Empty(scene.Map.blocksDanger);
+        Assert.Empty(scene.Board.blocksDanger);
         scene.Frames(2);
-        Assert.NotSame(group, scene.Map.CurrentGroup);
-        Assert.True(scene.Map.isActive);
+        Assert.NotSame(group, scene.Board.CurrentGroup);
+        Assert.True(scene.Board.isActive);
         Assert.Empty(scene.Log.Errors);
     }
 
@@ -67,9 +67,9 @@ public class SkewerScurryCycleTests
     public void The_camera_shakes_once_per_group_shot_however_many_skewers_arrive()
     {
         using var scene = TwoGroups(out _, out var columns);
-        scene.Map.indexLastTrapsManagerActive = 0;
+        scene.Board.indexLastTrapsManagerActive = 0;
         scene.Start();
-        Assert.Same(columns, scene.Map.CurrentGroup);
+        Assert.Same(columns, scene.Board.CurrentGroup);
         var shake = Rumpus.Engine.Rendering.Camera.Main!;
         int starts = 0;
         bool was = false;
@@ -114,29 +114,29 @@ public class SkewerScurryCycleTests
             s.AddGroup(TrapType.Random, 1, row);
             s.AddGroup(TrapType.Random, 1, column);
         });
-        scene.Map.StartActiveTraps();
-        scene.Map.EndTraps();
+        scene.Board.StartActiveTraps();
+        scene.Board.EndTraps();
         var cross = scene.BlockAt(2, 2);
         row.ActiveWarning();
         column.ActiveWarning();
-        Assert.Equal(9, scene.Map.blocksDanger.Count);
-        Assert.Single(scene.Map.blocksDanger, cross);
-        Assert.Equal(25 - 9, scene.Map.blocksClear.Count);
+        Assert.Equal(9, scene.Board.blocksDanger.Count);
+        Assert.Single(scene.Board.blocksDanger, cross);
+        Assert.Equal(25 - 9, scene.Board.blocksClear.Count);
         for (int i = 0; i < row.BlocksDanger.Count; i++) row.BlocksDanger[i].SignBlockClear();
         for (int i = 0; i < column.BlocksDanger.Count; i++) column.BlocksDanger[i].SignBlockClear();
-        Assert.Empty(scene.Map.blocksDanger);
-        Assert.Equal(25, scene.Map.blocksClear.Distinct().Count());
+        Assert.Empty(scene.Board.blocksDanger);
+        Assert.Equal(25, scene.Board.blocksClear.Distinct().Count());
         Assert.Empty(scene.Log.Errors);
 
         // A block the lists lost track of: named, and filed where it was asked to go.
-        scene.Map.blocksClear.Remove(cross);
+        scene.Board.blocksClear.Remove(cross);
         cross.SignBlocksDanger();
         Assert.Contains(SkewerScurry_map.ErrorNotClear, scene.Log.Errors);
-        Assert.Contains(cross, scene.Map.blocksDanger);
-        scene.Map.blocksDanger.Remove(cross);
+        Assert.Contains(cross, scene.Board.blocksDanger);
+        scene.Board.blocksDanger.Remove(cross);
         cross.SignBlockClear();
         Assert.Contains(SkewerScurry_map.ErrorNotDanger, scene.Log.Errors);
-        Assert.Contains(cross, scene.Map.blocksClear);
+        Assert.Contains(cross, scene.Board.blocksClear);
     }
 
     [Fact]
@@ -145,8 +145,8 @@ public class SkewerScurryCycleTests
         using var scene = new SkewerScurryBoardScene(design: s => s.AddGroup(TrapType.All, 4, s.AddSkewer(SkewerScurry_TrapPos.Left, 1)));
         scene.Start();
         Assert.Equal(2, scene.Log.Errors.Count);
-        Assert.Equal(0, scene.Map.randomIndexNoLoop(1));
+        Assert.Equal(0, scene.Board.randomIndexNoLoop(1));
         scene.Seconds(6f);
-        Assert.Equal(0, scene.Map.indexLastTrapsManagerActive);
+        Assert.Equal(0, scene.Board.indexLastTrapsManagerActive);
     }
 }

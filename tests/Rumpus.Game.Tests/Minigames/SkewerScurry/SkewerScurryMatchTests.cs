@@ -71,11 +71,14 @@ public class SkewerScurryMatchTests
     {
         using var scene = Match(maxCharacter: 2);
         scene.Start(timeCur: 30);
-        var group = scene.Map.CurrentGroup!;
+        var group = scene.Board.CurrentGroup!;
         var skewer = group.traps[0];
         scene.StepUntil(() => skewer.colKill!.Enabled);
         scene.Manager.EndGame();
         Assert.False(skewer.colKill!.Enabled);
+        // Nothing more is coming: the lanes stop flashing.
+        scene.Seconds(1.1f);
+        Assert.All(scene.Board.Rows.SelectMany(r => r.Blocks), b => Assert.False(b.isDanger || b.IsFlashing));
         // Both stand in the lane the skewer is still crossing.
         var lane = skewer.BlocksDanger;
         scene.Player.Transform.Position = lane[^1].Transform.Position;
@@ -93,17 +96,17 @@ public class SkewerScurryMatchTests
     {
         using var scene = Match();
         scene.Start(timeCur: 30);
-        var first = scene.Map.CurrentGroup!;
+        var first = scene.Board.CurrentGroup!;
         scene.StepUntil(() => first.traps[0].isDoneActive);
         scene.Form.timeCur = 0;
-        scene.StepUntil(() => scene.Map.CurrentGroup != first);
-        var next = scene.Map.CurrentGroup!;
+        scene.StepUntil(() => scene.Board.CurrentGroup != first);
+        var next = scene.Board.CurrentGroup!;
         var skewer = next.traps[0];
-        scene.StepUntil(() => scene.Map.isReadyTrap);
+        scene.StepUntil(() => scene.Board.isReadyTrap);
         Assert.True(skewer.isReady);
         Assert.All(skewer.BlocksDanger, b => Assert.False(b.IsFlashing));
         scene.Seconds(4f);
-        Assert.False(scene.Map.IsCycleRunning);
+        Assert.False(scene.Board.IsCycleRunning);
         Assert.False(skewer.colKill!.Enabled);
         Assert.False(skewer.IsMoving);
     }

@@ -31,6 +31,7 @@ public static class CommandLine
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT (default 540x960)" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen" };
         var fps = WholeNumber("--fps", "Cap the window at this many frames per second, 0 for no cap (default: the game's setting, 60)", 0);
+        var frames = new Option<string?>("--frames") { Description = "Quit once N frames of scene SCENE are measured (after its first 30), as SCENE:N, e.g. Form_Home:600" };
         var seed = WholeNumber("--seed", "Fixed seed for every random draw", int.MinValue);
         var headless = new Option<bool>("--headless") { Description = "Run without a window on a virtual clock, as fast as possible" };
         var seconds = Seconds("--seconds", "Quit after this many unscaled seconds (virtual when headless)", zeroAllowed: false);
@@ -62,6 +63,10 @@ public static class CommandLine
             if (r.Tokens.Count > 0 && Directory.Exists(r.Tokens[0].Value))
                 r.AddError($"--report must name a file, not the folder '{r.Tokens[0].Value}'");
         });
+        frames.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && SceneFrames.Parse(r.Tokens[0].Value, out var error) is null) r.AddError(error!);
+        });
         play.Validators.Add(r =>
         {
             if (r.Tokens.Count > 0 && ParsePlay(r.Tokens[0].Value, out var error) is null) r.AddError(error!);
@@ -69,12 +74,14 @@ public static class CommandLine
 
         var root = new RootCommand("Rumpus — a 3D party game of short minigames")
         {
-            dataDir, size, fullscreen, fps, seed, headless, seconds, screenshot, screenshotAt, report, ads, cheat, autopilot, levels, demo, play, listMinigames,
+            dataDir, size, fullscreen, fps, frames, seed, headless, seconds, screenshot, screenshotAt, report, ads, cheat, autopilot, levels, demo, play, listMinigames,
         };
         root.Validators.Add(r =>
         {
             if (r.GetResult(screenshot) is not null && r.GetValue(headless))
                 r.AddError("--screenshot needs the window; it cannot be used with --headless");
+            if (r.GetResult(frames) is not null && r.GetValue(headless))
+                r.AddError("--frames counts window frames; a headless run takes --seconds or --levels");
             if (r.GetResult(fps) is not null && r.GetValue(headless))
                 r.AddError("--fps caps the window; a headless run has no frame cap (it runs 1/60 s frames as fast as it can)");
             if (r.GetResult(screenshotAt) is not null && r.GetResult(screenshot) is null)
@@ -98,6 +105,7 @@ public static class CommandLine
                 Height = h,
                 Fullscreen = pr.GetValue(fullscreen),
                 Fps = pr.GetValue(fps),
+                Frames = pr.GetValue(frames) is { } framesText ? SceneFrames.Parse(framesText, out _) : null,
                 Seed = pr.GetValue(seed),
                 Headless = pr.GetValue(headless),
                 Seconds = pr.GetValue(seconds),

@@ -12,8 +12,6 @@ namespace Rumpus.App;
 /// </summary>
 public static class WindowLoop
 {
-    private const int WarmUpFrames = 30;
-
     public static bool Run(World world, AppOptions options, Action<World> loadFirstScene, string screenshotFolder, ContentSetup session, FrameTimes frameTimes)
     {
         RaylibWindow window;
@@ -38,11 +36,13 @@ public static class WindowLoop
             bool shotTaken = false;
             double limit = options.Seconds ?? double.PositiveInfinity;
             var pacer = new FramePacer();
+            int sceneFrames = 0;
             window.BeginFrame(world);
             window.EndFrame();
             loadFirstScene(world);
             pacer.BeginFrame();
-            while (!window.ShouldClose && !world.QuitRequested && !session.IsDone && world.Clock.UnscaledTimeAsDouble < limit)
+            while (!window.ShouldClose && !world.QuitRequested && !session.IsDone && world.Clock.UnscaledTimeAsDouble < limit
+                && !(options.Frames is { } wanted && sceneFrames >= wanted.Count))
             {
                 double frameSeconds = pacer.BeginFrame();
                 window.BeginFrame(world);
@@ -60,8 +60,8 @@ public static class WindowLoop
                 if (world.Input.IsKeyPressed(Key.F11)) window.ToggleFullscreen();
                 window.EndFrame();
                 double workSeconds = pacer.EndFrame(window.FrameCap(world.Clock));
-                // The first frames after the scene load include the load itself.
-                if (world.Clock.FrameCount > WarmUpFrames) frameTimes.Add(frameSeconds, workSeconds, world.Scenes.ActiveSceneName);
+                string scene = world.Scenes.ActiveSceneName;
+                if (frameTimes.Add(frameSeconds, workSeconds, scene, world.Scenes.History.Count) && options.Frames?.Scene == scene) sceneFrames++;
 
                 bool nowFocused = RaylibInput.IsFocused;
                 if (nowFocused != focused)

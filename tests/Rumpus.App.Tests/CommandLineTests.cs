@@ -27,6 +27,10 @@ public class CommandLineTests
     [InlineData("--fps -1", "--fps must be a whole number of at least 0, not '-1'")]
     [InlineData("--fps fast", "--fps must be a whole number of at least 0, not 'fast'")]
     [InlineData("--headless --fps 0", "--fps caps the window; a headless run has no frame cap")]
+    [InlineData("--frames Form_Home", "--frames must look like Form_Home:600")]
+    [InlineData("--frames Form_Home:0", "--frames must look like Form_Home:600")]
+    [InlineData("--frames :600", "--frames must look like Form_Home:600")]
+    [InlineData("--headless --frames Form_Home:600", "--frames counts window frames")]
     [InlineData("--ads maybe", "maybe")]
     [InlineData("--demo nope", "nope")]
     [InlineData("--no-such-option", "--no-such-option")]
@@ -52,10 +56,11 @@ public class CommandLineTests
     [Fact]
     public void Good_values_reach_the_game()
     {
-        var (exit, errors, o) = Parse("--seed", "-7", "--seconds", "2.5", "--screenshot", "s.png", "--screenshot-at", "0", "--levels", "3", "--size", "600x900", "--fps", "0");
+        var (exit, errors, o) = Parse("--seed", "-7", "--seconds", "2.5", "--screenshot", "s.png", "--screenshot-at", "0", "--levels", "3", "--size", "600x900", "--fps", "0", "--frames", "2_WackyRun:600");
 
         Assert.Equal((0, ""), (exit, errors));
         Assert.Equal((-7, 2.5, "s.png", 0.0, 3, 600, 900, 0), (o!.Seed, o.Seconds, o.ScreenshotPath, o.ScreenshotAt, o.Levels, o.Width, o.Height, o.Fps));
+        Assert.Equal(new SceneFrames("2_WackyRun", 600), o.Frames);
     }
 
     [Fact]

@@ -32,6 +32,8 @@ public static class WindowLoop
             world.AddSystem(renderer);
             world.Input = new RaylibInput();
             session.UseRenderedArt(world, renderer.Offscreen);
+            var settings = new WindowSettings(window, Rumpus.Game.LiveSettings.Of(world));
+            settings.Restore(options);
             bool focused = true;
             bool shotTaken = false;
             double limit = options.Seconds ?? double.PositiveInfinity;
@@ -53,11 +55,8 @@ public static class WindowLoop
                 {
                     shotTaken = Screenshot.Save(options.ScreenshotPath);
                 }
-                if (world.Input.IsKeyPressed(Key.F12))
-#pragma warning disable RS0030 // F12 names its pictures by the wall clock, as a player expects
-                    Screenshot.Save(Path.Combine(screenshotFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
-#pragma warning restore RS0030
-                if (world.Input.IsKeyPressed(Key.F11)) window.ToggleFullscreen();
+                settings.Frame(world.Input.IsKeyPressed(Key.F11));
+                if (world.Input.IsKeyPressed(Key.F12)) PlayerScreenshot.Take(screenshotFolder);
                 window.EndFrame();
                 double workSeconds = pacer.EndFrame(window.FrameCap(world.Clock));
                 string scene = world.Scenes.ActiveSceneName;
@@ -70,6 +69,7 @@ public static class WindowLoop
                     world.NotifyApplicationPause(!focused);
                 }
             }
+            settings.Remember();
             if (options.ScreenshotPath != null && !shotTaken)
             {
                 window.BeginFrame(world);

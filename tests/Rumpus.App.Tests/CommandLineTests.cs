@@ -35,6 +35,7 @@ public class CommandLineTests
     [InlineData("--demo nope", "nope")]
     [InlineData("--no-such-option", "--no-such-option")]
     [InlineData("--seconds", "--seconds")]
+    [InlineData("--export-save a.json --import-save b.json", "--export-save and --import-save cannot be used together")]
     public void Every_command_line_error_names_the_problem_in_plain_words_and_exits_2(string args, string message)
     {
         var (exit, errors, options) = Parse(args.Split(' '));
@@ -83,6 +84,16 @@ public class CommandLineTests
     {
         Assert.Equal(ok, CommandLine.TryParseSize(text, out int w, out int h));
         if (ok) Assert.Equal((width, height), (w, h));
+    }
+
+    [Fact]
+    public void Help_gives_every_option_its_default()
+    {
+        var (exit, _, output, _) = CommandLineRun.Of("--help");
+        Assert.Equal(0, exit);
+        var lines = output.Split('\n').Where(l => l.TrimStart().StartsWith("--", StringComparison.Ordinal) && !l.Contains("--version") && !l.Contains("--help")).ToList();
+        Assert.True(lines.Count >= 18, output);
+        Assert.All(lines, l => Assert.Contains("default", l));
     }
 
     [Fact]

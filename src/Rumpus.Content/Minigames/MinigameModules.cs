@@ -17,6 +17,7 @@ public static class MinigameModules
         SnakeBlock.SnakeBlockModule.Module,
         OnTheCuttingBoard.OnTheCuttingBoardModule.Module,
         SkewerScurry.SkewerScurryModule.Module,
+        Slither.SlitherModule.Module,
         GhostChaser.GhostChaserModule.Module,
     ];
 

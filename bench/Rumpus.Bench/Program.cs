@@ -3,7 +3,24 @@ using BenchmarkDotNet.Running;
 // `dotnet run -c Release --project bench/Rumpus.Bench -- --filter '*'` runs every benchmark;
 // `-- loop` runs the quick headless-loop measurement without BenchmarkDotNet, `-- characters` the racers',
 // `-- trophy` the trophy ceremony's, `-- match [N] [MINIGAME]` N whole matches of a registered minigame
-// (WackyRun by default) on the real content, after one to warm up.
+// (WackyRun by default) on the real content, after one to warm up; `-- window SCENE FRAMES` the game's
+// window frames beside the bare raylib program (SCENE: all, home, trophy or a minigame), `-- physics` the
+// bare Jitter2 program's world stepped through the engine beside the bare program (see Window/).
+if (args.Length > 0 && args[0] == "physics")
+{
+    Environment.Exit(Rumpus.Bench.Window.PhysicsComparison.Run());
+}
+if (args.Length > 0 && args[0] == "physics-engine")
+{
+    Rumpus.Bench.Window.PhysicsComparison.RunEngine();
+    return;
+}
+if (args.Length > 0 && args[0] == "window")
+{
+    string scene = args.Length > 1 ? args[1] : "all";
+    int frames = args.Length > 2 && int.TryParse(args[2], out var f) && f > 0 ? f : 600;
+    Environment.Exit(Rumpus.Bench.Window.WindowMeasurement.Run(scene, frames));
+}
 if (args.Length > 0 && args[0] == "loop")
 {
     Rumpus.Bench.HeadlessLoopMeasurement.Run();

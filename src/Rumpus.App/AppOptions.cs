@@ -7,8 +7,12 @@ public sealed record AppOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool Fullscreen { get; init; }
+    /// <summary>--size or --fullscreen was given: the window the player left last time does not come back.</summary>
+    public bool WindowGiven { get; init; }
     /// <summary>The window's frame cap for the run (`--fps`; 0: none), or null for the game's own setting.</summary>
     public int? Fps { get; init; }
+    /// <summary>End the run once this many frames of this scene are measured (`--frames`), or null.</summary>
+    public SceneFrames? Frames { get; init; }
     public int? Seed { get; init; }
     public bool Headless { get; init; }
     public double? Seconds { get; init; }

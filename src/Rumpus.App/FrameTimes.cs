@@ -4,11 +4,14 @@ namespace Rumpus.App;
 
 /// <summary>
 /// Window frames of a run, for the report: the whole frame and its work (without the cap's wait), in
-/// milliseconds, and the bytes allocated on the main thread, overall and per scene. Recording a frame
-/// allocates nothing for the first hour.
+/// milliseconds, and the bytes allocated on the main thread, overall and per scene. The first
+/// <see cref="WarmUpFrames"/> frames after each scene load are left out (they hold the load and the
+/// first compiles of its code). Recording a frame allocates nothing for the first hour.
 /// </summary>
 public sealed class FrameTimes
 {
+    public const int WarmUpFrames = 30;
+
     // An hour at 60 frames per second before the lists have to grow.
     private const int Capacity = 60 * 60 * 60;
     private readonly List<float> _ms = new(Capacity);
@@ -19,17 +22,26 @@ public sealed class FrameTimes
     private string? _lastScene;
     private short _lastSceneIndex;
     private long _allocatedAtLast = -1;
+    private int _loads = -1;
+    private int _framesSinceLoad;
 
     public int Count => _ms.Count;
 
     /// <summary>
     /// Records one frame of <paramref name="scene"/>: its length, its work and the bytes allocated since the
-    /// last call; the first call only starts the byte count.
+    /// last call. <paramref name="loads"/> counts the scene loads so far, so a scene loaded again warms up again.
+    /// True when the frame counted (past the warm-up).
     /// </summary>
-    public void Add(double frameSeconds, double workSeconds, string scene)
+    public bool Add(double frameSeconds, double workSeconds, string scene, int loads)
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        if (_allocatedAtLast >= 0)
+        if (loads != _loads)
+        {
+            _loads = loads;
+            _framesSinceLoad = 0;
+        }
+        bool counts = ++_framesSinceLoad > WarmUpFrames && _allocatedAtLast >= 0;
+        if (counts)
         {
             _ms.Add((float)(frameSeconds * 1000));
             _workMs.Add((float)(workSeconds * 1000));
@@ -37,6 +49,7 @@ public sealed class FrameTimes
             _scene.Add(SceneIndex(scene));
         }
         _allocatedAtLast = GC.GetAllocatedBytesForCurrentThread();
+        return counts;
     }
 
     public static double Percentile(List<float> values, double fraction)

@@ -12,8 +12,6 @@ namespace Rumpus.App;
 /// </summary>
 public static class WindowLoop
 {
-    private const int WarmUpFrames = 30;
-
     public static bool Run(World world, AppOptions options, Action<World> loadFirstScene, string screenshotFolder, ContentSetup session, FrameTimes frameTimes)
     {
         RaylibWindow window;
@@ -34,15 +32,19 @@ public static class WindowLoop
             world.AddSystem(renderer);
             world.Input = new RaylibInput();
             session.UseRenderedArt(world, renderer.Offscreen);
+            var settings = new WindowSettings(window, Rumpus.Game.LiveSettings.Of(world));
+            settings.Restore(options);
             bool focused = true;
             bool shotTaken = false;
             double limit = options.Seconds ?? double.PositiveInfinity;
             var pacer = new FramePacer();
+            int sceneFrames = 0;
             window.BeginFrame(world);
             window.EndFrame();
             loadFirstScene(world);
             pacer.BeginFrame();
-            while (!window.ShouldClose && !world.QuitRequested && !session.IsDone && world.Clock.UnscaledTimeAsDouble < limit)
+            while (!window.ShouldClose && !world.QuitRequested && !session.IsDone && world.Clock.UnscaledTimeAsDouble < limit
+                && !(options.Frames is { } wanted && sceneFrames >= wanted.Count))
             {
                 double frameSeconds = pacer.BeginFrame();
                 window.BeginFrame(world);
@@ -53,15 +55,12 @@ public static class WindowLoop
                 {
                     shotTaken = Screenshot.Save(options.ScreenshotPath);
                 }
-                if (world.Input.IsKeyPressed(Key.F12))
-#pragma warning disable RS0030 // F12 names its pictures by the wall clock, as a player expects
-                    Screenshot.Save(Path.Combine(screenshotFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
-#pragma warning restore RS0030
-                if (world.Input.IsKeyPressed(Key.F11)) window.ToggleFullscreen();
+                settings.Frame(world.Input.IsKeyPressed(Key.F11));
+                if (world.Input.IsKeyPressed(Key.F12)) PlayerScreenshot.Take(screenshotFolder);
                 window.EndFrame();
                 double workSeconds = pacer.EndFrame(window.FrameCap(world.Clock));
-                // The first frames after the scene load include the load itself.
-                if (world.Clock.FrameCount > WarmUpFrames) frameTimes.Add(frameSeconds, workSeconds, world.Scenes.ActiveSceneName);
+                string scene = world.Scenes.ActiveSceneName;
+                if (frameTimes.Add(frameSeconds, workSeconds, scene, world.Scenes.History.Count) && options.Frames?.Scene == scene) sceneFrames++;
 
                 bool nowFocused = RaylibInput.IsFocused;
                 if (nowFocused != focused)
@@ -70,6 +69,7 @@ public static class WindowLoop
                     world.NotifyApplicationPause(!focused);
                 }
             }
+            settings.Remember();
             if (options.ScreenshotPath != null && !shotTaken)
             {
                 window.BeginFrame(world);

@@ -30,6 +30,7 @@ public static class GameContent
             Log.Error(ex.Message);
             throw;
         }
+        GameServices.AppVersion = Forms.LoadingFormBuilder.Version;
         BootScene.Register(world, options);
         HomeScene.Register(world);
         TrophyScene.Register(world);

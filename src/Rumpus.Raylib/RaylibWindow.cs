@@ -32,6 +32,7 @@ public sealed class RaylibWindow : IDisposable
         // raylib only logs a failed start; any GPU call after it would crash the process.
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
         Rl.SetWindowMinSize(160, 160);
+        WindowIcon.Apply();
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(0);
         _appliedVSync = WantsVSync(clock) ? 1 : 0;
@@ -49,6 +50,37 @@ public sealed class RaylibWindow : IDisposable
     public int FrameCap(GameClock clock) => _frameRateOverride ?? Math.Max(0, clock.TargetFrameRate);
 
     public void ToggleFullscreen() => Rl.ToggleBorderlessWindowed();
+
+    /// <summary>The window's top-left corner on the desktop, in pixels.</summary>
+    public (int X, int Y) Position
+    {
+        get
+        {
+            var p = Rl.GetWindowPosition();
+            return ((int)p.X, (int)p.Y);
+        }
+    }
+
+    /// <summary>Sizes the window (not while in full screen).</summary>
+    public void Resize(int width, int height)
+    {
+        if (!IsFullscreen) Rl.SetWindowSize(Math.Max(160, width), Math.Max(160, height));
+    }
+
+    /// <summary>Moves the window's corner to (<paramref name="x"/>, <paramref name="y"/>) when that keeps it on its monitor; false otherwise.</summary>
+    public bool MoveTo(int x, int y)
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        var origin = Rl.GetMonitorPosition(monitor);
+        int w = Rl.GetMonitorWidth(monitor), h = Rl.GetMonitorHeight(monitor);
+        // A corner that would leave the title bar off every screen the game knows of is not restored.
+        if (w <= 0 || h <= 0 || x < origin.X || y < origin.Y || x > origin.X + w - 80 || y > origin.Y + h - 80) return false;
+        Rl.SetWindowPosition(x, y);
+        return true;
+    }
+
+    /// <summary>Draws the frames-per-second counter in the bottom-left corner, over everything of the frame.</summary>
+    public void DrawFps() => Rl.DrawFPS(8, Height - 28);
 
     /// <summary>Starts a frame: applies clock settings that changed, hands the window size to the world, begins drawing.</summary>
     public void BeginFrame(World world)

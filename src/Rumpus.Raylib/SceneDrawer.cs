@@ -90,9 +90,11 @@ internal sealed class SceneDrawer
             var s = shadows[i];
             if ((cullingMask & (1 << (s.Object.Layer & 31))) == 0) continue;
             Vector3 scale = s.Transform.LossyScale;
-            Vector3 at = s.Transform.Position + new Vector3(0f, ShadowLift, 0f);
+            // The disc lies in the object's own horizontal plane: turned with it onto a slope.
+            Quaternion turn = s.Transform.Rotation;
+            Vector3 at = s.Transform.Position + Vector3.Transform(new Vector3(0f, ShadowLift, 0f), turn);
             float size = s.Radius * 2f;
-            Matrix4x4 world = Matrix4x4.CreateScale(size * MathF.Abs(scale.X), 1f, size * MathF.Abs(scale.Z)) * Matrix4x4.CreateTranslation(at);
+            Matrix4x4 world = Matrix4x4.CreateScale(size * MathF.Abs(scale.X), 1f, size * MathF.Abs(scale.Z)) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(at);
             if (!view.MaySee(at, size * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)))) continue;
             _shadowMaterial.Alpha = Math.Clamp(s.Opacity, 0f, 1f);
             _shadowMaterial.Texture = _shadowTexture;

@@ -27,10 +27,15 @@ public class CommandLineTests
     [InlineData("--fps -1", "--fps must be a whole number of at least 0, not '-1'")]
     [InlineData("--fps fast", "--fps must be a whole number of at least 0, not 'fast'")]
     [InlineData("--headless --fps 0", "--fps caps the window; a headless run has no frame cap")]
+    [InlineData("--frames Form_Home", "--frames must look like Form_Home:600")]
+    [InlineData("--frames Form_Home:0", "--frames must look like Form_Home:600")]
+    [InlineData("--frames :600", "--frames must look like Form_Home:600")]
+    [InlineData("--headless --frames Form_Home:600", "--frames counts window frames")]
     [InlineData("--ads maybe", "maybe")]
     [InlineData("--demo nope", "nope")]
     [InlineData("--no-such-option", "--no-such-option")]
     [InlineData("--seconds", "--seconds")]
+    [InlineData("--export-save a.json --import-save b.json", "--export-save and --import-save cannot be used together")]
     public void Every_command_line_error_names_the_problem_in_plain_words_and_exits_2(string args, string message)
     {
         var (exit, errors, options) = Parse(args.Split(' '));
@@ -52,10 +57,11 @@ public class CommandLineTests
     [Fact]
     public void Good_values_reach_the_game()
     {
-        var (exit, errors, o) = Parse("--seed", "-7", "--seconds", "2.5", "--screenshot", "s.png", "--screenshot-at", "0", "--levels", "3", "--size", "600x900", "--fps", "0");
+        var (exit, errors, o) = Parse("--seed", "-7", "--seconds", "2.5", "--screenshot", "s.png", "--screenshot-at", "0", "--levels", "3", "--size", "600x900", "--fps", "0", "--frames", "2_WackyRun:600");
 
         Assert.Equal((0, ""), (exit, errors));
         Assert.Equal((-7, 2.5, "s.png", 0.0, 3, 600, 900, 0), (o!.Seed, o.Seconds, o.ScreenshotPath, o.ScreenshotAt, o.Levels, o.Width, o.Height, o.Fps));
+        Assert.Equal(new SceneFrames("2_WackyRun", 600), o.Frames);
     }
 
     [Fact]
@@ -78,6 +84,16 @@ public class CommandLineTests
     {
         Assert.Equal(ok, CommandLine.TryParseSize(text, out int w, out int h));
         if (ok) Assert.Equal((width, height), (w, h));
+    }
+
+    [Fact]
+    public void Help_gives_every_option_its_default()
+    {
+        var (exit, _, output, _) = CommandLineRun.Of("--help");
+        Assert.Equal(0, exit);
+        var lines = output.Split('\n').Where(l => l.TrimStart().StartsWith("--", StringComparison.Ordinal) && !l.Contains("--version") && !l.Contains("--help")).ToList();
+        Assert.True(lines.Count >= 18, output);
+        Assert.All(lines, l => Assert.Contains("default", l));
     }
 
     [Fact]

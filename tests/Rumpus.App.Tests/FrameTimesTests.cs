@@ -17,25 +17,37 @@ public class FrameTimesTests
         Assert.Equal(values, frames);
     }
 
+    // Frames of one scene load: the warm-up frames, then the given work times (a frame of 20 ms each).
+    private static int Feed(FrameTimes times, string scene, int loads, params double[] workMs)
+    {
+        int counted = 0;
+        for (int i = 0; i < FrameTimes.WarmUpFrames; i++)
+            if (times.Add(0.5, 0.5, scene, loads)) counted++;
+        foreach (double ms in workMs)
+            if (times.Add(0.020, ms / 1000, scene, loads)) counted++;
+        return counted;
+    }
+
     [Fact]
-    public void The_report_gets_the_frames_after_the_first_overall_and_per_scene_and_nothing_without_a_window()
+    public void The_report_gets_the_frames_past_each_loads_warm_up_overall_and_per_scene_and_nothing_without_a_window()
     {
         var report = new RunReport();
         new FrameTimes().AddTo(report);
         Assert.Empty(report.Extra);
 
         var times = new FrameTimes();
-        foreach (var (frame, work, scene) in new[] { (0.5, 0.5, "Form_Loading"), (0.020, 0.004, "Form_Home"), (0.020, 0.006, "Form_Home"), (0.030, 0.030, "2_WackyRun") })
-            times.Add(frame, work, scene);
+        Assert.Equal(2, Feed(times, "Form_Home", 1, 4, 6));
+        Assert.Equal(1, Feed(times, "2_WackyRun", 2, 30));
+        Assert.Equal(1, Feed(times, "2_WackyRun", 3, 10));
         times.AddTo(report);
 
-        Assert.Equal(3, (int)report.Extra["windowFrames"]!);
-        Assert.Equal(20.0, (double)report.Extra["frameMsMedian"]!, 3);
-        Assert.Equal(30.0, (double)report.Extra["frameMsP90"]!, 3);
+        Assert.Equal(4, (int)report.Extra["windowFrames"]!);
+        Assert.Equal((20.0, 20.0), ((double)report.Extra["frameMsMedian"]!, (double)report.Extra["frameMsP90"]!));
         Assert.Equal((6.0, 30.0, 30.0), ((double)report.Extra["frameWorkMsMedian"]!, (double)report.Extra["frameWorkMsP90"]!, (double)report.Extra["frameWorkMsP99"]!));
         var byScene = report.Extra["frameWorkByScene"]!.AsObject();
         Assert.Equal(["Form_Home", "2_WackyRun"], byScene.Select(kv => kv.Key));
         Assert.Equal((2, 4.0, 6.0), ((int)byScene["Form_Home"]!["frames"]!, (double)byScene["Form_Home"]!["frameWorkMsMedian"]!, (double)byScene["Form_Home"]!["frameWorkMsP99"]!));
+        Assert.Equal((2, 10.0, 30.0), ((int)byScene["2_WackyRun"]!["frames"]!, (double)byScene["2_WackyRun"]!["frameWorkMsMedian"]!, (double)byScene["2_WackyRun"]!["frameWorkMsP99"]!));
     }
 
     [Fact]
@@ -43,11 +55,11 @@ public class FrameTimesTests
     {
         var times = new FrameTimes();
         var keep = new List<byte[]>(1);
-        times.Add(0.016, 0.004, "2_WackyRun");
+        Feed(times, "2_WackyRun", 1);
         for (int i = 0; i < 10; i++)
         {
             if (i == 5) keep.Add(new byte[100_000]);
-            times.Add(0.016, 0.004, "2_WackyRun");
+            times.Add(0.016, 0.004, "2_WackyRun", 1);
         }
         var report = new RunReport();
         times.AddTo(report);

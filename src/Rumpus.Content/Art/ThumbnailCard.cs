@@ -36,7 +36,10 @@ public static class ThumbnailCard
         return '?';
     }
 
-    public static Texture Draw(Data_Minigame entry)
+    /// <summary>The minigame's card, drawn when its pixels are first read.</summary>
+    public static Texture Draw(Data_Minigame entry) => new(Size, Size, "Thumb_" + entry.minigame, card => Paint(card, entry));
+
+    private static void Paint(Texture card, Data_Minigame entry)
     {
         var hue = Hue(entry.minigame);
         var top = Color.Lerp(hue, Color.White, 0.35f);
@@ -49,7 +52,6 @@ public static class ThumbnailCard
             (StrokeLetters.Letter(Initial(entry), corner, letterHeight, 0.11f), ink),
             (StrokeLetters.Letter(Initial(entry), corner, letterHeight, 0.075f), Color.White));
 
-        var card = new Texture(Size, Size, "Thumb_" + entry.minigame);
         float radius = Size * CornerShare;
         for (int y = 0; y < Size; y++)
         {
@@ -62,8 +64,6 @@ public static class ThumbnailCard
                 card.SetPixel(x, y, new Color(c.R, c.G, c.B, cover));
             }
         }
-        card.Apply();
-        return card;
     }
 
     // A figure in full stride: head, leaning body, swinging arms and legs, centred at (cx, cy) with height h.

@@ -37,6 +37,7 @@ public static class HomeFormBuilder
         form.btn_play = UiKit.Button("btn_play", root.Transform, Bottom, new Vector2(0f, 230f), new Vector2(540f, 200f), Palette.Green, "common.play", 110f, UiIcon.Play);
         form.btn_play.OnClick.AddListener(form.Btn_Play);
         AutopilotHint.Mark(form.btn_play.Object, 10);
+        form.focusFirst = form.btn_play;
 
         form.obj_FakeLoading = FakeLoading(root.Transform);
         return form;
@@ -102,6 +103,13 @@ public static class HomeFormBuilder
         gold.OnClick.AddListener(form.BtnClaimGold);
         form.obj_BtnOfferGold = gold.Object;
         form.txt_OfferGold = goldLabel;
+
+        var practice = SquareButton("obj_BtnPractice", parent, new Vector2(1f, 0f), new Vector2(-40f, 230f), Palette.Green, UiKit.Icon(UiIcon.Play), "home.practice", out _);
+        practice.OnClick.AddListener(form.Btn_Practice);
+        form.obj_BtnPractice = practice.Object;
+        var records = SquareButton("obj_BtnRecords", parent, Right, new Vector2(-24f, 60f), Palette.Orange, UiKit.Icon(UiIcon.Star), "home.records", out _);
+        records.OnClick.AddListener(form.Btn_Records);
+        form.obj_BtnRecords = records.Object;
 
         form.btn_NoAds = SquareButton("btn_NoAds", parent, TopLeft, new Vector2(24f, -445f), Palette.Blue, GameIcons.NoAds, Form_Home.CaptionNoAds, out var noAdsLabel);
         form.btn_NoAds.OnClick.AddListener(form.Btn_NoAds);

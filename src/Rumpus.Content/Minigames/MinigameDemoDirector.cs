@@ -12,13 +12,16 @@ public sealed class MinigameDemoDirector : Behaviour
     public MinigameStage? stage;
     /// <summary>The roster slot the camera rides with.</summary>
     public int followedBot = 5;
+    /// <summary>The player comes back at once when killed, so no revive offer stops the show.</summary>
+    public bool playerRevivesFree;
 
     /// <summary>Adds a director for <paramref name="stage"/> to the scene being built.</summary>
-    public static MinigameDemoDirector Add(MinigameStage stage, int followedBot)
+    public static MinigameDemoDirector Add(MinigameStage stage, int followedBot, bool playerRevivesFree = false)
     {
         var director = new SceneObject("DemoDirector").AddComponent<MinigameDemoDirector>();
         director.stage = stage;
         director.followedBot = followedBot;
+        director.playerRevivesFree = playerRevivesFree;
         return director;
     }
 
@@ -28,6 +31,7 @@ public sealed class MinigameDemoDirector : Behaviour
         DataManager.ins?.LoadData();
         GameManager.ins?.StopAllRoutines();
         stage?.Form.Show();
+        if (stage?.Manager is { } m) m.isPlayerReviveFree |= playerRevivesFree;
     }
 
     public override void Update()

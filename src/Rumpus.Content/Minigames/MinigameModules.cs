@@ -13,9 +13,12 @@ public static class MinigameModules
         WackyRun.WackyRunModule.Module,
         PlatformPush.PlatformPushModule.Module,
         HitAndRun.HitAndRunModule.Module,
+        SidestepSlope.SidestepSlopeModule.Module,
         SnakeBlock.SnakeBlockModule.Module,
         OnTheCuttingBoard.OnTheCuttingBoardModule.Module,
         SkewerScurry.SkewerScurryModule.Module,
+        Slither.SlitherModule.Module,
+        GhostChaser.GhostChaserModule.Module,
     ];
 
     /// <summary>The minigames that can be played; the rotation and the announcement reel hold only these.</summary>

@@ -19,5 +19,9 @@ public static class PopupTemplates
         gm.popup_NoAds = new Prefab<PopupBase>("Popup_NoAds", NoAdsPopupBuilder.Build);
         gm.popup_OfferFreeSkin = new Prefab<PopupBase>("Popup_OfferFreeSkin", () => OfferFreeSkinPopupBuilder.Build(FeaturedSkins.Bodies(gm)));
         gm.popup_Spin = new Prefab<PopupBase>("Popup_Spin", SpinPopupBuilder.Build);
+        gm.popup_Practice = new Prefab<PopupBase>("Popup_Practice", PracticePopupBuilder.Build);
+        gm.popup_PracticeEnd = new Prefab<PopupBase>("Popup_PracticeEnd", PracticeEndPopupBuilder.Build);
+        gm.popup_Records = new Prefab<PopupBase>("Popup_Records", RecordsPopupBuilder.Build);
+        gm.popup_Backups = new Prefab<PopupBase>("Popup_Backups", BackupsPopupBuilder.Build);
     }
 }

@@ -18,19 +18,37 @@ public static class SettingsPopupBuilder
         var root = popup.Object;
         popup.on = _on ??= SwitchSprite(true);
         popup.off = _off ??= SwitchSprite(false);
-        var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 1180f), "settings.title", Palette.Blue, out _);
+        var card = UiKit.PopupFrame(root.Transform, new Vector2(920f, 1300f), "settings.title", Palette.Blue, out _);
         var c = card.Transform;
         var close = UiKit.CloseButton("BtnClose", c, new Vector2(1f, 1f), new Vector2(30f, 30f));
         close.OnClick.AddListener(popup.BtnClose);
         popup.backButtons = [close];
+        Tabs(c, popup);
 
-        popup.btnMusic = Switch(c, "Music", "settings.music", 0, popup.BtnReloadMusic);
-        popup.btnSound = Switch(c, "Sound", "settings.sound", 1, popup.BtnReloadSound);
-        popup.btnVibrate = Switch(c, "Vibration", "settings.vibration", 2, popup.BtnVibration);
-        popup.btnLanguage = Choice(c, "Language", "settings.language", "settings.language_name", 3, popup.BtnLanguage);
+        var general = popup.obj_Tabs[Popup_Settings.TabGeneral].Transform;
+        popup.btnMusic = Switch(general, "Music", "settings.music", 0, popup.BtnReloadMusic);
+        popup.btnSound = Switch(general, "Sound", "settings.sound", 1, popup.BtnReloadSound);
+        popup.btnVibrate = Switch(general, "Vibration", "settings.vibration", 2, popup.BtnVibration);
+        popup.btnLanguage = Choice(general, "Language", "settings.language", "settings.language_name", 3, popup.BtnLanguage);
 
-        var home = UiKit.Rect("obj_Home", c, new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(800f, 200f));
-        var privacy = UiKit.Button("BtnPrivacy", home.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 130f), Palette.Purple, "settings.privacy", 54f);
+        var video = popup.obj_Tabs[Popup_Settings.TabVideo].Transform;
+        popup.btnFullscreen = Switch(video, "Fullscreen", "settings.fullscreen", 0, popup.BtnFullscreen);
+        popup.btnWindowSize = Choice(video, "WindowSize", "settings.window_size", null, 1, popup.BtnWindowSize);
+        popup.btnVSync = Switch(video, "VSync", "settings.vsync", 2, popup.BtnVSync);
+        popup.btnFrameCap = Choice(video, "FrameCap", "settings.frame_cap", null, 3, popup.BtnFrameCap);
+        popup.btnShowFps = Switch(video, "ShowFps", "settings.show_fps", 4, popup.BtnShowFps);
+
+        var comfort = popup.obj_Tabs[Popup_Settings.TabComfort].Transform;
+        popup.btnCameraShake = Switch(comfort, "CameraShake", "settings.camera_shake", 0, popup.BtnCameraShake);
+        popup.btnReducedMotion = Switch(comfort, "ReducedMotion", "settings.reduced_motion", 1, popup.BtnReducedMotion);
+        popup.btnUiScale = Choice(comfort, "UiScale", "settings.ui_scale", null, 2, popup.BtnUiScale);
+        popup.btnColorBlind = Switch(comfort, "ColorBlind", "settings.color_blind", 3, popup.BtnColorBlind);
+        popup.focusFirst = popup.btnTabs[Popup_Settings.TabGeneral];
+
+        var home = UiKit.Rect("obj_Home", c, new Vector2(0.5f, 0.13f), Vector2.Zero, new Vector2(800f, 200f));
+        var privacy = UiKit.Button("BtnPrivacy", home.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(380f, 130f), Palette.Purple, "settings.privacy", 50f);
+        var backups = UiKit.Button("BtnBackups", home.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(380f, 130f), Palette.Blue, "settings.backups", 50f);
+        backups.OnClick.AddListener(popup.BtnBackups);
         privacy.OnClick.AddListener(privacy.Object.AddComponent<PrivacyLink>().OnToUrl);
         popup.obj_Home = home.Object;
 
@@ -42,17 +60,39 @@ public static class SettingsPopupBuilder
         return popup;
     }
 
-    // Rows of the settings, from the top: a caption on the left, its control on the right.
-    private static float RowY(int row) => -220f - row * 150f;
+    // Three tabs under the title; each tab's rows sit on a panel of their own the size of the card.
+    private static void Tabs(Transform card, Popup_Settings popup)
+    {
+        string[] captions = ["settings.tab_general", "settings.tab_video", "settings.tab_comfort"];
+        popup.obj_Tabs = new SceneObject[captions.Length];
+        popup.btnTabs = new Button[captions.Length];
+        popup.tabColor = Palette.Grey;
+        popup.tabChosenColor = Palette.Blue;
+        for (int t = 0; t < captions.Length; t++)
+        {
+            int tab = t;
+            var button = UiKit.Button("btnTab" + t, card, new Vector2(0.5f, 1f), new Vector2((t - 1) * 275f, -130f), new Vector2(260f, 100f), Palette.Grey, captions[t], 44f);
+            button.OnClick.AddListener(() => popup.Btn_Tab(tab));
+            popup.btnTabs[t] = button;
+            popup.obj_Tabs[t] = UiKit.Fill("obj_Tab" + t, card).Object;
+        }
+    }
+
+    // Rows of the settings, from under the tabs: a caption on the left, its control on the right.
+    private static float RowY(int row) => -270f - row * 140f;
 
     private static void RowLabel(Transform card, string name, string caption, int row) =>
-        UiKit.Label(name + "Label", card, new Vector2(0f, 1f), new Vector2(90f, RowY(row)), new Vector2(420f, 110f), caption, 64f, Palette.Ink, outline: false, align: TextAnchor.MiddleLeft);
+        UiKit.Label(name + "Label", card, new Vector2(0f, 1f), new Vector2(70f, RowY(row)), new Vector2(460f, 110f), caption, 56f, Palette.Ink, outline: false, align: TextAnchor.MiddleLeft);
 
-    /// <summary>A row whose button shows the current choice (<paramref name="valueCaption"/>) and turns to the next.</summary>
-    private static Button Choice(Transform card, string name, string caption, string valueCaption, int row, Action onClick)
+    /// <summary>A row whose button shows the current choice (<paramref name="valueCaption"/>, or a value the popup writes when null) and turns to the next.</summary>
+    private static Button Choice(Transform card, string name, string caption, string? valueCaption, int row, Action onClick)
     {
         RowLabel(card, name, caption, row);
-        var button = UiKit.Button("btn" + name, card, new Vector2(1f, 1f), new Vector2(-90f, RowY(row)), new Vector2(300f, 110f), Palette.Blue, valueCaption, 54f);
+        var at = new Vector2(-70f, RowY(row));
+        var size = new Vector2(300f, 110f);
+        var button = valueCaption is null
+            ? UiKit.ValueButton("btn" + name, card, new Vector2(1f, 1f), at, size, Palette.Blue, "", 50f, UiIcon.Arrow, out _)
+            : UiKit.Button("btn" + name, card, new Vector2(1f, 1f), at, size, Palette.Blue, valueCaption, 50f);
         button.OnClick.AddListener(onClick);
         return button;
     }
@@ -61,7 +101,7 @@ public static class SettingsPopupBuilder
     {
         float y = RowY(row);
         RowLabel(card, name, caption, row);
-        var rect = UiKit.Rect("btn" + name, card, new Vector2(1f, 1f), new Vector2(-90f, y), new Vector2(240f, 110f));
+        var rect = UiKit.Rect("btn" + name, card, new Vector2(1f, 1f), new Vector2(-100f, y), new Vector2(240f, 110f));
         var image = rect.Object.AddComponent<Image>();
         var button = rect.Object.AddComponent<Button>();
         button.TargetGraphic = image;

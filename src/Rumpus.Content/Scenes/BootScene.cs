@@ -40,7 +40,7 @@ public static class BootScene
     public static void EnsureManagers(World world, ContentOptions options)
     {
         if (PluginManager.ins.IsAlive()) return;
-        Captions.Of(world).Language = GameSettings.Load(GameServices.Store).ChosenLanguage();
+        Captions.Of(world).Language = LiveSettings.Of(world).Value.ChosenLanguage();
         // On the desktop a vibration is a short camera shake.
         Rumpus.Engine.Effects.CameraShake.BindVibration();
         var root = new SceneObject("PluginManager");

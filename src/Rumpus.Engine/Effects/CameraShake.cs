@@ -35,9 +35,10 @@ public sealed class CameraShake : Behaviour
     /// <summary>The offset applied this frame (zero when not shaking).</summary>
     public Vector3 Offset { get; private set; }
 
-    /// <summary>Shakes the main camera (adding a shake component to it on first use); null without a camera.</summary>
+    /// <summary>Shakes the main camera (adding a shake component to it on first use); null without a camera or when the player turned shakes off.</summary>
     public static CameraShake? Shake(float seconds, float strength)
     {
+        if (!ComfortOptions.Of(World.Current).CameraShake) return null;
         var camera = Camera.Main;
         if (camera is null)
         {
@@ -86,7 +87,7 @@ public sealed class CameraShake : Behaviour
     /// </summary>
     public void StartShake(float seconds, float strength)
     {
-        if (!(seconds > 0f) || !(strength > 0f)) return;
+        if (!(seconds > 0f) || !(strength > 0f) || !ComfortOptions.Of(World).CameraShake) return;
         float now = Now;
         if (IsShaking)
         {

@@ -6,7 +6,8 @@ namespace Rumpus.Engine.Navigation;
 /// <summary>
 /// Moves its object along a path on the world's grid each physics step, turning to face its
 /// motion. It re-plans when the grid changes (an obstacle carved or freed, a rebake). An
-/// unreachable destination gives a path to the reachable point nearest to it.
+/// unreachable destination gives a path to the reachable point nearest to it. Agents given a
+/// <see cref="SeparationRadius"/> keep that far from one another, never onto a closed cell.
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
@@ -32,6 +33,12 @@ public sealed class NavMeshAgent : Behaviour
 
     /// <summary>Height of the object's origin above the surface.</summary>
     public float BaseOffset { get; set; }
+
+    /// <summary>
+    /// Agents that both have one keep the sum of their radii apart on the ground, each moving back
+    /// its half of the overlap every step; 0 (the default) keeps no distance.
+    /// </summary>
+    public float SeparationRadius { get; set; }
 
     /// <summary>Set to hold still with the path kept; clear to resume.</summary>
     public bool IsStopped { get; set; }
@@ -91,10 +98,13 @@ public sealed class NavMeshAgent : Behaviour
         return onMesh;
     }
 
+    public override void OnEnable() => World.GetOrAddSystem<NavMeshSystem>().Agents.Add(this);
+
     public override void OnDisable()
     {
         Velocity = Vector3.Zero;
         _speedNow = 0;
+        World.GetSystem<NavMeshSystem>()?.Agents.Remove(this);
     }
 
     public override void FixedUpdate()
@@ -106,10 +116,12 @@ public sealed class NavMeshAgent : Behaviour
         {
             Velocity = Vector3.Zero;
             _speedNow = 0;
+            var apart = KeepApart(Transform.Position, grid);
+            if (apart != Transform.Position) Transform.Position = apart;
             return;
         }
         var start = Transform.Position;
-        var position = Step(start, dt);
+        var position = KeepApart(Step(start, dt), grid);
         if (grid != null && grid.TryGetHeight(position, out float height)) position.Y = height + BaseOffset;
         Transform.Position = position;
         Velocity = (position - start) / dt;
@@ -159,6 +171,31 @@ public sealed class NavMeshAgent : Behaviour
             }
         }
         return position;
+    }
+
+    // Backs off its half of every overlap with a spaced agent; a push that would leave the open grid is dropped.
+    private Vector3 KeepApart(Vector3 position, NavGrid? grid)
+    {
+        if (SeparationRadius <= 0 || World.GetSystem<NavMeshSystem>() is not { } system) return position;
+        var push = Vector3.Zero;
+        var agents = system.Agents;
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var other = agents[i];
+            if (other == this || other.SeparationRadius <= 0) continue;
+            var otherAt = other.Transform.Position;
+            var away = new Vector3(position.X - otherAt.X, 0, position.Z - otherAt.Z);
+            float reach = SeparationRadius + other.SeparationRadius;
+            float distance = away.Length();
+            if (distance >= reach) continue;
+            // Two on the same spot part along x, the one enabled later to +x.
+            var direction = distance > 1e-4f ? away / distance : new Vector3(i < agents.IndexOf(this) ? 1 : -1, 0, 0);
+            push += direction * ((reach - distance) * 0.5f);
+        }
+        if (push == Vector3.Zero) return position;
+        var moved = position + push;
+        if (grid != null && !grid.HasLineOfSight(position, moved)) return position;
+        return moved;
     }
 
     private float Remaining(Vector3 position)

@@ -10,6 +10,9 @@ namespace Rumpus.Engine.Navigation;
 public sealed class NavMeshSystem : IWorldSystem
 {
     private readonly Dictionary<int, Bounds> _carves = new();
+
+    /// <summary>The enabled agents, for keeping the spaced ones apart.</summary>
+    internal readonly List<NavMeshAgent> Agents = new();
     private NavGrid? _grid;
     private NavMeshSurface? _surface;
     private bool _bakePending;

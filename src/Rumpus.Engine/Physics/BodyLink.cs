@@ -34,6 +34,27 @@ internal sealed class BodyLink
 
     public readonly List<Collider> Colliders = new();
 
+    /// <summary>True while a trigger overlap keeps the body from sleeping; the stamp is the step that last saw one.</summary>
+    public bool HeldAwake { get; private set; }
+    public int HoldStamp;
+
+    /// <summary>Wakes a sleeping body for the next step; nothing for a static one.</summary>
+    public void Wake()
+    {
+        if (Owner != null) Body.SetActivationState(true);
+    }
+
+    /// <summary>Keeps the body from sleeping (waking it) or lets it sleep again once it rests.</summary>
+    public void HoldAwake(bool held)
+    {
+        HeldAwake = held;
+        Body.DeactivationTime = held ? TimeSpan.MaxValue : RestBeforeSleep;
+        if (held) Wake();
+    }
+
+    // The solver's own default.
+    private static readonly TimeSpan RestBeforeSleep = TimeSpan.FromSeconds(1);
+
     /// <summary>Velocity derived from the last kinematic move, so carried bodies and readers see it.</summary>
     public Vector3 KinematicVelocity, KinematicAngularVelocity;
 
@@ -66,6 +87,7 @@ internal sealed class BodyLink
         KinematicVelocity = KinematicAngularVelocity = Vector3.Zero;
         ApplySettings();
         ApplyMass();
+        Wake();
     }
 
     public void ApplySettings()
@@ -104,6 +126,7 @@ internal sealed class BodyLink
         var angularChange = rb.PendingAngularAcceleration * dt + rb.PendingAngularVelocityChange;
         rb.ClearPending();
         if (impulse == Vector3.Zero && angularImpulse == Vector3.Zero && angularChange == Vector3.Zero) return;
+        Wake();
 
         var velocity = (Vector3)Body.Velocity * SimScale.ToEngine + impulse / rb.Mass;
         // The solver's inertia is in its own units: an angular impulse goes over at the torque scale.

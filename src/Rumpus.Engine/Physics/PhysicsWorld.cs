@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JitterWorld = Jitter2.World;
@@ -12,6 +13,11 @@ namespace Rumpus.Engine;
 /// same results bit for bit. Each step: transforms moved by code teleport their dynamic bodies
 /// and drive their kinematic ones; the solver steps; dynamic bodies write their transforms;
 /// trigger enter and exit calls follow.
+/// Resting dynamic bodies fall asleep (the solver skips them) unless a trigger holds them (a body
+/// overlapping a trigger is kept awake, so its overlap is tested every step and never ends by itself)
+/// or they stand upright with every rotation locked, as characters do.
+/// A sleeper wakes when code moves or pushes it, when an awake body touches it, when a kinematic
+/// body moves into it, and when a static or kinematic collider appears, moves or goes away around it.
 /// </summary>
 public sealed class PhysicsWorld : IWorldSystem, IDisposable
 {
@@ -25,8 +31,10 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
     private readonly List<BodyLink> _bodies = new();   // rigid bodies, in registration order
     private readonly List<BodyLink> _statics = new();  // one per static collider
     private readonly List<Jitter2.Collision.IDynamicTreeProxy> _overlapCandidates = new();
+    private readonly List<Jitter2.Collision.IDynamicTreeProxy> _wakeCandidates = new();
     private readonly List<Collider> _colliderScratch = new();
     private int _nextColliderId = 1;
+    private int _holdStamp;
     private int _nextBodyOrder;
 
     public PhysicsWorld()
@@ -35,7 +43,7 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         _queries = new PhysicsQueries(_world.DynamicTree);
         _world.SolveMode = SolveMode.Deterministic;
         // Sleeping bodies drop out of the narrow phase and would leave their triggers; keep all awake.
-        _world.AllowDeactivation = false;
+        _world.AllowDeactivation = true;
         _world.BroadPhaseFilter = new LayerFilter(_matrix, _triggers);
         Gravity = DefaultGravity;
     }
@@ -116,6 +124,59 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         _world.Step(dt, multiThread: false);
         WriteTransforms();
         _triggers.Dispatch();
+        HoldTriggeredBodiesAwake();
+    }
+
+    /// <summary>True while the body rests asleep and the solver skips it.</summary>
+    internal static bool IsAsleep(BodyLink link) => link.IsDynamic && !link.Body.IsActive;
+
+    // A body in a trigger stays awake: asleep it would drop out of the overlap tests and seem to leave.
+    // So does an upright body (every rotation locked: a character), which code steers: waking it again
+    // after a rest does not give quite the same contacts as staying awake, and a character's race
+    // should not hang on how long it stood still.
+    private void HoldTriggeredBodiesAwake()
+    {
+        _holdStamp++;
+        foreach (var pair in _triggers.CurrentPairs)
+        {
+            Hold(pair.A.Link);
+            Hold(pair.B.Link);
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var link = _bodies[i];
+            if (link.Owner!.FreezeRotation) Hold(link);
+            if (link.HeldAwake && link.HoldStamp != _holdStamp) link.HoldAwake(false);
+        }
+    }
+
+    private void Hold(BodyLink? link)
+    {
+        if (link is not { IsDynamic: true }) return;
+        link.HoldStamp = _holdStamp;
+        if (!link.HeldAwake) link.HoldAwake(true);
+    }
+
+    /// <summary>Wakes the sleeping dynamic bodies whose shapes touch the box (in solver units).</summary>
+    private void WakeAround(in JBoundingBox box)
+    {
+        _wakeCandidates.Clear();
+        _world.DynamicTree.Query(_wakeCandidates, box);
+        for (int k = 0; k < _wakeCandidates.Count; k++)
+            if (_wakeCandidates[k] is ColliderShape { Owner.Link: { } link } && IsAsleep(link)) link.Wake();
+        _wakeCandidates.Clear();
+    }
+
+    private void WakeAroundShapes(BodyLink link, JVector sweep)
+    {
+        for (int c = 0; c < link.Colliders.Count; c++)
+        {
+            if (link.Colliders[c].Shape is not { } shape) continue;
+            var box = shape.WorldBoundingBox;
+            JBoundingBox.AddPointInPlace(ref box, box.Min + sweep);
+            JBoundingBox.AddPointInPlace(ref box, box.Max + sweep);
+            WakeAround(box);
+        }
     }
 
     private void DropDeadBodies()
@@ -142,13 +203,18 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
                     var position = rb.HasMovePosition ? rb.MovePositionTarget : t.Position;
                     var rotation = rb.HasMoveRotation ? rb.MoveRotationTarget : t.Rotation;
                     link.DriveTo(position, rotation, dt);
+                    WakeAroundShapes(link, (position - link.Position) * SimScale.ToSim);
                 }
                 else link.StopKinematic();
                 rb.ClearPending();
             }
             else
             {
-                if (t.HasChanged) link.Teleport(t.Position, t.Rotation);
+                if (t.HasChanged)
+                {
+                    link.Teleport(t.Position, t.Rotation);
+                    link.Wake();
+                }
                 link.ApplyPendingPushes(dt);
             }
         }
@@ -161,8 +227,10 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         {
             var link = _statics[i];
             if (!link.Transform.HasChanged) continue;
+            WakeAroundShapes(link, JVector.Zero);
             link.Teleport(link.Transform.Position, link.Transform.Rotation);
             RefreshPlacement(link.Colliders[0]);
+            WakeAroundShapes(link, JVector.Zero);
         }
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -354,6 +422,8 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         collider.Placement = placement;
         collider.Shape = shape;
         link.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        if (link.IsDynamic) link.Wake();
+        else WakeAround(shape.WorldBoundingBox);
     }
 
     private void RemoveShape(Collider collider)
@@ -361,7 +431,11 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         var shape = collider.Shape;
         if (shape == null) return;
         collider.Shape = null;
-        if (shape.RigidBody != null) shape.RigidBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        if (shape.RigidBody == null) return;
+        // What rested on it must fall.
+        var box = shape.WorldBoundingBox;
+        shape.RigidBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        WakeAround(box);
     }
 
     private void RefreshPlacement(Collider collider)

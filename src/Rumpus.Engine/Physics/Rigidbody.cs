@@ -123,6 +123,9 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>World position of the body (its object's position).</summary>
+    /// <summary>True while the body rests asleep: the solver skips it until something wakes it.</summary>
+    public bool IsSleeping => Link != null && PhysicsWorld.IsAsleep(Link);
+
     public Vector3 Position => Link != null ? Link.Position : Transform.Position;
 
     public Quaternion Rotation => Link != null ? Link.Rotation : Transform.Rotation;

@@ -22,6 +22,9 @@ internal sealed class TriggerTracker
     /// <summary>Overlaps of the last finished step.</summary>
     public int OverlapCount => _current.Count;
 
+    /// <summary>The pairs overlapping at the last finished step.</summary>
+    public HashSet<ColliderPair> CurrentPairs => _current;
+
     /// <summary>
     /// A trigger pair the solver met; as in its own contact search, only pairs with a dynamic body
     /// count (the others are found by <see cref="AddOverlap"/>).

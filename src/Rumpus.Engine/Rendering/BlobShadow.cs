@@ -1,6 +1,9 @@
 namespace Rumpus.Engine.Rendering;
 
-/// <summary>A soft dark disc lying flat at the object's position (place it at a character's feet).</summary>
+/// <summary>
+/// A soft dark disc at the object's position (place it at a character's feet), lying in the object's
+/// horizontal plane: flat unless the object is tilted (onto a slope, say).
+/// </summary>
 public sealed class BlobShadow : Behaviour
 {
     /// <summary>Radius in world units, multiplied by the object's horizontal scale.</summary>

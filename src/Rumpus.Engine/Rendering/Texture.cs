@@ -6,25 +6,48 @@ public enum TextureWrap { Clamp, Repeat }
 
 /// <summary>
 /// An RGBA8 image kept on the CPU (row 0 is the top; UV (0,0) is the top-left corner),
-/// uploaded by the backend on first use and again after <see cref="Apply"/>.
+/// uploaded by the backend on first use and again after <see cref="Apply"/>. A painted texture
+/// draws its pixels when they are first read, so pictures nothing shows (headless) cost nothing.
 /// </summary>
 public sealed class Texture
 {
-    public Texture(int width, int height, string name = "Texture")
+    private byte[]? _pixels;
+    private Action<Texture>? _paint;
+
+    public Texture(int width, int height, string name = "Texture") : this(width, height, name, paint: null) { }
+
+    /// <summary>A texture whose pixels <paramref name="paint"/> fills, once, when they are first read (blank when null).</summary>
+    public Texture(int width, int height, string name, Action<Texture>? paint)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"texture '{name}' size {width}x{height} must be positive");
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
+        if (paint is null) _pixels = new byte[width * height * 4];
+        else _paint = paint;
     }
 
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }
-    /// <summary>RGBA bytes, row after row from the top. Call <see cref="Apply"/> after editing.</summary>
-    public byte[] Pixels { get; }
+
+    /// <summary>RGBA bytes, row after row from the top (painted first if they are still to be). Call <see cref="Apply"/> after editing.</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_pixels != null) return _pixels;
+            _pixels = new byte[Width * Height * 4];
+            var paint = _paint!;
+            _paint = null;
+            paint(this);
+            return _pixels;
+        }
+    }
+
+    /// <summary>False until a painted texture's pixels have been read (and so drawn).</summary>
+    public bool IsPainted => _pixels != null;
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
     public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
 

@@ -28,7 +28,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Covers a screen of the given pixels: centred, scaled, sized in canvas units.</summary>
     internal void ApplyScreen(int screenWidth, int screenHeight)
     {
-        float scale = CanvasScaling.ScaleFactor(screenWidth, screenHeight, ReferenceResolution.X, ReferenceResolution.Y, ScaleMode);
+        // The player's interface size scales every canvas alike.
+        float scale = CanvasScaling.ScaleFactor(screenWidth, screenHeight, ReferenceResolution.X, ReferenceResolution.Y, ScaleMode)
+            * ComfortOptions.Of(World).UiScale;
         ScaleFactor = scale;
         var rect = RectTransform;
         var size = new Vector2(screenWidth / scale, screenHeight / scale);

@@ -76,10 +76,13 @@ public static class SpriteRaster
         };
     }
 
-    /// <summary>Draws layers bottom to top into a transparent square or rectangular texture.</summary>
-    public static Texture Render(string name, int width, int height, params (Shape shape, Color color)[] layers)
+    /// <summary>Draws layers bottom to top into a transparent square or rectangular texture, when its pixels are first read.</summary>
+    public static Texture Render(string name, int width, int height, params (Shape shape, Color color)[] layers) =>
+        new(width, height, name, texture => Paint(texture, layers));
+
+    private static void Paint(Texture texture, (Shape shape, Color color)[] layers)
     {
-        var texture = new Texture(width, height, name);
+        int width = texture.Width, height = texture.Height;
         float unit = MathF.Max(width, height);
         var pixels = texture.Pixels;
         for (int y = 0; y < height; y++)
@@ -108,8 +111,6 @@ public static class SpriteRaster
                 pixels[i + 3] = ToByte(a);
             }
         }
-        texture.Apply();
-        return texture;
     }
 
     private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);

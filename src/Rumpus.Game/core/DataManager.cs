@@ -32,6 +32,7 @@ public sealed class DataManager : Singleton<DataManager>
                 PlayerNotices.Post(PlayerNotices.NotSaved(reason));
             }
             if (store.HasKey(SaveKey)) gameSave = ReadStored(store);
+            KeepBackup(store);
             var gm = GameManager.ins!;
             if (gameSave.isNew)
             {
@@ -84,7 +85,25 @@ public sealed class DataManager : Singleton<DataManager>
         return new GameSave();
     }
 
-    private static string UnreadableKey(IKeyValueStore store)
+    // Before this load changes anything: a copy of the stored progress once a day and when a new version first reads it.
+    private static void KeepBackup(IKeyValueStore store)
+    {
+        var backups = SaveBackups.Load(store);
+        if (backups.TakeDue(store, GameServices.AppVersion, SaveCalendar.Today) is { } reason)
+            Log.Info($"Save record: a backup was kept ({reason})");
+        backups.Put(store);
+    }
+
+    /// <summary>Reads the record from the store again (a restored backup), as a launch would.</summary>
+    public void Reload()
+    {
+        isLoaded = false;
+        gameSave = new GameSave();
+        LoadData();
+    }
+
+    /// <summary>A key under which a record that cannot be read is copied aside, never one already used.</summary>
+    public static string UnreadableKey(IKeyValueStore store)
     {
         string key = $"{SaveKey}.unreadable.{SaveCalendar.LocalNow():yyyyMMdd-HHmmss}";
         if (!store.HasKey(key)) return key;

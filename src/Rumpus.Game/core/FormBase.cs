@@ -7,6 +7,8 @@ public abstract class FormBase : Behaviour
 {
     public FormUI idForm;
     public bool isOpened;
+    /// <summary>The control the keyboard and the pad start on (the main action); null: the first in reading order.</summary>
+    public Rumpus.Engine.UI.Selectable? focusFirst;
 
     /// <summary>Runs once when the form next closes.</summary>
     public Action? OnClosed;

@@ -10,7 +10,7 @@ namespace Rumpus.Game;
 /// start-up sequence: load the record, start the plugins, fill the loading bar, wait for the
 /// character choice, then open the home form or, on the first launch, the first level.
 /// </summary>
-public sealed class GameManager : Singleton<GameManager>
+public sealed partial class GameManager : Singleton<GameManager>
 {
     /// <summary>How far the loading bar must fill before the loading form shows.</summary>
     public const float FillToContinue = 1.25f;
@@ -54,6 +54,8 @@ public sealed class GameManager : Singleton<GameManager>
         isIOS = PlatformServices.Kind is RuntimePlatformKind.IPhone or RuntimePlatformKind.OSXPlayer or RuntimePlatformKind.OSXEditor;
         World.Clock.VSyncCount = 0;
         World.Clock.TargetFrameRate = Constants.FRAME_RATE;
+        // The player's frame cap and vertical sync, 60 and off until changed, stand over the design's.
+        LiveSettings.Of(World).ApplyToClock();
         obj_SplashScreen?.SetActive(true);
         StartRoutine(CountTimeOffer());
     }

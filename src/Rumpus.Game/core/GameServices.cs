@@ -12,4 +12,7 @@ public static class GameServices
 
     /// <summary>Folder of the optional tuning file; null when there is none (tests).</summary>
     public static string? DataFolderPath { get; set; }
+
+    /// <summary>The running game's version: a record last loaded by another one is backed up before it is changed.</summary>
+    public static string AppVersion { get; set; } = "dev";
 }

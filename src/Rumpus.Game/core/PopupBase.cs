@@ -15,6 +15,8 @@ public abstract class PopupBase : Behaviour
     public bool isOpened;
     /// <summary>The popup's refusals (its close button, its "No, thanks"), in order: the back key presses the first one shown and usable.</summary>
     public Button[] backButtons = [];
+    /// <summary>The control the keyboard and the pad start on (the main action); null: the first in reading order.</summary>
+    public Selectable? focusFirst;
 
     /// <summary>Runs once when the popup next closes.</summary>
     public Action? OnClosed;

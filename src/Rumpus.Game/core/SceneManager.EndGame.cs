@@ -20,10 +20,19 @@ public sealed partial class SceneManager
     public Popup_EndGame? ShowPopup_EndGame(bool isWin, float timeDelay)
     {
         if (endGamePending || isChangingForm || (popup_EndGame.IsAlive() && popup_EndGame!.Object.ActiveSelf)) return null;
+        if (GameManager.IsPractice)
+        {
+            // A practice level ends on its own card: nothing of the run, the gold or the records moves.
+            if (popup_PracticeEnd.IsAlive()) return null;
+            RunStats.Of(World)?.MatchDecided(isWin);
+            ShowPopup_PracticeEnd(isWin, timeDelay);
+            return null;
+        }
         var popup = Prepare(ref popup_EndGame, Templates?.popup_EndGame);
         if (popup is null) return null;
         popup.isWin = isWin;
         RunStats.Of(World)?.MatchDecided(isWin);
+        RecordLevel(isWin);
         if (timeDelay <= 0)
         {
             popup.Show();
@@ -36,6 +45,13 @@ public sealed partial class SceneManager
             popup.Show();
         });
         return popup;
+    }
+
+    // The player's records follow every level of the game, decided here once.
+    private static void RecordLevel(bool isWin)
+    {
+        var m = GameManager.Exists ? GameManager.ins!.minigameManager : null;
+        if (m.IsAlive()) GameRecords.RecordLevel(GameServices.Store, m!.PlayerOutcome(isWin));
     }
 
     /// <summary>Offers the dead player a revive; <paramref name="actionRevive"/> brings the player back.</summary>

@@ -9,6 +9,7 @@ public sealed partial class SceneManager
     {
         if (isChangingForm) return;
         var gm = GameManager.ins!;
+        gm.practice = null;
         if (gm.listMinigamesRandom.Count == 0 && gm.levelCheat == Minigame.None)
         {
             Log.Error("Lỗi ChangeForm_Gameplay: vòng minigame trống");

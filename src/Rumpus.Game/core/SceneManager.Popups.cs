@@ -6,8 +6,8 @@ public sealed partial class SceneManager
 {
     public Popup_SelectMiniGame? popup_SelectMiniGame;
 
-    /// <summary>A match is decided once the scene has an end-of-level popup.</summary>
-    public static bool IsMatchDecided => ins.IsAlive() && ins!.popup_EndGame.IsAlive();
+    /// <summary>A match is decided once the scene has an end-of-level popup (a practice level's end card).</summary>
+    public static bool IsMatchDecided => ins.IsAlive() && (ins!.popup_EndGame.IsAlive() || ins.popup_PracticeEnd.IsAlive());
 
     public Popup_SelectMiniGame? ShowPopup_SelectMiniGame()
     {

@@ -18,6 +18,8 @@ public sealed partial class SceneManager : Behaviour
     public bool isChangingForm;
     public bool isPause;
     public bool isPauseSound;
+    /// <summary>The window lost the focus: the game waits, still, until it comes back.</summary>
+    public bool isPauseFocus;
     private float timeBlock;
     private bool isBlockInput;
 
@@ -67,10 +69,13 @@ public sealed partial class SceneManager : Behaviour
     public override void Update()
     {
         HandleBackKey();
+        UpdatePad();
         if (async != null || !GameManager.Exists) return;
-        World.Clock.TimeScale = isPause ? 0f : 1f;
-        AudioGlobal.Pause = isPauseSound;
+        World.Clock.TimeScale = isPause || isPauseFocus || isPausePad ? 0f : 1f;
+        AudioGlobal.Pause = isPauseSound || isPauseFocus || isPausePad;
     }
+
+    public override void OnApplicationPause(bool paused) => isPauseFocus = paused;
 
     /// <summary>Sets the scene's gold label, when it has one.</summary>
     public static void RefreshGoldLabel(int gold)

@@ -59,6 +59,7 @@ public sealed partial class Popup_Settings : PopupBase
         Picture(btnSound, Save.volumeSound > 0);
         Picture(btnMusic, Save.volumeMusic > 0);
         Picture(btnVibrate, Save.isVibrate);
+        Btn_Tab(tabCur);
     }
 
     private void ShowHomeVariant(bool mid, bool top, bool disabled)

@@ -20,6 +20,8 @@ public sealed partial class Form_Gameplay : FormBase
     public const float TagsFadeIn = 0.3f;
     /// <summary>The level title, "Level 3".</summary>
     public const string CaptionLevel = "game.level";
+    /// <summary>The title of a practice level.</summary>
+    public const string CaptionPractice = "practice.level";
 
     public static Form_Gameplay? ins;
 
@@ -68,7 +70,7 @@ public sealed partial class Form_Gameplay : FormBase
         ins = this;
         var gm = GameManager.ins!;
         var save = DataManager.ins!.gameSave;
-        rankCur = MinigameRules.Rank(gm, save);
+        rankCur = gm.practice?.Rank ?? MinigameRules.Rank(gm, save);
         mapCur = MinigameRules.MapIndex(gm, save, Minigame, rankCur);
         timeCur = MinigameRules.LevelTime(Minigame);
         amountRevive = 0;
@@ -84,6 +86,13 @@ public sealed partial class Form_Gameplay : FormBase
     // The dead player asks for a revive through the scene's form controller.
     private static void OfferRevive(Action reborn) => SceneManager.ins?.ShowPopup_Revive(reborn);
 
+    // A practice level sells no revive: a death without a free rebirth ends it.
+    private void LosePractice(Action _)
+    {
+        if (player != null) player.isAnimationDyning = false;
+        SceneManager.ins?.ShowPopup_EndGame(false, 0f);
+    }
+
     public override void Show()
     {
         base.Show();
@@ -91,7 +100,9 @@ public sealed partial class Form_Gameplay : FormBase
         var gm = GameManager.ins!;
         var save = DataManager.ins!.gameSave;
         var flow = SceneManager.ins;
-        save.levelStart++;
+        bool practice = gm.practice != null;
+        // A practice level counts nothing of the save record.
+        if (!practice) save.levelStart++;
         obj_Tutorial?.SetActive(false);
         tran_BtnBooster?.Object.SetActive(false);
         obj_BtnSettings?.SetActive(false);
@@ -103,7 +114,8 @@ public sealed partial class Form_Gameplay : FormBase
             if (flow.obj_CupTxt != null) flow.obj_CupTxt.Value = save.amountWinAll.ToString();
         }
         levelCur = save.level;
-        Caption.Set(txt_NameMinigame, CaptionLevel, save.level + 1);
+        if (practice) Caption.Set(txt_NameMinigame, CaptionPractice);
+        else Caption.Set(txt_NameMinigame, CaptionLevel, save.level + 1);
         var data = Data(gm);
         Caption.Set(txt_Title, data?.txt_Tutorial ?? string.Empty);
 
@@ -123,7 +135,7 @@ public sealed partial class Form_Gameplay : FormBase
         if (player != null)
         {
             minigameManager.listChars.Add(player);
-            player.requestRevive = OfferRevive;
+            player.requestRevive = practice ? LosePractice : OfferRevive;
         }
         else Log.Error("Lỗi Form_Gameplay: cảnh không có người chơi");
         if (indicatorPlayer != null) minigameManager.listIndicators.Add(indicatorPlayer);
@@ -177,7 +189,7 @@ public sealed partial class Form_Gameplay : FormBase
     private bool IsBoosterOffered()
     {
         if (!PluginManager.ins.IsAlive() || !PluginManager.ins!.isShowBooster) return false;
-        if (!DataManager.Exists || DataManager.ins!.gameSave.levelEnded <= 0) return false;
+        if (!DataManager.Exists || DataManager.ins!.gameSave.levelEnded <= 0 || GameManager.IsPractice) return false;
         return minigameManager == null || minigameManager.OffersBooster;
     }
 
@@ -234,6 +246,7 @@ public sealed partial class Form_Gameplay : FormBase
 
     public override void Update()
     {
+        StartByKey();
         // Buttons below count only a press that began in the last 0.2 s.
         if (timeClick >= 0) timeClick -= World.Clock.DeltaTime;
         if (Input.PointerDown)

@@ -61,9 +61,23 @@ public sealed partial class Form_Home
         shop.OnClosed = () => ShowMainButtons(true);
     }
 
+    public void Btn_Practice()
+    {
+        SoundManager.PlayClick();
+        SceneManager.ins?.ShowPopup_Practice();
+    }
+
+    public void Btn_Records()
+    {
+        SoundManager.PlayClick();
+        SceneManager.ins?.ShowPopup_Records();
+    }
+
     private void ShowMainButtons(bool visible)
     {
         progressBar?.Object.SetActive(visible);
+        obj_BtnPractice?.SetActive(visible);
+        obj_BtnRecords?.SetActive(visible);
         obj_BtnSetting?.SetActive(visible);
         obj_BtnSkin?.SetActive(visible);
         btn_play?.Object.SetActive(visible);

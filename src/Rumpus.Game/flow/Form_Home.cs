@@ -19,6 +19,7 @@ public sealed partial class Form_Home : FormBase, IHomeForm
     public InputField? name_InputField;
     public LevelProgressBar? progressBar;
     public SceneObject? obj_BtnSetting, obj_BtnSkin;
+    public SceneObject? obj_BtnPractice, obj_BtnRecords;
     public Button? btn_play;
     public SceneObject? obj_BtnOfferGold;
     public Text? txt_OfferGold;
@@ -54,6 +55,12 @@ public sealed partial class Form_Home : FormBase, IHomeForm
         if (earning != null && spinDue) earning.OnClosed += OpenSpinWheel;
         else if (spinDue) OpenSpinWheel();
         gm.isFirstOpen = false;
+        gm.practice = null;
+        if (gm.isOpenPracticeOnHome)
+        {
+            gm.isOpenPracticeOnHome = false;
+            SceneManager.ins?.ShowPopup_Practice();
+        }
     }
 
     /// <summary>The pending replay's picture and name, or the logo when the next minigame is new.</summary>

@@ -28,6 +28,7 @@ public abstract partial class Minigame_Manager
     /// </summary>
     protected void SetUpRace(List<Collider_Checkpoint> checkpoints)
     {
+        IsRace = true;
         if (checkpoints.Count == 0) Log.Error($"Lỗi {minigame} InitGame: '{Object.Name}' không có điểm kiểm tra nào");
         if (nodes_Start.Length < maxCharacter)
             Log.Error($"Lỗi {minigame} InitGame: '{Object.Name}' có {nodes_Start.Length} điểm xuất phát cho {maxCharacter} nhân vật");

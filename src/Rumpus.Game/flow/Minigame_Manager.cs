@@ -110,7 +110,11 @@ public abstract partial class Minigame_Manager : Behaviour
     {
         if (SceneManager.ins.IsAlive() && SceneManager.ins!.async != null) return;
         if (isGameplay_End) EndStep();
-        else if (isGameplay_Start) GameplayStep();
+        else if (isGameplay_Start)
+        {
+            GameplayStep();
+            TrackPlayer();
+        }
     }
 
     /// <summary>The rules of one physics step of a running level; by default every character decides.</summary>

@@ -8,13 +8,16 @@ namespace Rumpus.Content.Tests.Data;
 public class ModuleTableCheckTests
 {
     private const string Minigames = "minigames.json";
+    /// <summary>The modules checked against: every registered one but the two the broken rotation names, however many have landed.</summary>
+    private static readonly IReadOnlyList<MinigameModule> Modules =
+        MinigameModules.All.Where(m => m.Minigame is not (Rumpus.Game.Minigame.SnakeBlock or Rumpus.Game.Minigame.Slither)).ToList();
 
     public static TheoryData<string, Action<TableFolder>, string?, string, string> Cases => new()
     {
         { "map id with the right prefix but no builder", t => t.Edit(Minigames, n => n["minigames"]![2]!["rankMinigames"]![1]!["prefab_Maps"]![0] = "WackyRun_X1"),
           "entry 2 (WackyRun)", "rankMinigames[1].prefab_Maps[0]", "\"WackyRun_X1\" has no map builder" },
-        { "rotation with nothing playable", t => t.Edit(Minigames, n => n["listMinigamesRandom"] = new JsonArray("Slither")),
-          null, "listMinigamesRandom", $"holds no minigame that can be played (these can: {string.Join(", ", MinigameModules.Names)})" },
+        { "rotation with nothing playable", t => t.Edit(Minigames, n => n["listMinigamesRandom"] = new JsonArray("SnakeBlock", "Slither")),
+          null, "listMinigamesRandom", $"holds no minigame that can be played (these can: {string.Join(", ", Modules.Select(m => Rumpus.Game.EnumNameTable<Rumpus.Game.Minigame>.Name(m.Minigame)))})" },
     };
 
     [Theory]
@@ -25,7 +28,7 @@ public class ModuleTableCheckTests
         breakIt(folder);
         var tables = ContentTables.Load(folder.Path);
 
-        var ex = Assert.Throws<ContentDataException>(() => ModuleTableCheck.Validate(tables, MinigameModules.All));
+        var ex = Assert.Throws<ContentDataException>(() => ModuleTableCheck.Validate(tables, Modules));
 
         var error = Assert.Single(ex.Errors);
         Assert.True((error.File, error.Entry, error.Field) == (Minigames, entry, field), $"{name}: {error}");

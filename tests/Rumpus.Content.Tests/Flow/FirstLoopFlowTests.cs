@@ -34,6 +34,10 @@ public class FirstLoopFlowTests
         Assert.True(stats.Levels[0].win);
         Assert.True(stats.Levels[0].goldAfter > stats.Levels[0].goldBefore);
         Assert.Equal(1, DataManager.ins!.gameSave.level);
+        // The records took the level: played, won, and the place the player finished in.
+        var record = GameRecords.Load(f.Store).Of(Minigame.WackyRun)!;
+        Assert.Equal((1, 1), (record.played, record.won));
+        Assert.InRange(record.bestPlace, 1, 10);
 
         // The second level: the player goes home from its end-of-round popup instead.
         Assert.True(RunUntil(f, () => SceneManager.ins!.popup_EndGame.IsAlive() && SceneManager.ins.popup_EndGame!.isOpened, 90), "no second end-of-round popup");

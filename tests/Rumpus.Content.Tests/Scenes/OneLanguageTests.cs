@@ -90,6 +90,10 @@ public partial class OneLanguageTests
         flow.ShowPopup_Skin();
         flow.ShowPopup_SelectMiniGame();
         flow.ShowPopup_EndGame(false, 0);
+        flow.ShowPopup_Practice();
+        flow.ShowPopup_Records();
+        flow.ShowPopup_Backups();
+        flow.ShowPopup_PracticeEnd(true, 0);
         boot.Step();
     }
 

@@ -93,6 +93,25 @@ public class InteractionSystemTests
     }
 
     [Fact]
+    public void A_stopped_clock_holds_the_limb_where_it_is_and_fires_nothing()
+    {
+        var r = new Reach();
+        r.System.StartInteraction(IKEffector.LeftHand, r.Point, interrupt: false);
+        r.Seconds(0.25f);
+        float weight = r.Chain.Weight;
+        var hand = r.End.Position;
+        r.World.Clock.TimeScale = 0f;
+        // Nothing poses the arm again while the clock stands (the animator does not either).
+        for (int i = 0; i < 60; i++) r.World.Tick(Frame);
+        Assert.Equal(weight, r.Chain.Weight);
+        Assert.Equal(hand, r.End.Position);
+        Assert.Empty(r.Touches);
+        r.World.Clock.TimeScale = 1f;
+        r.Seconds(0.3f);
+        Assert.Single(r.Touches);
+    }
+
+    [Fact]
     public void A_busy_limb_refuses_a_new_object_unless_interrupted_and_then_eases_on_from_its_weight()
     {
         var r = new Reach();

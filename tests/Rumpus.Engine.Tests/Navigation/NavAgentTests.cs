@@ -173,6 +173,35 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void Spaced_agents_sent_to_one_point_stand_their_radii_apart_and_an_unspaced_one_walks_through()
+    {
+        var world = BuildScene();
+        var a = MakeAgent(new Vector3(2, 0, 17));
+        var b = MakeAgent(new Vector3(3, 0, 19));
+        var c = MakeAgent(new Vector3(2, 0, 19));
+        a.SeparationRadius = b.SeparationRadius = 1.5f;
+        world.Tick(0.02);
+        var meet = new Vector3(5, 0, 18);
+        foreach (var agent in new[] { a, b, c }) agent.SetDestination(meet);
+        RunFor(world, 3);
+
+        Assert.True(Vector3.Distance(a.Transform.Position, b.Transform.Position) >= 2.9f, $"{a.Transform.Position} and {b.Transform.Position}");
+        Assert.True(Vector3.Distance(c.Transform.Position, meet) < 0.1f, "an agent without a radius keeps no distance");
+    }
+
+    [Fact]
+    public void A_push_toward_a_wall_is_dropped()
+    {
+        var world = BuildScene();
+        var near = MakeAgent(new Vector3(8.3f, 0, 5));
+        var other = MakeAgent(new Vector3(7.5f, 0, 5));
+        near.SeparationRadius = other.SeparationRadius = 1.5f;
+        RunFor(world, 1);
+        Assert.False(InsideXZ(WallBox, near.Transform.Position));
+        Assert.True(other.Transform.Position.X < 7.5f, "the other backs off its own half");
+    }
+
+    [Fact]
     public void Obstacle_frees_its_cells_when_disabled_and_overlapping_ones_keep_theirs()
     {
         var world = BuildScene();

@@ -37,6 +37,8 @@ internal abstract class MatchScene : IDisposable
         Game.Data.LoadData();
         Game.Data.gameSave.levelEnded = levelEnded;
         Physics.Gravity = new Vector3(0, -80f, 0);
+        // The steering vectors are static and outlive a scene; a match starts without steering, as a new scene's steering control would.
+        TouchRotateSingle.eulerRotation = TouchRotateSingle.eulerRotation_Forward = Vector3.Zero;
         using (Game.World.BeginBuild())
         {
             Flow = new SceneObject("SceneManager").AddComponent<SceneManager>();

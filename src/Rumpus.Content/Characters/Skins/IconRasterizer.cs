@@ -19,14 +19,17 @@ internal sealed class IconRasterizer
 
     public void Add(MeshData mesh, Matrix4x4 transform, Color tint, Texture? texture = null) => _items.Add(new Item(mesh, transform, tint, texture));
 
-    public Texture Render(int size, Color badge, string name)
+    /// <summary>The icon of what was added, drawn when its pixels are first read (add nothing after this).</summary>
+    public Texture Render(int size, Color badge, string name) => new(size, size, name, t => Paint(t, badge));
+
+    private void Paint(Texture t, Color badge)
     {
+        int size = t.Width;
         var colour = new Color[size * size];
         var depth = new float[size * size];
         Array.Fill(depth, float.MaxValue);
         if (_items.Count > 0) Rasterize(size, colour, depth);
 
-        var t = new Texture(size, size, name);
         float radius = size * 0.22f;
         for (int y = 0; y < size; y++)
         {
@@ -40,7 +43,6 @@ internal sealed class IconRasterizer
                 t.SetPixel(x, y, c);
             }
         }
-        return t;
     }
 
     private void Rasterize(int size, Color[] colour, float[] depth)

@@ -14,6 +14,9 @@ public static class OnTheCuttingBoardDemo
     private static void Build(World world)
     {
         BootScene.EnsureManagers(world, new ContentOptions(DemoAds: false));
-        MinigameDemoDirector.Add(OnTheCuttingBoardScene.Build(world, Map), FollowedBot);
+        var stage = OnTheCuttingBoardScene.Build(world, Map);
+        // Nobody steers the player here: it stands unhurt, or the first slam on it would stop the show on the revive offer.
+        stage.Player.timeUndying = float.PositiveInfinity;
+        MinigameDemoDirector.Add(stage, FollowedBot);
     }
 }

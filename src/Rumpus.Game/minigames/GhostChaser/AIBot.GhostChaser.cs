@@ -1,12 +1,14 @@
 using System.Numerics;
 using Rumpus.Engine;
 using Rumpus.Engine.Diagnostics;
+using Rumpus.Engine.Navigation;
 
 namespace Rumpus.Game;
 
 /// <summary>
 /// GhostChaser bots roam the arena's walkable zone and run far from a monster that comes within
 /// its detection range, once per escape: no new escape point until the current target is reached.
+/// A point drawn inside an obstacle could never be reached, so such draws are drawn again.
 /// </summary>
 public sealed partial class AIBot
 {
@@ -14,6 +16,10 @@ public sealed partial class AIBot
     public const float GhostChaserArrive = 10f;
     /// <summary>Range of the distance from the monster to an escape point.</summary>
     public const float GhostChaserFleeMin = 150f, GhostChaserFleeMax = 500f;
+    /// <summary>Draws made for a point a bot can stand on before the last one is kept anyway.</summary>
+    public const int GhostChaserDraws = 8;
+    /// <summary>A point is standable with walkable floor this close to it (the floor, not an obstacle's top).</summary>
+    private const float StandableReach = 1f;
 
     /// <summary>The re-targeting check of a running bot: a new roaming point once there, or an escape from a monster close by.</summary>
     public void GhostChaserCheckTarget()
@@ -35,10 +41,14 @@ public sealed partial class AIBot
     {
         if (Zone() is not { } zone) return;
         var (p, s) = (zone.Position, zone.LocalScale);
-        pos_TargetMove = new Vector3(
-            GameRandom.Range(p.X - s.X * 0.5f, p.X + s.X * 0.5f),
-            Transform.Position.Y,
-            GameRandom.Range(p.Z - s.Z * 0.5f, p.Z + s.Z * 0.5f));
+        for (int i = 0; i < GhostChaserDraws; i++)
+        {
+            pos_TargetMove = new Vector3(
+                GameRandom.Range(p.X - s.X * 0.5f, p.X + s.X * 0.5f),
+                Transform.Position.Y,
+                GameRandom.Range(p.Z - s.Z * 0.5f, p.Z + s.Z * 0.5f));
+            if (IsStandable(pos_TargetMove)) return;
+        }
     }
 
     /// <summary>Whether a monster is within its detection range; the first such one, in the manager's order, becomes <see cref="bossNearest"/>.</summary>
@@ -61,16 +71,23 @@ public sealed partial class AIBot
     public void GhostChaserTargetNextPosFarFormBoss()
     {
         if (Zone() is not { } zone || !bossNearest.IsAlive()) return;
-        var direction = new Vector3(GameRandom.Range(-1f, 1f), 0f, GameRandom.Range(-1f, 1f));
-        // Both draws at exactly zero would leave no direction to normalise.
-        direction = direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : Vector3.UnitX;
-        float distance = GameRandom.Range(GhostChaserFleeMin, GhostChaserFleeMax);
-        var point = bossNearest!.Transform.Position + direction * distance;
         var (p, s) = (zone.Position, zone.LocalScale);
-        point.X = Math.Clamp(point.X, p.X - s.X * 0.5f, p.X + s.X * 0.5f);
-        point.Z = Math.Clamp(point.Z, p.Z - s.Z * 0.5f, p.Z + s.Z * 0.5f);
-        pos_TargetMove = point;
+        for (int i = 0; i < GhostChaserDraws; i++)
+        {
+            var direction = new Vector3(GameRandom.Range(-1f, 1f), 0f, GameRandom.Range(-1f, 1f));
+            // Both draws at exactly zero would leave no direction to normalise.
+            direction = direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : Vector3.UnitX;
+            float distance = GameRandom.Range(GhostChaserFleeMin, GhostChaserFleeMax);
+            var point = bossNearest!.Transform.Position + direction * distance;
+            point.X = Math.Clamp(point.X, p.X - s.X * 0.5f, p.X + s.X * 0.5f);
+            point.Z = Math.Clamp(point.Z, p.Z - s.Z * 0.5f, p.Z + s.Z * 0.5f);
+            pos_TargetMove = point;
+            if (IsStandable(point)) return;
+        }
     }
+
+    // Without a navigation grid every point will do.
+    private bool IsStandable(Vector3 point) => NavMesh.For(World) is not { } grid || grid.SamplePosition(point, StandableReach, out _);
 
     private static Transform? Zone()
     {

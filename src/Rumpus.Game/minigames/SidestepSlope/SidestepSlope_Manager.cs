@@ -104,6 +104,16 @@ public sealed class SidestepSlope_Manager : Minigame_Manager
         return new Vector3(flat.X, -(flat.X * normal.X + flat.Z * normal.Z) / normal.Y, flat.Z);
     }
 
+    /// <summary>A swing that lands near the player thumps and shakes the camera.</summary>
+    public override void Create_EffectDamaged(Vector3 position)
+    {
+        base.Create_EffectDamaged(position);
+        ShakeForHit(position);
+    }
+
+    /// <summary>A crush throws up the map's dust where it happened (its splash effect) and shakes the camera, hardest for the player.</summary>
+    public override void OnCharacterKilled(Character character) => SplashAndShake(character);
+
     public override void CheckBotTarget(AIBot bot) => bot.SidestepSlopeCheckTarget();
 
     /// <summary>A finisher runs straight on past the line; the others walk their lanes on the grid.</summary>

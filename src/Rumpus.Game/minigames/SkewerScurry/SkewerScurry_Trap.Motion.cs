@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rumpus.Engine;
 using Rumpus.Engine.Effects;
+using Rumpus.Engine.Rendering;
 
 namespace Rumpus.Game;
 
@@ -163,6 +164,7 @@ public sealed partial class SkewerScurry_Trap
     {
         if (map is null || map.isShake) return;
         map.isShake = true;
-        CameraShake.Shake(map.shakeSeconds, map.shakeStrength);
+        // A scene without a camera (a picture, a test) has nothing to shake.
+        if (Camera.Main != null) CameraShake.Shake(map.shakeSeconds, map.shakeStrength);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rumpus.Engine;
 using Rumpus.Engine.Diagnostics;
-using Rumpus.Engine.Effects;
 
 namespace Rumpus.Game;
 

@@ -12,8 +12,6 @@ namespace Rumpus.Game;
 /// </summary>
 public sealed partial class Slither_Manager : Minigame_Manager
 {
-    /// <summary>Bots run a little faster than the player.</summary>
-    public const float BotSpeed = 1.05f;
     /// <summary>The reborn drop back in over their start node from this height.</summary>
     public const float RebornHeight = 10f;
     /// <summary>A running bot this close to its target picks the next.</summary>
@@ -23,6 +21,8 @@ public sealed partial class Slither_Manager : Minigame_Manager
 
     /// <summary>Knock-back speed of every character.</summary>
     public float speedDamagedChar = 30f;
+    /// <summary>The bots' speed relative to the player's: a little faster.</summary>
+    public float factorSpeedBot = 1.05f;
     public Slither_Map? slither_Map;
     /// <summary>The burst where a runner is smashed, and the one where its freed trail drops.</summary>
     public Prefab<Transform>? prefab_EffectSmash, prefab_EffectDrop;
@@ -43,7 +43,7 @@ public sealed partial class Slither_Manager : Minigame_Manager
         if (ins == this) ins = null;
     }
 
-    protected override float BotSpeedFactor => BotSpeed;
+    protected override float BotSpeedFactor => factorSpeedBot;
 
     protected override void SetUpMap()
     {

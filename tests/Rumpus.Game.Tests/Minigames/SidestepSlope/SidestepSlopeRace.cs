@@ -48,6 +48,7 @@ internal sealed class SidestepSlopeRace(int rockTemplates = 1, Action<SidestepSl
         var thrower = new SceneObject("Thrower", root.Transform).AddComponent<SidestepSlope_Map>();
         for (int k = 0; k < rockTemplates; k++) thrower.listPrefabRocks.Add(RockTemplate("Rock" + k));
         manager.sidestepSlope_Map = thrower;
+        manager.prefab_EffectSplash = new Prefab<Transform>("Dust", () => new SceneObject("Dust").Transform);
         design?.Invoke(manager);
         return manager;
     }

@@ -114,6 +114,12 @@ public class SidestepSlopeThrowTests
         rock.rigid!.Velocity = new Vector3(0f, 0f, -80f);
         race.Seconds(0.8f);
         Assert.Equal(survives, bot.isAlive);
-        if (!survives) Assert.Equal(ColliderKillChar.Smash, bot.colliderKillChar);
+        if (survives) return;
+        Assert.Equal(ColliderKillChar.Smash, bot.colliderKillChar);
+        // The crush throws up dust where it happened.
+        var dust = Assert.Single(race.Manager.list_EffectsSplash);
+        Assert.True(dust.ActiveSelf);
+        Assert.InRange(Vector3.Distance(dust.Transform.Position, new Vector3(0f, SidestepSlopeRace.HeightAt(z), z)), 0f, 15f);
+        Assert.Empty(race.Log.Errors);
     }
 }

@@ -60,7 +60,7 @@ public class SlitherBotTests
         using var arena = new SlitherArena(maxCharacter: 2);
         arena.Manager.timeAI_Idle = new Vector2(50f, 50f);
         var bot = arena.Bot(1);
-        Assert.Equal(arena.Player.speed * Slither_Manager.BotSpeed, bot.speed, 3);
+        Assert.Equal(arena.Player.speed * 1.05f, bot.speed, 3);
         arena.Start();
         arena.Frames(1);
         Assert.Equal(Char_State.Run, bot.state_Apply);

@@ -26,8 +26,20 @@ public sealed class RaylibInput : IInputSource
         (Key.F9, KeyboardKey.F9), (Key.F10, KeyboardKey.F10), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
     };
 
-    private readonly bool[] _held = new bool[(int)Key.F12 + 1];
-    private readonly bool[] _pressed = new bool[(int)Key.F12 + 1];
+    private static readonly (Key Key, GamepadButton Button)[] _pad =
+    {
+        (Key.PadA, GamepadButton.RightFaceDown), (Key.PadB, GamepadButton.RightFaceRight), (Key.PadStart, GamepadButton.MiddleRight),
+        (Key.PadUp, GamepadButton.LeftFaceUp), (Key.PadDown, GamepadButton.LeftFaceDown),
+        (Key.PadLeft, GamepadButton.LeftFaceLeft), (Key.PadRight, GamepadButton.LeftFaceRight),
+    };
+    // A stick at rest reads a little off centre.
+    private const float StickDeadZone = 0.2f;
+    private const int PadIndex = 0;
+
+    private readonly bool[] _held = new bool[(int)Key.PadRight + 1];
+    private readonly bool[] _pressed = new bool[(int)Key.PadRight + 1];
+    private Vector2 _stick;
+    private bool _padConnected;
     private readonly StringBuilder _typed = new();
     private readonly PointerEdges _edges = new();
     private readonly bool _buttonEvents;
@@ -75,11 +87,36 @@ public sealed class RaylibInput : IInputSource
             _held[(int)key] = Rl.IsKeyDown(raylib) || _pressed[(int)key];
         }
 
+        PollPad();
+
         _typed.Clear();
         for (int c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed()) _typed.Append(char.ConvertFromUtf32(c));
         // Only build a new string on frames where something was typed.
         _typedText = _typed.Length == 0 ? "" : _typed.ToString();
     }
+
+    // The first pad, read afresh each frame, so one plugged in or pulled out at any time is simply there or not.
+    private void PollPad()
+    {
+        _padConnected = Rl.IsGamepadAvailable(PadIndex);
+        _stick = Vector2.Zero;
+        if (!_padConnected)
+        {
+            foreach (var (key, _) in _pad) _held[(int)key] = false;
+            return;
+        }
+        foreach (var (key, button) in _pad)
+        {
+            bool down = Rl.IsGamepadButtonDown(PadIndex, button);
+            _pressed[(int)key] = Rl.IsGamepadButtonPressed(PadIndex, button);
+            _held[(int)key] = down || _pressed[(int)key];
+        }
+        var stick = new Vector2(Rl.GetGamepadAxisMovement(PadIndex, GamepadAxis.LeftX), -Rl.GetGamepadAxisMovement(PadIndex, GamepadAxis.LeftY));
+        if (stick.Length() > StickDeadZone) _stick = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
+    }
+
+    public Vector2 Stick => _stick;
+    public bool PadConnected => _padConnected;
 
     private static int KeyOf(int raylibCode)
     {

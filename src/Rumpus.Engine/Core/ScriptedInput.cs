@@ -19,6 +19,10 @@ public sealed class ScriptedInput : IInputSource
     private string _typedNext = "";
 
     public PointerState Pointer => _current;
+    /// <summary>The pad's left stick as a test or the autopilot holds it.</summary>
+    public Vector2 Stick { get; set; }
+    /// <summary>Whether the scripted pad is plugged in.</summary>
+    public bool PadConnected { get; set; }
     public string TypedText { get; private set; } = "";
 
     public void Poll()
@@ -54,6 +58,9 @@ public sealed class ScriptedInput : IInputSource
     public void ReleaseKey(Key key) => _held.Remove(key);
 
     public void Type(string text) => _typedNext += text;
+
+    /// <summary>Presses and lets go of <paramref name="key"/> before the next frame, as a tap between frames.</summary>
+    public void TapKey(Key key) => _pressedNext.Add(key);
 
     /// <summary>Held now, or pressed this frame: a tap that ended before the frame still counts as held once.</summary>
     public bool IsKeyHeld(Key key) => _held.Contains(key) || _pressed.Contains(key);

@@ -34,6 +34,9 @@ public sealed class UiSystem : IWorldSystem
     /// <summary>Pointer events, selection and "is the pointer over UI".</summary>
     public UiEventSystem Events { get; }
 
+    /// <summary>The keyboard's and the pad's focus among the controls.</summary>
+    public UiFocus Focus { get; } = new();
+
     /// <summary>Enabled canvases in drawing order (lowest sort order first).</summary>
     public IReadOnlyList<Canvas> Canvases { get { Prepare(); return _canvases; } }
 
@@ -64,6 +67,7 @@ public sealed class UiSystem : IWorldSystem
         Prepare();
         var pointer = _world.Input.Pointer;
         Events.Process(PointerPosition(), pointer.Held, pointer.WentDown, pointer.WentUp);
+        Focus.Process(_world.Input);
     }
 
     /// <summary>Draws every canvas in sort order; the renderer calls this in the draw phase.</summary>
@@ -72,6 +76,7 @@ public sealed class UiSystem : IWorldSystem
         _preparedFrame = -1;
         Prepare();
         for (int i = 0; i < _canvases.Count; i++) _drawer.Draw(_canvases[i], painter, _world.ScreenWidth, _world.ScreenHeight);
+        Focus.Draw(painter, _world.ScreenHeight);
     }
 
     /// <summary>The topmost raycast target under a screen point (origin lower-left), or null.</summary>

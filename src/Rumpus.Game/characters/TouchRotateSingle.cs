@@ -34,7 +34,8 @@ public sealed class TouchRotateSingle : Behaviour
     {
         get
         {
-            if (Input.KeyHeld(Key.Space)) return true;
+            // Space and the pad's A hold the press; a stick pushed off centre is a finger dragging.
+            if (Input.KeyHeld(Key.Space) || Input.KeyHeld(Key.PadA) || Input.Stick != Vector2.Zero) return true;
             return Input.PointerHeld && (pressHandedOver || !PressStartedOverUI);
         }
     }
@@ -94,10 +95,13 @@ public sealed class TouchRotateSingle : Behaviour
 
     private static void SteerByKeys()
     {
-        float x = Axis(Key.Right, Key.D) - Axis(Key.Left, Key.A);
-        float y = Axis(Key.Up, Key.W) - Axis(Key.Down, Key.S);
+        float x = Axis(Key.Right, Key.D, Key.PadRight) - Axis(Key.Left, Key.A, Key.PadLeft);
+        float y = Axis(Key.Up, Key.W, Key.PadUp) - Axis(Key.Down, Key.S, Key.PadDown);
+        // The stick is a drag from the centre: as far as it is pushed, up to a key's full drag.
+        var stick = Input.Stick;
+        if (stick != Vector2.Zero && x == 0 && y == 0) (x, y) = (stick.X, stick.Y);
         if (x != 0 || y != 0) Steer(x * KeySteerPixels, y * KeySteerPixels);
     }
 
-    private static float Axis(Key a, Key b) => Input.KeyHeld(a) || Input.KeyHeld(b) ? 1f : 0f;
+    private static float Axis(Key a, Key b, Key c) => Input.KeyHeld(a) || Input.KeyHeld(b) || Input.KeyHeld(c) ? 1f : 0f;
 }

@@ -69,9 +69,10 @@ public sealed partial class SceneManager : Behaviour
     public override void Update()
     {
         HandleBackKey();
+        UpdatePad();
         if (async != null || !GameManager.Exists) return;
-        World.Clock.TimeScale = isPause || isPauseFocus ? 0f : 1f;
-        AudioGlobal.Pause = isPauseSound || isPauseFocus;
+        World.Clock.TimeScale = isPause || isPauseFocus || isPausePad ? 0f : 1f;
+        AudioGlobal.Pause = isPauseSound || isPauseFocus || isPausePad;
     }
 
     public override void OnApplicationPause(bool paused) => isPauseFocus = paused;

@@ -8,10 +8,26 @@ public sealed partial class Form_Gameplay
     /// <summary>The start area reports a pointer going down: the match starts and the finger keeps steering.</summary>
     public void Btn_StartGame()
     {
-        if (!Input.PointerDown || minigameManager == null || minigameManager.isGameplay_Start) return;
+        if (!Input.PointerDown) return;
+        StartMatch();
+    }
+
+    /// <summary>The keys' and the pad's start tap: Space, Enter or A while the start area shows and nothing is open over it.</summary>
+    private void StartByKey()
+    {
+        if (obj_BtnStartGame == null || !obj_BtnStartGame.ActiveSelf) return;
+        if (!Input.KeyPressed(Key.Space) && !Input.KeyPressed(Key.Enter) && !Input.KeyPressed(Key.PadA)) return;
+        var flow = SceneManager.ins;
+        if (flow != null && (flow.IsOpenPopUp() || flow.IsInputBlocked)) return;
+        StartMatch();
+    }
+
+    private void StartMatch()
+    {
+        if (minigameManager == null || minigameManager.isGameplay_Start) return;
         SoundManager.PlayClick();
         obj_BtnStartGame?.SetActive(false);
-        if (touchRotateSingle != null)
+        if (touchRotateSingle != null && Input.PointerDown)
         {
             touchRotateSingle.dragging = true;
             var pointer = Input.PointerPosition;

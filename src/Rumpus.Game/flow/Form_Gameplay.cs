@@ -246,6 +246,7 @@ public sealed partial class Form_Gameplay : FormBase
 
     public override void Update()
     {
+        StartByKey();
         // Buttons below count only a press that began in the last 0.2 s.
         if (timeClick >= 0) timeClick -= World.Clock.DeltaTime;
         if (Input.PointerDown)

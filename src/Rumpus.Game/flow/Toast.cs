@@ -36,7 +36,12 @@ public sealed class Toast : Behaviour
     {
         if (Showing is null) return;
         _left -= Time.UnscaledDeltaTime;
-        if (_left > 0f) return;
+        if (_left <= 0f) Hide();
+    }
+
+    /// <summary>Takes the message away now.</summary>
+    public void Hide()
+    {
         Showing = null;
         obj_Panel?.SetActive(false);
     }

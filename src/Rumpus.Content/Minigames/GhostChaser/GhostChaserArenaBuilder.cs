@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rumpus.Content.Minigames.PlatformPush;
 using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
 using Rumpus.Game;
@@ -13,7 +14,7 @@ namespace Rumpus.Content.Minigames.GhostChaser;
 /// </summary>
 public static class GhostChaserArenaBuilder
 {
-    public const float FloorThickness = 4f, Tile = 20f;
+    public const float FloorThickness = 4f, Tile = 20f, BoardThickness = 10f;
     public const float BorderHeight = 10f;
     public const float TowerSize = 14f;
 
@@ -37,13 +38,39 @@ public static class GhostChaserArenaBuilder
         map.borderUp = Border(plan, root);
         var zone = new SceneObject("zoneNavMesh", root).Transform;
         zone.LocalPosition = Vector3.Zero;
-        zone.LocalScale = new Vector3(plan.Tuning.ArenaWidth - 2f * ZoneMargin, 1f, plan.Tuning.ArenaDepth - 2f * ZoneMargin);
+        zone.LocalScale = new Vector3(plan.Width - 2f * ZoneMargin, 1f, plan.Depth - 2f * ZoneMargin);
         map.zoneNavMesh = zone;
     }
 
     private static void Floor(GhostChaserPlan plan, Transform root, CourseMesh decor)
     {
-        float w = plan.Tuning.ArenaWidth, d = plan.Tuning.ArenaDepth;
+        if (plan.BlockBoard) Board(plan, root);
+        else Tiles(plan, root, decor);
+        // A painted ring round the start, where everyone waits for the monsters.
+        var ring = Color.Lerp(plan.Theme.TileA, Color.White, 0.55f);
+        for (int i = 0; i < 24; i++)
+        {
+            float a = i * MathF.Tau / 24f;
+            var at = new Vector3(MathF.Sin(a) * 62f, 0.05f, StartZ - 14f + MathF.Cos(a) * 36f);
+            decor.Box(at, new Vector3(7f, 0.2f, 3f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, a + MathF.PI * 0.5f), ring);
+        }
+    }
+
+    // The block board (the one a board minigame falls apart on): here its fall cycle is never started.
+    private static void Board(GhostChaserPlan plan, Transform root)
+    {
+        var holder = new SceneObject("GhostChaser_Map", root).Transform;
+        float b = GhostChaserPlan.BoardBlock;
+        holder.LocalPosition = new Vector3(-(plan.BoardColumns - 1) * b * 0.5f, 0f, -(plan.BoardRows - 1) * b * 0.5f);
+        var cells = new List<(int Col, int Row)>();
+        for (int row = 0; row < plan.BoardRows; row++)
+            for (int col = 0; col < plan.BoardColumns; col++) cells.Add((col, row));
+        BlockBoardBuilder.Build(holder, cells, new BlockBoardLook(plan.Theme.TileA, plan.Theme.TileB, Danger), GhostChaserPlan.BoardBlock, BoardThickness);
+    }
+
+    private static void Tiles(GhostChaserPlan plan, Transform root, CourseMesh decor)
+    {
+        float w = plan.Width, d = plan.Depth;
         Solid("Floor", root, new Vector3(0f, -FloorThickness * 0.5f, 0f), new Vector3(w + 2f * WallThickness, FloorThickness, d + 2f * WallThickness));
         int nx = (int)MathF.Ceiling(w / Tile), nz = (int)MathF.Ceiling(d / Tile);
         for (int ix = 0; ix < nx; ix++)
@@ -53,14 +80,6 @@ public static class GhostChaserArenaBuilder
                 float x1 = MathF.Min(x0 + Tile, w * 0.5f), z1 = MathF.Min(z0 + Tile, d * 0.5f);
                 decor.Box(new Vector3((x0 + x1) * 0.5f, -0.5f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 1f, z1 - z0), (ix + iz) % 2 == 0 ? plan.Theme.TileA : plan.Theme.TileB);
             }
-        // A painted ring round the start, where everyone waits for the monsters.
-        var ring = Color.Lerp(plan.Theme.TileA, Color.White, 0.55f);
-        for (int i = 0; i < 24; i++)
-        {
-            float a = i * MathF.Tau / 24f;
-            var at = new Vector3(MathF.Sin(a) * 62f, 0.05f, StartZ - 14f + MathF.Cos(a) * 36f);
-            decor.Box(at, new Vector3(7f, 0.2f, 3f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, a + MathF.PI * 0.5f), ring);
-        }
     }
 
     private static void Walls(GhostChaserPlan plan, Transform root, CourseMesh decor)
@@ -117,7 +136,8 @@ public static class GhostChaserArenaBuilder
     private static void Corridor(GhostChaserPlan plan, Transform root, CourseMesh decor)
     {
         float z0 = plan.DoorZ + WallThickness, mid = z0 + CorridorLength * 0.5f, hw = CorridorWidth * 0.5f;
-        Solid("CorridorFloor", root, new Vector3(0f, -FloorThickness * 0.5f, mid), new Vector3(CorridorWidth, FloorThickness, CorridorLength));
+        // The corridor's floor reaches under the gateway to the arena's own floor.
+        Solid("CorridorFloor", root, new Vector3(0f, -FloorThickness * 0.5f, mid - WallThickness * 0.5f), new Vector3(CorridorWidth, FloorThickness, CorridorLength + WallThickness));
         decor.Box(new Vector3(0f, -0.5f, mid), new Vector3(CorridorWidth, 1f, CorridorLength), Color.Lerp(plan.Theme.Wall, Color.Black, 0.35f));
         for (int s = -1; s <= 1; s += 2)
         {
@@ -141,7 +161,7 @@ public static class GhostChaserArenaBuilder
         {
             float side = i % 2 == 0 ? -1f : 1f;
             float x = side * (plan.HalfWidth + 30f + (float)random.NextDouble() * 120f);
-            float z = -plan.HalfDepth - 40f + (float)random.NextDouble() * (plan.Tuning.ArenaDepth + 200f);
+            float z = -plan.HalfDepth - 40f + (float)random.NextDouble() * (plan.Depth + 200f);
             float h = 26f + (float)random.NextDouble() * 22f;
             var foot = new Vector3(x, -2f, z);
             decor.Post(foot, 2.5f, h * 0.45f, trunk);

@@ -9,8 +9,10 @@ namespace Rumpus.Content.Minigames.GhostChaser;
 /// The autopilot's GhostChaser brain, a player who keeps running: every glance (a human's reaction
 /// time apart) it weighs sixteen headings by how far they lead from every monster (from where a
 /// striking monster's hand will land), how clear the way is and how far from the walls, and keeps
-/// to the best, preferring the heading it already runs. A careless player dawdles about the arena,
-/// running and stopping by turns without looking back, so the monsters catch it.
+/// to the best, preferring the heading it already runs. Now and then it looks away for a moment
+/// and runs on blind, as people do. On a careless level (the autopilot's, or an off day of its
+/// own) it wanders about, glancing seldom, and freezes in fright while a monster is close, so the
+/// monsters catch it.
 /// </summary>
 public static class GhostChaserAutopilot
 {
@@ -21,6 +23,16 @@ public static class GhostChaserAutopilot
     public const float LookAhead = 40f;
     /// <summary>Closer to a wall than this costs a heading; a blocked way costs more.</summary>
     public const float WallComfort = 30f, BlockedCost = 60f, KeepHeadingBonus = 8f;
+    /// <summary>
+    /// Chance of a level played carelessly beyond the autopilot's own careless levels: a death here
+    /// is forgiven by a free revive, so a player loses only on an off day.
+    /// </summary>
+    public const float OffDayChance = 0.15f;
+    /// <summary>Chance at each glance of looking away, and for how long (seconds).</summary>
+    public const float LapseChance = 0.01f;
+    public static readonly Vector2 LapseSeconds = new(1f, 2f);
+    /// <summary>A careless player freezes while a monster (or a strike's landing spot) is this close.</summary>
+    public const float CarelessFreeze = 60f;
     /// <summary>A careless player's wandering point counts as reached this close.</summary>
     public const float WanderArrive = 20f;
     /// <summary>Pixels of drag the brain holds from its press.</summary>
@@ -31,6 +43,7 @@ public static class GhostChaserAutopilot
     private static Vector3 _heading;
     private static Vector3? _wanderTo;
     private static bool _dawdling;
+    private static bool _careless;
 
     public static bool Steer(Autopilot pilot)
     {
@@ -50,22 +63,34 @@ public static class GhostChaserAutopilot
             _heading = Vector3.Zero;
             _wanderTo = null;
             _dawdling = false;
+            _careless = pilot.Careless || pilot.World.Random.Chance(OffDayChance);
         }
         float now = pilot.World.Clock.Time;
         if (now >= _nextGlance)
         {
-            _nextGlance = now + (pilot.Careless ? CarelessReaction : Reaction);
+            _nextGlance = now + (_careless ? CarelessReaction : Reaction);
+            if (!_careless && pilot.World.Random.Chance(LapseChance))
+            {
+                // Looking away: the heading stays as it was until the next glance.
+                _nextGlance = now + pilot.World.Random.Range(LapseSeconds.X, LapseSeconds.Y);
+                return HoldHeading(pilot, steer, centre);
+            }
             var at = manager.listChars[0].Transform.Position;
-            _heading = pilot.Careless ? Wander(manager, at, pilot.World) : BestHeading(manager, at, pilot.World);
-            // A careless player dawdles: it stops about every other glance.
-            _dawdling = pilot.Careless && !_dawdling;
+            _heading = _careless ? Wander(manager, at, pilot.World) : BestHeading(manager, at, pilot.World);
+            // A careless player wanders off anywhere and freezes in fright while a monster is close.
+            _dawdling = _careless && Safety(manager, at) < CarelessFreeze;
         }
         if (_dawdling)
         {
             pilot.Release();
             return true;
         }
-        // A new press lands at the centre and the drag from it is the heading; a press the steering did not take is let go.
+        return HoldHeading(pilot, steer, centre);
+    }
+
+    // A new press lands at the centre and the drag from it is the heading; a press the steering did not take is let go.
+    private static bool HoldHeading(Autopilot pilot, TouchRotateSingle steer, Vector2 centre)
+    {
         var pointer = pilot.input.Pointer;
         if (!pointer.Held)
         {

@@ -15,5 +15,6 @@ public static class GhostChaserModule
         Thumbnail = GhostChaserThumbnail.Build,
         Autopilot = GhostChaserAutopilot.Steer,
         Demo = new DemoEntry("ghostchaser", GhostChaserDemo.Name, GhostChaserDemo.Register),
+        FinishScene = GhostChaserScene.KeepCameraHigh,
     };
 }

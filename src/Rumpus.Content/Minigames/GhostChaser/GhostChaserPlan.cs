@@ -10,10 +10,10 @@ public enum ObstacleKind { Pillar, Crate, Hedge }
 public readonly record struct Obstacle(ObstacleKind Kind, Vector3 At, float Yaw);
 
 /// <summary>
-/// The layout of one GhostChaser map: the arena's size, its door (two wings on even maps, a
-/// lifting gate on odd ones), the monsters' looks and where they wait, walk in and stand at the
-/// start, the start nodes and the obstacles. Made from the rank's tuning and the map index; the
-/// same id always gives the same arena.
+/// The layout of one GhostChaser map: the arena's size, its floor and door (tiles and two hinged
+/// wings on even maps; a board of square blocks that never fall and a lifting gate on odd ones),
+/// the monsters' looks and where they wait, walk in and stand at the start, the start nodes and the
+/// obstacles. Made from the rank's tuning and the map index; the same id always gives the same arena.
 /// </summary>
 public sealed class GhostChaserPlan
 {
@@ -25,9 +25,18 @@ public sealed class GhostChaserPlan
     public required int Map { get; init; }
     public required GhostChaserTuning Tuning { get; init; }
     public required GhostChaserTheme Theme { get; init; }
+    /// <summary>Side of a block of the block board.</summary>
+    public const int BoardBlock = 50;
+
     public bool LiftingDoor => Map % 2 == 1;
-    public float HalfWidth => Tuning.ArenaWidth * 0.5f;
-    public float HalfDepth => Tuning.ArenaDepth * 0.5f;
+    /// <summary>The arena stands on a board of blocks, sized to whole blocks; on the other maps on tiles.</summary>
+    public bool BlockBoard => Map % 2 == 1;
+    public float Width => BlockBoard ? BoardColumns * BoardBlock : Tuning.ArenaWidth;
+    public float Depth => BlockBoard ? BoardRows * BoardBlock : Tuning.ArenaDepth;
+    public int BoardColumns => (int)MathF.Round(Tuning.ArenaWidth / BoardBlock);
+    public int BoardRows => (int)MathF.Round(Tuning.ArenaDepth / BoardBlock);
+    public float HalfWidth => Width * 0.5f;
+    public float HalfDepth => Depth * 0.5f;
     /// <summary>The door's inner face (z) in the far wall.</summary>
     public float DoorZ => HalfDepth;
 
@@ -66,7 +75,7 @@ public sealed class GhostChaserPlan
     private void PlaceBosses()
     {
         int n = Tuning.Bosses;
-        float w = Tuning.ArenaWidth, d = Tuning.ArenaDepth;
+        float w = Width, d = Depth;
         for (int i = 0; i < n; i++)
         {
             float k = i - (n - 1) * 0.5f;

@@ -20,6 +20,12 @@ public static class GhostChaserScene
         WinPosition: new Vector3(0f, 30f, -50f), WinAngles: new Vector3(22f, 0f, 0f),
         PoseBlend: 0.05f);
 
+    /// <summary>
+    /// The camera looks down on the arena from high above: its low walls must not pull it in; a
+    /// monster that comes between it and the player fades, as any moving body does.
+    /// </summary>
+    public static void KeepCameraHigh(MinigameStage stage) => stage.Camera.Clearance.Enabled = false;
+
     /// <summary>Builds the scene; <paramref name="mapId"/> overrides the map the rank rules choose.</summary>
     public static MinigameStage Build(World world, string? mapId = null) => GhostChaserModule.Module.BuildScene(world, mapId);
 }

@@ -115,7 +115,7 @@ public sealed class _GhostChaser_Manager : Minigame_Manager
     /// <summary>The camera watches the door until every boss has walked in and screamed.</summary>
     protected override IEnumerator CameraIntroHold() => I_Intro_WaitBossGoOutsideDone();
 
-    // The monster walking out is the intro: it is not cut short.
+    // The monsters walking in are the intro: the start waits for their screams, so it is not cut short.
     public override bool IntroSkippable => false;
 
     /// <summary>Waits for each boss's intro in turn, then shows the upper border and closes the door.</summary>
@@ -134,54 +134,33 @@ public sealed class _GhostChaser_Manager : Minigame_Manager
     {
         if (isGameplay_Start) return;
         base.StartGame();
-        if (listChars.Count > 0 && listChars[0].modelChar is ModelChar model) model.sprite_ArrowForward?.Object.SetActive(true);
+        ShowPlayerForwardArrow();
         for (int i = 0; i < boss.Length; i++)
             if (boss[i].IsAlive()) boss[i].SwitchState(boss[i].GoSideState);
     }
 
     /// <summary>Time is up: a living player gets the win view and confetti at once; the popup follows 3 s later.</summary>
-    protected override void OnEndGame()
-    {
-        if (SceneManager.IsMatchDecided) return;
-        var player = listChars.Count > 0 ? listChars[0] : null;
-        if (player != null && player.isAlive)
-        {
-            if (player.tran_Rotate != null) player.tran_Rotate.EulerAngles = PlayerFacing;
-            if (camFollower.ins is { } rig) rig.state = 4;
-            Form_Gameplay.ins?.confetiFx?.SetActive(true);
-        }
-        Delay(EndGamePopupWait, OpenEndPopup);
-    }
-
-    // Decided by whether the player lives when the popup opens.
-    private void OpenEndPopup()
-    {
-        if (SceneManager.IsMatchDecided) return;
-        bool isWin = listChars.Count > 0 && listChars[0].isAlive;
-        SceneManager.ins?.ShowPopup_EndGame(isWin, 0f);
-    }
+    protected override void OnEndGame() => EndSurvival();
 
     /// <summary>After the end the living celebrate and the dead stay dead.</summary>
-    protected override void EndStep()
-    {
-        for (int i = 0; i < listChars.Count; i++)
-        {
-            var c = listChars[i];
-            if (!c.IsAlive()) continue;
-            if (c.isAlive)
-            {
-                if (c.state_Apply == Char_State.Win) continue;
-                c.state_New = Char_State.Win;
-            }
-            else c.state_New = Char_State.Death;
-            c.ReloadAnimation();
-        }
-    }
+    protected override void EndStep() => SurvivalEndStep();
 
     /// <summary>Removes a character from the living, when it is there.</summary>
     public void RemoveCharFromListAlive(Character character) => listCharAlive.Remove(character);
 
-    public override void OnCharacterKilled(Character character) => RemoveCharFromListAlive(character);
+    /// <summary>A death leaves the living and shakes the camera, hard for the player's own.</summary>
+    public override void OnCharacterKilled(Character character)
+    {
+        RemoveCharFromListAlive(character);
+        ShakeForKill(character);
+    }
+
+    /// <summary>A push throws its burst and shakes the camera when it lands near the player.</summary>
+    public override void Create_EffectDamaged(Vector3 position)
+    {
+        base.Create_EffectDamaged(position);
+        ShakeForHit(position);
+    }
 
     /// <summary>Over the start node, a little up.</summary>
     public override void PlaceReborn(Character character) => PlaceAtStart(character, RebornHeight);

@@ -76,9 +76,13 @@ public class GhostChaserMapTests(ITestOutputHelper output)
     public void A_map_keeps_its_draw_calls_low(string id)
     {
         var (world, _, manager) = Build(id);
-        var renderers = new List<MeshRenderer>();
-        world.FindObjectsOfType(renderers);
-        int draws = renderers.Sum(r => r.Material.Outline ? 2 : 1);
+        var all = new List<MeshRenderer>();
+        world.FindObjectsOfType(all);
+        // A board's blocks draw together; each keeps an idle renderer of its own for when it goes.
+        var renderers = all.Where(r => r.IsActiveAndEnabled).ToList();
+        var instanced = new List<InstancedRenderer>();
+        world.FindObjectsOfType(instanced);
+        int draws = renderers.Sum(r => r.Material.Outline ? 2 : 1) + instanced.Count;
         int monsters = manager.boss.Length * 11 * 2;
         output.WriteLine($"{id}: {renderers.Count} renderers, {draws} draws with outlines ({monsters} of them the monsters'), {renderers.Sum(r => r.Mesh!.Data.VertexCount)} vertices");
         Assert.InRange(draws - monsters, 1, 20);

@@ -30,7 +30,7 @@ public sealed class GhostChaserMatchTests(ITestOutputHelper output) : IDisposabl
 
     [Theory]
     [MemberData(nameof(EveryMap))]
-    public void On_every_map_the_monsters_walk_in_the_autopilot_plays_the_match_out_and_bots_can_survive(string id)
+    public void On_every_map_the_monsters_walk_in_the_autopilot_plays_the_match_out_no_block_falls_and_bots_can_survive(string id)
     {
         Log.AddSink(_log);
         int survivors = 0;
@@ -59,6 +59,15 @@ public sealed class GhostChaserMatchTests(ITestOutputHelper output) : IDisposabl
             Assert.InRange(started, 3f, 12f);
             Assert.True(ran > 300f, "the autopilot runs");
             Assert.NotNull(stage.Flow.popup_EndGame);
+            // A board of blocks stays whole: its fall cycle is never started here.
+            var plan = GhostChaserMaps.Plan(id)!;
+            var board = world.FindObjectOfType<PlatformPush_Map>();
+            Assert.Equal(plan.BlockBoard, board != null);
+            if (board != null)
+            {
+                Assert.Equal(plan.BoardColumns * plan.BoardRows, board.list_BlocksAll.Count);
+                Assert.All(board.list_BlocksAll, b => Assert.False(b.isFlicker || b.isFell));
+            }
         }
         Assert.True(survivors > 0, $"{id}: no bot survived any of {Seeds.Length} matches");
         Assert.Empty(_log.Errors);

@@ -34,6 +34,24 @@ public class GhostChaserBossTests
         Assert.True(boss.navMeshAgent.IsStopped);
     }
 
+    [Theory]
+    [InlineData(State.Idle, "IsIdle", true)]
+    [InlineData(State.Chase, "IsChase", false)]
+    [InlineData(State.GoSide, "IsChase", false)]
+    [InlineData(State.Taken, "IsTaken", false)]
+    public void Entering_a_state_names_it_and_fires_its_trigger(State state, string trigger, bool agentStopped)
+    {
+        using var a = new GhostChaserArena();
+        a.FinishIntro();
+        var boss = a.Boss(0);
+        boss.anim!.ResetTrigger(Animator.ParameterId(trigger));
+        if (state == State.Chase) boss.StartGame();
+        else boss.SwitchState(state switch { State.Idle => boss.IdleState, State.GoSide => boss.GoSideState, _ => boss.TakenState });
+        Assert.Equal(state, boss.state);
+        Assert.True(GhostChaserArena.Triggered(boss, trigger));
+        if (state != State.Taken) Assert.Equal(agentStopped, boss.navMeshAgent!.IsStopped);
+    }
+
     [Fact]
     public void At_the_start_each_boss_walks_to_its_post_then_chases_the_player()
     {

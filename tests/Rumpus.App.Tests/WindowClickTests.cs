@@ -51,4 +51,28 @@ public class WindowClickTests
         // A minigame's scene is its number, an underscore and its name.
         Assert.True(scenes.Count(s => char.IsDigit(s[0])) >= 2, "the next level never loaded: " + string.Join(", ", scenes));
     }
+
+    [Fact]
+    public void First_launch_a_level_the_end_popup_and_home_by_keyboard_alone()
+    {
+        if (WindowDriver.WhyNot() is not null) return;
+        using var game = new WindowDriver(66f, "--ads", "none", "--seed", "5");
+        // Enter presses PLAY under the characters, where the focus starts.
+        game.At(8);
+        game.Keys("Return");
+        // Space is the start tap; then nothing, so the time runs out.
+        game.At(22);
+        game.Keys("space");
+        // Escape refuses the free skin offered over the lost round; the arrows climb to HOME, Enter presses it.
+        game.At(57);
+        game.Keys("Escape");
+        game.At(58.5);
+        game.Keys("Up", "Up", "Up", "Up", "Return");
+        var report = game.Report();
+        Assert.False(report["levels"]!.AsArray()[0]!["win"]!.GetValue<bool>());
+        var scenes = report["scenes"]!.AsArray().Select(s => s!.GetValue<string>()).ToList();
+        int level = scenes.FindIndex(s => char.IsDigit(s[0]));
+        Assert.True(level >= 0, "the level never loaded: " + string.Join(", ", scenes));
+        Assert.True(scenes.Skip(level).Contains("Form_Home"), "home never opened after the level: " + string.Join(", ", scenes));
+    }
 }

@@ -67,6 +67,13 @@ internal sealed class WindowDriver : IDisposable
         Run("xdotool", "mousemove", "--window", _window, x, y, "click", "1");
     }
 
+    /// <summary>Presses and lets go of keys on the game's window, as a player's keyboard would (xdotool key names: Return, Up, space).</summary>
+    public void Keys(params string[] keys)
+    {
+        Run("xdotool", ["windowfocus", _window]);
+        Run("xdotool", ["key", "--delay", "150", .. keys]);
+    }
+
     /// <summary>Waits for the game to quit on its own and reads its report.</summary>
     public JsonNode Report()
     {

@@ -17,7 +17,11 @@ public static class PopupShell
     public static T Create<T>(string name, PopupUI id, bool safeArea = true) where T : PopupBase, new()
     {
         var rect = new SceneObject(name).AddComponent<RectTransform>();
-        if (safeArea) UiKit.SafeArea(rect);
+        if (safeArea)
+        {
+            UiKit.SafeArea(rect);
+            rect.Object.AddComponent<SafeAreaFit>();
+        }
         else rect.StretchToParent();
         var group = rect.Object.AddComponent<CanvasGroup>();
         var popup = rect.Object.AddComponent<T>();

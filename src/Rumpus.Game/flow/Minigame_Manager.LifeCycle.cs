@@ -87,7 +87,8 @@ public abstract partial class Minigame_Manager
     /// </summary>
     protected virtual IEnumerator CameraIntroHold()
     {
-        yield return Wait.Seconds(CameraIntroDelay);
+        // Reduced motion keeps the look at the map short.
+        yield return Wait.Seconds(ComfortOptions.Of(World).ReducedMotion ? CameraIntroDelay * 0.4f : CameraIntroDelay);
     }
 
     // The rig waits at the intro pose, then flies to the start pose; the flight's end ends the intro.
@@ -131,6 +132,12 @@ public abstract partial class Minigame_Manager
     {
         yield return CameraIntroHold();
         if (_introSkipped) yield break;
+        // Reduced motion: no flight down to the start; the camera cuts there.
+        if (hasRig && IntroSkippable && ComfortOptions.Of(World).ReducedMotion)
+        {
+            SkipIntro();
+            yield break;
+        }
         if (!hasRig) _endIntro!();
         else if (camFollower.ins is { } rig) rig.state = 1;
     }

@@ -14,7 +14,8 @@ internal sealed class MinigameSceneFixture : IDisposable
     public readonly World World;
     public readonly MinigameStage Stage;
 
-    public MinigameSceneFixture(MinigameModule module, string id)
+    /// <param name="beforeShow">runs once the scene is built, before its form shows (the player's comfort choices, say)</param>
+    public MinigameSceneFixture(MinigameModule module, string id, Action<World>? beforeShow = null)
     {
         PlatformServices.ResetToDesktop();
         Singletons.Forget();
@@ -29,6 +30,7 @@ internal sealed class MinigameSceneFixture : IDisposable
         World.Tick(Step);
         // The boot sequence is not under test: it would show the form a second time.
         GameManager.ins!.StopAllRoutines();
+        beforeShow?.Invoke(World);
         Stage.Form.Show();
         World.Tick(Step);
     }

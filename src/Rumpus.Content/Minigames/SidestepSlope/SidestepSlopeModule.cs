@@ -15,5 +15,6 @@ public static class SidestepSlopeModule
         Thumbnail = SidestepSlopeThumbnail.Build,
         Autopilot = SidestepSlopeAutopilot.Steer,
         Demo = new DemoEntry("sidestepslope", SidestepSlopeDemo.Name, SidestepSlopeDemo.Register),
+        Hint = SidestepSlopeScene.Hint,
     };
 }

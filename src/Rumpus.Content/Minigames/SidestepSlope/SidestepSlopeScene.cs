@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rumpus.Content.Forms;
 using Rumpus.Engine;
 
 namespace Rumpus.Content.Minigames.SidestepSlope;
@@ -20,6 +21,9 @@ public static class SidestepSlopeScene
         LowPosition: new Vector3(0f, 88f, -112f), LowAngles: new Vector3(19f, 0f, 0f),
         WinPosition: new Vector3(0f, 22f, -42f), WinAngles: new Vector3(12f, 0f, 0f),
         PoseBlend: 0.05f);
+
+    /// <summary>The hint over the first presses, low under the player so the rocks coming down stay in view.</summary>
+    public static readonly MatchHint Hint = new("game.run_dodge_sideways", SideArrows: true, Height: 0.12f);
 
     /// <summary>Builds the scene; <paramref name="mapId"/> overrides the map the rank rules choose.</summary>
     public static MinigameStage Build(World world, string? mapId = null) => SidestepSlopeModule.Module.BuildScene(world, mapId);

@@ -13,9 +13,9 @@ namespace Rumpus.Content.Minigames.SidestepSlope;
 /// </summary>
 public static class SidestepSlopeThumbnail
 {
-    private static readonly (float X, float Z, float Turn)[] Figures = [(-12f, 190f, -25f), (10f, 175f, 10f), (30f, 200f, 40f)];
-    private static readonly (float X, float Z)[] Rocks = [(-6f, 240f), (26f, 275f), (-30f, 320f), (12f, 360f)];
-    private static readonly Vector3 CameraAt = new(-28f, 42f, 118f), LookAt = new(6f, 30f, 250f);
+    private static readonly (float X, float Z, float Turn)[] Figures = [(-16f, 232f, -25f), (6f, 220f, 10f), (24f, 238f, 40f)];
+    private static readonly (float X, float Z)[] Rocks = [(-2f, 268f), (22f, 292f), (-24f, 318f), (8f, 350f)];
+    private static readonly Vector3 CameraAt = new(14f, 52f, 166f), LookAt = new(0f, 26f, 300f);
 
     public static ThumbnailShot Build(Transform stage, ThumbnailLook look)
     {

@@ -18,11 +18,11 @@ public static class SlitherThumbnail
     /// <summary>Each runner: where it stands, which way it runs, how its trail curls behind it, its dress.</summary>
     private static readonly (Vector3 At, float Yaw, float Curl, int Dress)[] Runners =
     [
-        (new Vector3(-6f, 0f, 6f), 70f, 0.22f, 1),
-        (new Vector3(22f, 0f, 34f), 200f, -0.18f, 3),
+        (new Vector3(16f, 0f, 0f), 90f, 0.16f, 1),
+        (new Vector3(-4f, 0f, 34f), 150f, -0.2f, 2),
     ];
-    private static readonly Vector3 CameraAt = new(30f, 56f, -60f), LookAt = new(6f, 2f, 16f);
-    private const float Spacing = 8.5f;
+    private static readonly Vector3 CameraAt = new(10f, 60f, -50f), LookAt = new(-2f, 2f, 24f);
+    private const float Spacing = 7.5f;
 
     public static ThumbnailShot Build(Transform stage, ThumbnailLook look)
     {
@@ -48,8 +48,7 @@ public static class SlitherThumbnail
             figure.Root.Transform.LocalPosition = at;
             figure.Root.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
             figure.Shadow.SetActive(false);
-            look.DressRacer(figure.Model, dress);
-            var colour = look.CharacterColors.Count > 0 ? look.CharacterColors[(dress * 2 + 1) % look.CharacterColors.Count] : Color.White;
+            var colour = look.DressRacer(figure.Model, dress);
             Trail(foods, r * TrailLength, at, yaw, curl, colour);
         }
 

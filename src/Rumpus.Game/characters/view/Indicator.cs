@@ -32,7 +32,8 @@ public sealed class Indicator : Behaviour, ICharacterIndicator
         iconPlayer?.Object.SetActive(isPlayer);
         // The player reads its own name too: a bare star on a dark pill said nothing.
         txt_NamePlayer?.Object.SetActive(true);
-        var colour = ModelChar.CharColor(Char.modelChar?.IdColor ?? 0);
+        int idColor = Char.modelChar?.IdColor ?? 0;
+        var colour = SafeColors.Marker(World, idColor, ModelChar.CharColor(idColor));
         for (int i = 0; i < imageRenders.Length; i++) imageRenders[i].Color = colour;
         if (txt_NamePlayer is not null)
         {

@@ -67,7 +67,7 @@ public sealed class PlatformPush_Block : Behaviour
             _colorStart = meshRenderer_Block.Material.Color;
             _visualRest = meshRenderer_Block.Transform.LocalPosition;
         }
-        _colorFall = colorFallBlock;
+        _colorFall = SafeColors.Warning(World, colorFallBlock);
         _flickerDuration = MathF.Max(durationFlicker, 1e-3f);
         _flickerElapsed = 0f;
         EffectFlicker();

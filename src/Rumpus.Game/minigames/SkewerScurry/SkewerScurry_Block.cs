@@ -95,7 +95,7 @@ public sealed class SkewerScurry_Block : Behaviour
             return;
         }
         _flashTime += World.Clock.DeltaTime;
-        var to = _flashEnding || _flashHalf % 2 == 1 ? baseColor : warnningColor;
+        var to = _flashEnding || _flashHalf % 2 == 1 ? baseColor : SafeColors.Warning(World, warnningColor);
         if (_flashTime < HalfFlash)
         {
             tile.Color = Color.Lerp(_flashFrom, to, _flashTime / HalfFlash);

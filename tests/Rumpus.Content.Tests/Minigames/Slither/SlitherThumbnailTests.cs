@@ -29,9 +29,9 @@ public class SlitherThumbnailTests
         var instanced = new List<InstancedRenderer>();
         world.FindObjectsOfType(instanced, includeInactive: true);
         var tints = instanced.SelectMany(r => r.Tints.Where((_, i) => r.Instances[i] != Matrix4x4.CreateScale(0f))).ToList();
-        // Runners dressed 1 and 3 wear colours 3 and 7 of the look's three: blue and red trails.
-        Assert.Equal(8, tints.Count(c => c == Color.Blue));
+        // Runners dressed 1 and 2 (no full sets here) wear colours 3 and 5 of the look's three: red and green trails.
         Assert.Equal(8, tints.Count(c => c == Color.Red));
+        Assert.Equal(8, tints.Count(c => c == Color.Green));
         Assert.True(tints.Count(c => c == SlitherTheme.FoodBase) > 10);
         Assert.True(shot.Position.Y > shot.LookAt.Y + 30f, "the camera looks down on the mat");
     }

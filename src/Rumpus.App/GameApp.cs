@@ -36,23 +36,27 @@ public static class GameApp
         world.ScreenHeight = options.Height;
         IKeyValueStore? store = null;
         ContentSetup? session = null;
+        Rumpus.Raylib.RaylibWindow? window = null;
         var frameTimes = new FrameTimes();
+        var startup = new StartupTimes();
         int exit = 0;
         try
         {
-            // The log gives its space up first when the disk is full.
-            store = SqliteKeyValueStore.Open(folder, makeRoom: () => file?.Trim());
-            session = new ContentSetup(world, options, folder, store, report);
-            if (options.Headless)
+            // The window comes first, so the player sees the game start while the rest is built.
+            if (!options.Headless && (window = WindowLoop.Open(world, options, startup)) is null) exit = 1;
+            else
             {
-                session.LoadFirstScene(world);
-                RunHeadless(world, options, session);
+                // The log gives its space up first when the disk is full.
+                store = SqliteKeyValueStore.Open(folder, makeRoom: () => file?.Trim());
+                session = new ContentSetup(world, options, folder, store, report);
+                if (window is null)
+                {
+                    session.LoadFirstScene(world);
+                    RunHeadless(world, options, session);
+                }
+                else WindowLoop.Run(window, world, options, session.LoadFirstScene, folder.Path, session, frameTimes, startup);
+                world.NotifyApplicationQuit();
             }
-            else if (!WindowLoop.Run(world, options, session.LoadFirstScene, folder.Path, session, frameTimes))
-            {
-                exit = 1;
-            }
-            world.NotifyApplicationQuit();
         }
         catch (ContentDataException)
         {
@@ -68,7 +72,9 @@ public static class GameApp
         {
             session?.Finish();
             store?.Dispose();
+            window?.Dispose();
             frameTimes.AddTo(report);
+            startup.AddTo(report);
             // A report asked for and not written is a failed run, not a quiet success.
             if (options.ReportPath != null && !report.Save(options.ReportPath, world, stopwatch.Elapsed.TotalSeconds)) exit = 1;
             Log.RemoveSink(console);

@@ -12,19 +12,29 @@ namespace Rumpus.App;
 /// </summary>
 public static class WindowLoop
 {
-    public static bool Run(World world, AppOptions options, Action<World> loadFirstScene, string screenshotFolder, ContentSetup session, FrameTimes frameTimes)
+    /// <summary>
+    /// Opens the window and shows the loading form's backdrop at once, before the content is built;
+    /// null (logged) when no window can be opened.
+    /// </summary>
+    public static RaylibWindow? Open(World world, AppOptions options, StartupTimes startup)
     {
-        RaylibWindow window;
         try
         {
-            window = new RaylibWindow(world.Clock, options.Width, options.Height, options.Fullscreen, options.Fps);
+            var window = new RaylibWindow(world.Clock, options.Width, options.Height, options.Fullscreen, options.Fps);
+            window.PresentBackdrop(Rumpus.Content.HomeRoom.Sky);
+            startup.FirstFrame();
+            return window;
         }
         catch (InvalidOperationException ex)
         {
             Log.Error($"Cannot open the window: {ex.Message}.");
-            return false;
+            return null;
         }
-        using (window)
+    }
+
+    public static void Run(RaylibWindow window, World world, AppOptions options, Action<World> loadFirstScene, string screenshotFolder, ContentSetup session,
+        FrameTimes frameTimes, StartupTimes startup)
+    {
         using (var renderer = new RaylibRenderer(world))
         using (var audio = new RaylibAudioBackend())
         {
@@ -39,8 +49,6 @@ public static class WindowLoop
             double limit = options.Seconds ?? double.PositiveInfinity;
             var pacer = new FramePacer();
             int sceneFrames = 0;
-            window.BeginFrame(world);
-            window.EndFrame();
             loadFirstScene(world);
             pacer.BeginFrame();
             while (!window.ShouldClose && !world.QuitRequested && !session.IsDone && world.Clock.UnscaledTimeAsDouble < limit
@@ -59,6 +67,7 @@ public static class WindowLoop
                 if (world.Input.IsKeyPressed(Key.F12)) PlayerScreenshot.Take(screenshotFolder);
                 window.EndFrame();
                 double workSeconds = pacer.EndFrame(window.FrameCap(world.Clock));
+                startup.Frame(world.Scenes.History.Count);
                 string scene = world.Scenes.ActiveSceneName;
                 if (frameTimes.Add(frameSeconds, workSeconds, scene, world.Scenes.History.Count) && options.Frames?.Scene == scene) sceneFrames++;
 
@@ -78,6 +87,5 @@ public static class WindowLoop
                 window.EndFrame();
             }
         }
-        return true;
     }
 }

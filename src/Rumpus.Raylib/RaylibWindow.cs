@@ -91,6 +91,14 @@ public sealed class RaylibWindow : IDisposable
         Rl.BeginDrawing();
     }
 
+    /// <summary>Draws one frame of a single colour, before anything else is ready to draw.</summary>
+    public void PresentBackdrop(Rumpus.Engine.Rendering.Color color)
+    {
+        Rl.BeginDrawing();
+        Rl.ClearBackground(color.ToRaylib());
+        Rl.EndDrawing();
+    }
+
     /// <summary>Presents the frame and polls input; the cap's wait is the caller's.</summary>
     public void EndFrame() => Rl.EndDrawing();
 

@@ -21,3 +21,27 @@ public class RunReportTests
         Assert.True((long)after["peakWorkingSetBytes"]! > 0);
     }
 }
+
+public class StartupTimesTests
+{
+    [Fact]
+    public void The_start_up_stamps_come_in_order_and_the_player_acts_at_the_first_frame_after_the_loading_scene()
+    {
+        var times = new StartupTimes();
+        var report = new RunReport();
+        times.AddTo(report);
+        Assert.Empty(report.Extra);
+
+        times.FirstFrame();
+        times.Frame(sceneLoads: 1);
+        times.Frame(sceneLoads: 1);
+        times.AddTo(report);
+        Assert.False(report.Extra.ContainsKey("interactiveSeconds"));
+        times.Frame(sceneLoads: 2);
+        times.Frame(sceneLoads: 3);
+        times.AddTo(report);
+
+        double first = (double)report.Extra["firstFrameSeconds"]!, scene = (double)report.Extra["firstSceneFrameSeconds"]!, acts = (double)report.Extra["interactiveSeconds"]!;
+        Assert.True(0 < first && first <= scene && scene <= acts, $"{first} {scene} {acts}");
+    }
+}

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -81,7 +82,8 @@ internal sealed class PhysicsQueries
         }
         _candidates.Clear();
         int count = into.Count - start;
-        if (count > 1) into.Sort(start, count, NearestFirst.Instance);
+        // Sorting through an IComparer makes a delegate per call; a span sort with a cached one makes none.
+        if (count > 1) CollectionsMarshal.AsSpan(into).Slice(start, count).Sort(NearestFirst);
         return count;
     }
 
@@ -134,9 +136,5 @@ internal sealed class PhysicsQueries
         public void GetCenter(out JVector point) => point = JVector.Zero;
     }
 
-    private sealed class NearestFirst : IComparer<RaycastHit>
-    {
-        public static readonly NearestFirst Instance = new();
-        public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
-    }
+    private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) => x.Distance.CompareTo(y.Distance);
 }

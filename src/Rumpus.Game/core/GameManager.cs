@@ -96,6 +96,8 @@ public sealed partial class GameManager : Singleton<GameManager>
             SoundManager.ins?.ReloadMusic();
             plugin.FirstOpen();
             yield return Wait.Until(() => plugin.isFirstOpen_Done);
+            // The bar's slow fill carries the first launch; on a later launch the work is done by now.
+            if (data.gameSave.totalSession > 0) SceneManager.ins?.form_Loading?.CompleteFill(FillToContinue);
             yield return Wait.Until(() => LoadingFill() > FillToContinue);
             SceneManager.ins?.formCurrent?.Show();
             yield return Wait.Until(() => isSelectedChar);

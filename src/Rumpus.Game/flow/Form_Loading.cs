@@ -33,6 +33,13 @@ public sealed partial class Form_Loading : FormBase
         if (img_ProccessLoading != null) img_ProccessLoading.FillAmount = Math.Min(1f, fillAmountProcess);
     }
 
+    /// <summary>Fills the bar at once, just past <paramref name="mark"/>.</summary>
+    public void CompleteFill(float mark)
+    {
+        fillAmountProcess = Math.Max(fillAmountProcess, mark + 0.01f);
+        if (img_ProccessLoading != null) img_ProccessLoading.FillAmount = 1f;
+    }
+
     public override void Show()
     {
         base.Show();

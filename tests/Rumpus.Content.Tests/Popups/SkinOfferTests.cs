@@ -8,10 +8,14 @@ namespace Rumpus.Content.Tests.Popups;
 
 public class SkinOfferTests
 {
-    /// <summary>One won level in a fresh boot on the same store; the gauge has filled when it returns.</summary>
+    /// <summary>
+    /// One won level in a fresh boot on the same store, once the boot has settled (a later launch is on
+    /// its home form by then); the gauge has filled when it returns.
+    /// </summary>
     private static (BootFixture f, Popup_EndGame end, Popup_EndGame_SkinOffer offer) Win(MemoryKeyValueStore store, Action<GameSave>? before = null)
     {
         var f = new BootFixture(store);
+        f.RunFor(3);
         before?.Invoke(f.Save);
         var end = f.Flow.ShowPopup_EndGame(true, 0)!;
         f.RunFor(5);

@@ -62,6 +62,18 @@ public class RaycastTests
     }
 
     [Fact]
+    public void Raycast_all_sorts_its_hits_without_allocating_once_its_list_has_room()
+    {
+        var hits = new List<RaycastHit>();
+        _scene.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, hits, 100, skipTriggers: false);
+        hits.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int count = _scene.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, hits, 100, skipTriggers: false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, count);
+    }
+
+    [Fact]
     public void A_turned_object_places_an_off_centre_collider_where_its_transform_says()
     {
         var arm = _scene.StaticBox("Arm", new Vector3(20, 0, 0), new Vector3(1));

@@ -25,14 +25,14 @@ public class StartUpTests
     }
 
     [Fact]
-    public void Later_launch_opens_home_once_the_bar_passes_the_mark()
+    public void Later_launch_fills_the_bar_and_opens_home_as_soon_as_the_first_open_step_is_done()
     {
         var store = new MemoryKeyValueStore();
         new GameFixture(store).Data.LoadData();
         var f = new GameFixture(store).WithBootScene();
-        f.RunFor(4.0);
+        f.RunFor(1.5);
         Assert.Empty(f.Loaded);
-        f.RunFor(2.0);
+        f.RunFor(0.5);
         Assert.Equal(new[] { "Form_Home" }, f.Loaded);
         Assert.True(f.Loading.fillAmountProcess > GameManager.FillToContinue);
         Assert.Equal(1, f.Data.gameSave.totalSession);

@@ -86,7 +86,7 @@ public sealed class SnakeBlockPlan
         new[] { new[] { ZoneKind.SideConveyors, ZoneKind.CentreConveyors, ZoneKind.SideConveyors }, new[] { ZoneKind.CentreConveyors, ZoneKind.SideConveyors, ZoneKind.CentreConveyors } },
         new[] { new[] { ZoneKind.SideConveyors, ZoneKind.CentreConveyors, ZoneKind.CentreConveyors }, new[] { ZoneKind.CentreConveyors, ZoneKind.SideConveyors, ZoneKind.SideConveyors } },
         new[] { new[] { ZoneKind.CentreConveyors, ZoneKind.SideConveyors, ZoneKind.CentreConveyors }, new[] { ZoneKind.SideConveyors, ZoneKind.CentreConveyors, ZoneKind.SideConveyors } },
-        new[] { new[] { ZoneKind.Staircase, ZoneKind.SideConveyors, ZoneKind.CentreConveyors }, new[] { ZoneKind.CentreConveyors, ZoneKind.Staircase, ZoneKind.SideConveyors } },
+        new[] { new[] { ZoneKind.SideConveyors, ZoneKind.CentreConveyors, ZoneKind.SideConveyors }, new[] { ZoneKind.CentreConveyors, ZoneKind.SideConveyors, ZoneKind.CentreConveyors } },
         new[] { new[] { ZoneKind.Staircase, ZoneKind.CentreConveyors, ZoneKind.Staircase }, new[] { ZoneKind.SideConveyors, ZoneKind.Staircase, ZoneKind.Relay } },
     };
 

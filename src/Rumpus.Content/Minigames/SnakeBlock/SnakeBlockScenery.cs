@@ -9,7 +9,7 @@ namespace Rumpus.Content.Minigames.SnakeBlock;
 /// <summary>
 /// Everything below and around the course: the deadly floor (water, or lava that glows and bubbles)
 /// with the volume that drowns whoever reaches it and a bed the sunk rest on, rocks rising from it
-/// beside the course, and peaks on the horizon.
+/// beside the course.
 /// </summary>
 public static class SnakeBlockScenery
 {
@@ -91,15 +91,6 @@ public static class SnakeBlockScenery
                 float h = 20f + (float)random.NextDouble() * 50f;
                 decor.Cone(new Vector3(x, y + h * 0.5f - 2f, z + (float)random.NextDouble() * 40f), 10f + (float)random.NextDouble() * 10f, h, rock);
             }
-        // Peaks on the horizon; over lava they smoke from a glowing top.
-        for (int i = 0; i < 12; i++)
-        {
-            float a = i / 12f * MathF.PI * 2f + (float)random.NextDouble() * 0.3f;
-            var at = new Vector3(MathF.Sin(a) * 800f, y, (z0 + z1) * 0.5f + MathF.Cos(a) * 900f);
-            float h = 160f + (float)random.NextDouble() * 200f;
-            decor.Cone(at + new Vector3(0f, h * 0.5f, 0f), h * 0.6f, h, Color.Lerp(theme.Cliff, theme.Fog, 0.35f));
-            if (theme.Lava) decor.Cone(at + new Vector3(0f, h * 0.96f, 0f), h * 0.1f, h * 0.1f, Color.FromBytes(255, 120, 30));
-        }
     }
 
     private static readonly MeshData UnitDisc = MeshFactory.Cylinder(1f, 0.5f, 14);

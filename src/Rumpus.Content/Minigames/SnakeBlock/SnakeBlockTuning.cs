@@ -5,7 +5,8 @@ namespace Rumpus.Content.Minigames.SnakeBlock;
 /// chains crawl faster (<c>ChainSpeed</c>, units per physics step), the gaps between the islands
 /// grow (<c>GapRows</c>, cells), the chains hold fewer blocks (<c>MaxBlocks</c>, and
 /// <c>Coverage</c>, the share of a loop its chains' standing blocks cover) and the bots have fewer
-/// lives. Lengths are world units: a runner is ~12 tall and runs 60 units a second.
+/// lives. Lengths are world units: a runner is ~12 tall and runs 60 units a second (1.2 a step); no
+/// chain crawls that fast, so whoever rides one can keep to its front.
 /// </summary>
 public sealed record SnakeBlockTuning(float ChainSpeed, int GapRows, float Coverage, int MaxBlocks, int BotRevives)
 {
@@ -16,9 +17,9 @@ public sealed record SnakeBlockTuning(float ChainSpeed, int GapRows, float Cover
     {
         0 => new(ChainSpeed: 0.6f, GapRows: 2, Coverage: 0.7f, MaxBlocks: 8, BotRevives: 4),
         1 => new(ChainSpeed: 0.75f, GapRows: 3, Coverage: 0.65f, MaxBlocks: 7, BotRevives: 4),
-        2 => new(ChainSpeed: 0.95f, GapRows: 3, Coverage: 0.6f, MaxBlocks: 6, BotRevives: 3),
-        3 => new(ChainSpeed: 1.1f, GapRows: 4, Coverage: 0.55f, MaxBlocks: 5, BotRevives: 3),
-        _ => new(ChainSpeed: 1.25f, GapRows: 4, Coverage: 0.5f, MaxBlocks: 4, BotRevives: 3),
+        2 => new(ChainSpeed: 0.9f, GapRows: 3, Coverage: 0.6f, MaxBlocks: 6, BotRevives: 3),
+        3 => new(ChainSpeed: 1.0f, GapRows: 3, Coverage: 0.55f, MaxBlocks: 5, BotRevives: 2),
+        _ => new(ChainSpeed: 1.1f, GapRows: 4, Coverage: 0.5f, MaxBlocks: 4, BotRevives: 2),
     };
 
     /// <summary>A cell of the chains' grid, the spacing of their blocks.</summary>

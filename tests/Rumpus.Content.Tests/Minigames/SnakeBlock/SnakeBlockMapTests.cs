@@ -85,6 +85,8 @@ public class SnakeBlockMapTests(ITestOutputHelper output)
             Assert.True(tunings[r].BotRevives <= tunings[r - 1].BotRevives);
         }
         Assert.True(tunings[^1].GapRows > tunings[0].GapRows);
+        // A runner covers 1.2 units a physics step: whoever rides a chain can keep to its front.
+        Assert.All(tunings, t => Assert.True(t.ChainSpeed < 1.2f));
     }
 
     [Fact]

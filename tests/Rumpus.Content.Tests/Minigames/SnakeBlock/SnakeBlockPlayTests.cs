@@ -87,9 +87,9 @@ public sealed class SnakeBlockPlayTests(ITestOutputHelper output) : IDisposable
 
     [Theory]
     [InlineData("SnakeBlock_R0_M0")]
-    [InlineData("SnakeBlock_R0_M1")]
     [InlineData("SnakeBlock_R1_M1")]
-    [InlineData("SnakeBlock_R2_M0")]
+    [InlineData("SnakeBlock_R2_M1")]
+    [InlineData("SnakeBlock_R3_M0")]
     public void The_autopilot_taps_start_waits_for_the_chains_and_wins(string id)
     {
         var manager = Scene(id);

@@ -16,6 +16,12 @@ internal static class GhostChaserMonsterMeshes
     /// <summary>The bones that carry a piece; the hips ride on the spine's and each foot on its leg's.</summary>
     public static readonly string[] Bones = [Spine, Spine2, Head, L_Arm, L_ForeArm, L_Hand, R_Arm, R_ForeArm, R_Hand, L_Leg, R_Leg];
 
+    /// <summary>
+    /// Only the head and the chest carry the dark outline: on a monster this big the outline's second
+    /// pass over every limb costs the software renderer more than all the characters together.
+    /// </summary>
+    public static bool Outlined(string bone) => bone is Head or Spine2;
+
     private static readonly Color Ink = new(0.1f, 0.07f, 0.12f);
     private static readonly Color Mouth = Color.FromBytes(120, 20, 40);
     private static readonly ConcurrentDictionary<BossSkin, Mesh[]> Made = new();

@@ -43,7 +43,7 @@ public static class GhostChaserMonsterPrefab
             var bone = rig.Bone(GhostChaserMonsterMeshes.Bones[i]) ?? rig.Transform;
             var piece = new SceneObject(meshes[i].Name, bone).AddComponent<MeshRenderer>();
             piece.Mesh = meshes[i];
-            piece.Material.Outline = true;
+            piece.Material.Outline = GhostChaserMonsterMeshes.Outlined(GhostChaserMonsterMeshes.Bones[i]);
             piece.Material.Rim = true;
         }
 

@@ -83,7 +83,7 @@ public class GhostChaserMapTests(ITestOutputHelper output)
         var instanced = new List<InstancedRenderer>();
         world.FindObjectsOfType(instanced);
         int draws = renderers.Sum(r => r.Material.Outline ? 2 : 1) + instanced.Count;
-        int monsters = manager.boss.Length * 11 * 2;
+        int monsters = manager.boss.Length * (11 + 2);
         output.WriteLine($"{id}: {renderers.Count} renderers, {draws} draws with outlines ({monsters} of them the monsters'), {renderers.Sum(r => r.Mesh!.Data.VertexCount)} vertices");
         Assert.InRange(draws - monsters, 1, 20);
         Assert.All(renderers, r => Assert.InRange(r.Mesh!.Data.VertexCount, 1, 65535));

@@ -92,14 +92,14 @@ public class GhostChaserMonsterTests
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void Every_look_is_eleven_outlined_pieces_a_harmless_hand_until_a_strike_and_the_relay_s_names(BossSkin skin)
+    public void Every_look_is_eleven_pieces_outlined_at_head_and_chest_a_harmless_hand_until_a_strike_and_the_relay_s_names(BossSkin skin)
     {
         var (_, relay, _) = Monster(skin);
         Assert.Equal(skin, relay.bossSkin);
         var pieces = new List<MeshRenderer>();
         relay.Object.GetComponentsInChildren(pieces);
         Assert.Equal(11, pieces.Count);
-        Assert.All(pieces, p => Assert.True(p.Material.Outline));
+        Assert.Equal(2, pieces.Count(p => p.Material.Outline));
         var hand = relay.colHandAttack!;
         Assert.False(hand.Enabled);
         Assert.True(hand.IsTrigger);

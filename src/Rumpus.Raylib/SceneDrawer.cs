@@ -24,11 +24,13 @@ internal sealed class SceneDrawer
     private readonly Texture _shadowTexture = Texture.SoftDisc(64, 0.15f, "BlobShadow");
     private readonly EngineMaterial _shadowMaterial = new(Color.Black) { Unlit = true };
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> _outlined = new();
-    private readonly List<TransparentDraw> _transparent = new();
+    private readonly List<DepthDraw> _opaque = new();
+    private readonly List<DepthDraw> _transparent = new();
     private readonly Matrix4x4[] _instanceMatrices = new Matrix4x4[SceneShaders.MaxInstances];
     private readonly Vector4[] _instanceTints = new Vector4[SceneShaders.MaxInstances];
     // A cached delegate: List.Sort with an IComparer wraps it in a new delegate on every call.
-    private static readonly Comparison<TransparentDraw> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<DepthDraw> FarthestFirst = static (a, b) => b.Depth != a.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order);
+    private static readonly Comparison<DepthDraw> NearestFirst = static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order);
 
     public SceneDrawer(GpuResources gpu, SceneShaders shaders)
     {
@@ -49,6 +51,7 @@ internal sealed class SceneDrawer
         Rlgl.SetMatrixModelView(view.View.ToRaylib());
         _shaders.SetScene(settings, view.Position, view.ScreenWidth, view.ScreenHeight);
         _outlined.Clear();
+        _opaque.Clear();
         _transparent.Clear();
 
         Rlgl.SetCullFace(CullFrontGl);
@@ -58,12 +61,14 @@ internal sealed class SceneDrawer
             if (r.Mesh is null || (cullingMask & (1 << (r.Object.Layer & 31))) == 0) continue;
             Matrix4x4 world = r.Transform.LocalToWorld;
             if (!Visible(view, r.Mesh, world, out float depth)) continue;
-            if (r.Material.IsTransparent)
-            {
-                _transparent.Add(new TransparentDraw(r, world, depth));
-                continue;
-            }
-            DrawSurface(r.Mesh, r.Material, world);
+            (r.Material.IsTransparent ? _transparent : _opaque).Add(new DepthDraw(r, world, depth, i));
+        }
+        // Nearest first: the depth test then skips shading most hidden pixels, which the software renderer pays for.
+        _opaque.Sort(NearestFirst);
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            var (r, world) = (_opaque[i].Renderer, _opaque[i].World);
+            DrawSurface(r.Mesh!, r.Material, world);
             if (r.Material.Outline) _outlined.Add((r, world));
         }
 
@@ -160,5 +165,5 @@ internal sealed class SceneDrawer
         return view.MaySee(centre, b.Extents.Length() * scale);
     }
 
-    private readonly record struct TransparentDraw(MeshRenderer Renderer, Matrix4x4 World, float Depth);
+    private readonly record struct DepthDraw(MeshRenderer Renderer, Matrix4x4 World, float Depth, int Order);
 }

@@ -22,6 +22,11 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public Font Font { get; private set; }
 
+    private readonly OutlineAtlas _outline = new();
+
+    /// <summary>The grown glyphs an outline is drawn with in one pass; null with the built-in font.</summary>
+    public Font? OutlineFont => _outline.IsReady ? _outline.Font : null;
+
     /// <summary>Bumped on every reload; cached measurements compare against it.</summary>
     public int Version { get; private set; }
 
@@ -66,6 +71,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (_custom) Rl.UnloadFont(Font);
         _custom = false;
+        _outline.Dispose();
         Font = Rl.GetFontDefault();
         Version++;
         if (_ttf == null) return;
@@ -88,6 +94,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         font.Texture = atlas;
         Font = font;
         _custom = true;
+        _outline.Build(font);
     }
 
     private static byte[]? LoadFontFile()
@@ -113,6 +120,7 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public void Dispose()
     {
+        _outline.Dispose();
         if (_custom) Rl.UnloadFont(Font);
         _custom = false;
     }

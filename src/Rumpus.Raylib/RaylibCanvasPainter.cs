@@ -13,6 +13,7 @@ namespace Rumpus.Raylib;
 public sealed unsafe class RaylibCanvasPainter : IRotatingCanvasPainter, IDisposable
 {
     private const int RoundSegments = 6;
+    // Without the outline atlas (the built-in font), an outline is eight shifted copies.
     private static readonly Vector2[] OutlineOffsets =
     {
         new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
@@ -138,8 +139,11 @@ public sealed unsafe class RaylibCanvasPainter : IRotatingCanvasPainter, IDispos
                 if (outline is { } o && o.Width > 0f)
                 {
                     var oc = (o.Color with { A = o.Color.A * color.A }).ToRaylib();
-                    for (int k = 0; k < OutlineOffsets.Length; k++)
-                        Rl.DrawTextCodepoints(font, codepoints + start, length, at + OutlineOffsets[k] * o.Width, fontSize, 0f, oc);
+                    if (_atlas.OutlineFont is { } grown)
+                        Rl.DrawTextCodepoints(grown, codepoints + start, length, at, fontSize, 0f, oc);
+                    else
+                        for (int k = 0; k < OutlineOffsets.Length; k++)
+                            Rl.DrawTextCodepoints(font, codepoints + start, length, at + OutlineOffsets[k] * o.Width, fontSize, 0f, oc);
                 }
                 Rl.DrawTextCodepoints(font, codepoints + start, length, at, fontSize, 0f, color.ToRaylib());
             }

@@ -27,6 +27,14 @@ public abstract partial class Collider
     /// <summary>Shape placement in the body's frame when the shape was built; a change rebuilds it.</summary>
     internal ShapePlacement Placement;
 
+    /// <summary>
+    /// What a disabled collider keeps for when it is enabled again (deaths, rebirths and pooled objects
+    /// toggle colliders all the time): its last shape, while its size and flags stay, and its own static
+    /// body, so enabling it again allocates nothing.
+    /// </summary>
+    internal ColliderShape? SpareShape;
+    internal BodyLink? SpareStatic;
+
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center
     {
@@ -91,10 +99,20 @@ public abstract partial class Collider
 
     public override void OnDisable() => Link?.Physics.Detach(this);
 
-    public override void OnDestroy() => Link?.Physics.Detach(this);
+    public override void OnDestroy()
+    {
+        var physics = Link?.Physics ?? SpareStatic?.Physics;
+        physics?.Detach(this);
+        physics?.Forget(this);
+    }
 
     /// <summary>Rebuilds the shape of an attached collider so new sizes and flags apply.</summary>
-    protected void ShapeChanged() => Link?.Physics.Rebuild(this);
+    protected void ShapeChanged()
+    {
+        // A kept shape of the old size must not come back.
+        SpareShape = null;
+        Link?.Physics.Rebuild(this);
+    }
 
     /// <summary>Logs and replaces a size that is not a positive number.</summary>
     protected float Positive(float value, string what)

@@ -30,6 +30,7 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
     private readonly PhysicsQueries _queries;
     private readonly List<BodyLink> _bodies = new();   // rigid bodies, in registration order
     private readonly List<BodyLink> _statics = new();  // one per static collider
+    private readonly List<BodyLink> _parked = new();   // bodies of deactivated rigid bodies, kept for their return
     private readonly List<Jitter2.Collision.IDynamicTreeProxy> _overlapCandidates = new();
     private readonly List<Jitter2.Collision.IDynamicTreeProxy> _wakeCandidates = new();
     private readonly List<Collider> _colliderScratch = new();
@@ -179,8 +180,28 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         }
     }
 
+    // A deactivated body keeps its solver body, emptied and still, for when its object comes back
+    // (death pieces, pooled objects): enabling it again allocates nothing.
+    private void Park(BodyLink link)
+    {
+        if (link.HeldAwake) link.HoldAwake(false);
+        link.Body.Velocity = JVector.Zero;
+        link.Body.AngularVelocity = JVector.Zero;
+        link.Body.MotionType = MotionType.Static;
+        link.Owner!.SpareLink = link;
+        _parked.Add(link);
+    }
+
     private void DropDeadBodies()
     {
+        for (int i = _parked.Count - 1; i >= 0; i--)
+        {
+            var parked = _parked[i];
+            if (!parked.Owner!.IsDestroyed) continue;
+            _world.Remove(parked.Body);
+            parked.Owner.SpareLink = null;
+            _parked.RemoveAt(i);
+        }
         for (int i = _bodies.Count - 1; i >= 0; i--)
         {
             var link = _bodies[i];
@@ -317,10 +338,9 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         if (rb != null) link = GetOrCreateLink(rb);
         else
         {
-            var body = _world.CreateRigidBody();
             var t = collider.Transform;
-            body.MotionType = MotionType.Static;
-            link = new BodyLink(this, body, t, owner: null, _nextBodyOrder++);
+            link = collider.SpareStatic ?? new BodyLink(this, NewStaticBody(), t, owner: null, _nextBodyOrder++);
+            collider.SpareStatic = null;
             link.Teleport(t.Position, t.Rotation);
             _statics.Add(link);
         }
@@ -340,8 +360,9 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         collider.Link = null;
         if (link.IsStatic)
         {
+            // The empty body stays in the solver (static bodies without shapes touch nothing) for the collider's return.
             _statics.Remove(link);
-            _world.Remove(link.Body);
+            collider.SpareStatic = link;
         }
         else
         {
@@ -350,11 +371,27 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         }
     }
 
+    /// <summary>Lets go of what a destroyed collider kept for its return.</summary>
+    internal void Forget(Collider collider)
+    {
+        collider.SpareShape = null;
+        if (collider.SpareStatic is { } spare) _world.Remove(spare.Body);
+        collider.SpareStatic = null;
+    }
+
+    private RigidBody NewStaticBody()
+    {
+        var body = _world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        return body;
+    }
+
     /// <summary>Builds the collider's shape again (new size, centre, trigger flag or placement).</summary>
     internal void Rebuild(Collider collider)
     {
         if (collider.Link == null) return;
         RemoveShape(collider);
+        collider.SpareShape = null;
         AddShape(collider);
         collider.Link.ApplyMass();
     }
@@ -362,9 +399,10 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
     internal BodyLink GetOrCreateLink(Rigidbody rb)
     {
         if (rb.Link != null) return rb.Link;
-        var body = _world.CreateRigidBody();
         var t = rb.Transform;
-        var link = new BodyLink(this, body, t, rb, _nextBodyOrder++);
+        var link = rb.SpareLink ?? new BodyLink(this, _world.CreateRigidBody(), t, rb, _nextBodyOrder++);
+        if (rb.SpareLink != null) _parked.Remove(link);
+        rb.SpareLink = null;
         link.Teleport(t.Position, t.Rotation);
         rb.Link = link;
         _bodies.Add(link);
@@ -400,7 +438,8 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
             RemoveShape(link.Colliders[i]);
             link.Colliders[i].Link = null;
         }
-        _world.Remove(link.Body);
+        if (rb.IsDestroyed) _world.Remove(link.Body);
+        else Park(link);
         rb.Link = null;
         rb.ClearPending();
         // Colliders outliving their rigid body become static (or join a body further up).
@@ -416,9 +455,12 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
     {
         var link = collider.Link!;
         var placement = ShapePlacement.Of(collider, link.Transform.Position, link.Transform.Rotation);
-        var shape = new ColliderShape(collider, collider.CreateBaseShape(placement.Scale * SimScale.ToSim),
-            placement.Translation * SimScale.ToSim,
-            JMatrix.CreateFromQuaternion(placement.Rotation));
+        var shape = collider.SpareShape is { } spare && placement.Near(collider.Placement)
+            ? spare
+            : new ColliderShape(collider, collider.CreateBaseShape(placement.Scale * SimScale.ToSim),
+                placement.Translation * SimScale.ToSim,
+                JMatrix.CreateFromQuaternion(placement.Rotation));
+        collider.SpareShape = null;
         collider.Placement = placement;
         collider.Shape = shape;
         link.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -431,6 +473,7 @@ public sealed class PhysicsWorld : IWorldSystem, IDisposable
         var shape = collider.Shape;
         if (shape == null) return;
         collider.Shape = null;
+        collider.SpareShape = shape;
         if (shape.RigidBody == null) return;
         // What rested on it must fall.
         var box = shape.WorldBoundingBox;

@@ -23,6 +23,9 @@ public sealed class Rigidbody : Component
 
     internal BodyLink? Link;
 
+    /// <summary>The solver body kept while the object is inactive, for its return.</summary>
+    internal BodyLink? SpareLink;
+
     // Pushes collected between steps; the next step applies them once.
     internal Vector3 PendingForce, PendingImpulse, PendingTorque, PendingAngularImpulse;
     internal Vector3 PendingAngularAcceleration, PendingAngularVelocityChange;

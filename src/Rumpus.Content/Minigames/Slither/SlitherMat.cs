@@ -35,8 +35,11 @@ public static class SlitherMat
         mat.Build("Mat", root, outline: false);
         var fence = new CourseMesh();
         Fence(fence, plan, half);
-        Garden(fence, plan, half);
         fence.Build("Fence", root, outline: true);
+        // The garden is mostly out of view during play: its outline would cost a pass over the whole map for little.
+        var garden = new CourseMesh();
+        Garden(garden, plan, half);
+        garden.Build("Garden", root, outline: false);
         var lawn = new CourseMesh();
         lawn.Box(new Vector3(0f, LawnY - 1f, 0f), new Vector3(3000f, 2f, 3000f), plan.Theme.Lawn);
         lawn.Build("Lawn", root, outline: false);

@@ -15,13 +15,13 @@ public static class SlitherScene
     /// <summary>The intro looks down the whole mat from beyond its near edge.</summary>
     public static readonly Vector3 IntroPosition = new(0f, 330f, -300f);
 
-    /// <summary>The win pose looks down at the player's face (it turns back toward the camera to celebrate) over the trail round its feet.</summary>
+    /// <summary>The win pose looks steeply down at the player's face (it turns back toward the camera to celebrate), so a trail lying between them stays at its feet.</summary>
     public static readonly CameraPoses Poses = new(
         IntroAngles: new Vector3(44f, 0f, 0f),
         StartPosition: new Vector3(0f, 215f, -128f), StartAngles: new Vector3(60f, 0f, 0f),
         StartFlightSpeed: 7f,
         LowPosition: new Vector3(0f, 215f, -128f), LowAngles: new Vector3(60f, 0f, 0f),
-        WinPosition: new Vector3(0f, 52f, -70f), WinAngles: new Vector3(32f, 0f, 0f),
+        WinPosition: new Vector3(0f, 72f, -58f), WinAngles: new Vector3(48f, 0f, 0f),
         PoseBlend: 0.05f);
 
     /// <summary>How to play: drag to steer; running needs no press.</summary>

@@ -21,7 +21,7 @@ public class VideoCardKeysTests
         var f = new BootFixture(store, new ContentOptions(DemoAds: true));
         var keys = new ScriptedInput { PadConnected = true };
         f.World.Input = keys;
-        Assert.True(RunUntil(f, () => f.World.Scenes.ActiveSceneName == HomeScene.Name && SceneManager.ins!.formCurrent is { isOpened: true }, 30), "home never opened");
+        Assert.True(f.RunUntil(() => f.World.Scenes.ActiveSceneName == HomeScene.Name && SceneManager.ins!.formCurrent is { isOpened: true }, 30), "home never opened");
         f.RunFor(1);
         foreach (var shown in f.Flow.popupList) shown.Object.SetActive(false);
         f.Flow.ShowPopup_Settings();
@@ -47,15 +47,5 @@ public class VideoCardKeysTests
     {
         keys.TapKey(key);
         f.RunFor(0.2);
-    }
-
-    private static bool RunUntil(BootFixture f, Func<bool> done, double seconds)
-    {
-        for (int i = 0; i < seconds * 60; i++)
-        {
-            if (done()) return true;
-            f.Step();
-        }
-        return done();
     }
 }

@@ -75,13 +75,13 @@ public class WindowShapeTests
         var problems = new List<string>();
         var screen = new Rect(0, 0, width, height);
 
-        Assert.True(RunUntil(f, () => f.World.FindObjectOfType<Form_Home>() is { isOpened: true }, 30), "home never opened");
+        Assert.True(f.RunUntil(() => f.World.FindObjectOfType<Form_Home>() is { isOpened: true }, 30), "home never opened");
         f.RunFor(1);
         var home = f.World.FindObjectOfType<Form_Home>()!;
         InspectForm("home", home.Object, screen, problems);
 
         home.Btn_Play();
-        Assert.True(RunUntil(f, () => Form_Gameplay.ins is { isOpened: true }, 20), "the level never opened");
+        Assert.True(f.RunUntil(() => Form_Gameplay.ins is { isOpened: true }, 20), "the level never opened");
         f.RunFor(2);
         InspectForm("level", Form_Gameplay.ins!.Object, screen, problems);
         var granted = SceneManager.ins!.GetComponent<InterfaceFit>()!.Granted;
@@ -118,16 +118,6 @@ public class WindowShapeTests
         for (int i = 0; i < shown.Count; i++)
             for (int j = i + 1; j < shown.Count; j++)
                 if (Overlap(shown[i].Rect, shown[j].Rect) > 0.02f) problems.Add($"{name}: {shown[i].Name} and {shown[j].Name} overlap");
-    }
-
-    private static bool RunUntil(BootFixture f, Func<bool> done, double seconds)
-    {
-        for (int i = 0; i < seconds * 60; i++)
-        {
-            if (done()) return true;
-            f.Step();
-        }
-        return done();
     }
 
     // Buttons inside the screen and the card (a close button may overhang its corner), no two over each other; the title strip touches the card.

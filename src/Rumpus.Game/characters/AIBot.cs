@@ -158,10 +158,9 @@ public sealed partial class AIBot : Character
         else Delay(2f, reborn!);
     }
 
-    // Whoever is dead when the level ends stays out of it: coming back later would make it a winner.
     private void RebornUnlessEnded()
     {
-        if (Manager is { isGameplay_End: true }) StayDead();
+        if (Manager is { IsLevelOver: true }) StayDead();
         else Reborn();
     }
 

@@ -127,7 +127,7 @@ public sealed class Player : Character
     private void OfferRevive()
     {
         var m = Manager;
-        if (SceneManager.IsMatchDecided || m is { isGameplay_End: true }) return;
+        if (SceneManager.IsMatchDecided || m is { IsLevelOver: true }) return;
         modelChar?.LockModelDeath(colliderKillChar);
         if (m != null && m.isPlayerReviveFree)
         {

@@ -50,6 +50,12 @@ public abstract partial class Minigame_Manager
 
     // --- Rebirth
 
+    /// <summary>
+    /// The level is over: its time is up or its end popup is asked for. From then on nobody is reborn,
+    /// whatever rebirth was pending: a comeback after the end would count as alive, or as a winner.
+    /// </summary>
+    public bool IsLevelOver => isGameplay_End || SceneManager.IsMatchDecided;
+
     /// <summary>Seconds of protection (and blinking) after a rebirth; negative for none.</summary>
     public virtual float RebornProtection => Character.UndyingAfterReborn;
 

@@ -241,16 +241,23 @@ public class NavGridTests
     {
         var grid = FloorWithWall();
         var path = new List<Vector3>();
-        grid.FindPath(new Vector3(1, 0, 1), new Vector3(19, 0, 1), path);
-        grid.FindPath(new Vector3(1, 0, 1), new Vector3(19, 0, 1), path, allowPartial: true);
+        // The warm-up is the measured round itself: every branch taken (the ring search from inside the
+        // wall too) has run and every buffer has grown before the count starts.
+        Queries(grid, path);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
+        Queries(grid, path);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void Queries(NavGrid grid, List<Vector3> path)
+    {
         for (int i = 0; i < 20; i++)
         {
             grid.FindPath(new Vector3(1, 0, 1 + i * 0.5f), new Vector3(19, 0, 1), path);
+            grid.FindPath(new Vector3(1, 0, 1 + i * 0.5f), new Vector3(19, 0, 1), path, allowPartial: true);
             grid.SamplePosition(new Vector3(10, 0, 5), 10, out _);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -17,6 +17,8 @@ public static class SlitherMapBuilder
     /// <summary>The whole mat stays clear; the garden fades into the sky beyond.</summary>
     public const float FogStart = 380f, FogEnd = 1300f;
     public const float NavCell = 4f, NavAgentRadius = CharacterPrefab.BodyRadius;
+    /// <summary>Bursts of each kind made ahead, so the first smashes of a match build nothing.</summary>
+    public const int BurstsAhead = 6;
 
     /// <summary>The player's start on every map.</summary>
     public static readonly Vector3 PlayerStart = new(0f, SlitherTuning.StartNodeHeight, 0f);
@@ -29,6 +31,11 @@ public static class SlitherMapBuilder
         manager.factorSpeedBot = plan.Tuning.BotSpeed;
         manager.prefab_EffectSmash = SlitherEffects.Smash();
         manager.prefab_EffectDrop = SlitherEffects.Drop();
+        for (int i = 0; i < BurstsAhead; i++)
+        {
+            manager.list_EffectsSmash.Add(manager.prefab_EffectSmash.Instantiate().Object);
+            manager.list_EffectsDrop.Add(manager.prefab_EffectDrop.Instantiate().Object);
+        }
         var t = manager.Transform;
         manager.sound_Eat = UiKit.Sound("sound_Eat", t, "pop");
         MapRoot.SetLook(plan.Theme.Sky, FogStart, FogEnd);

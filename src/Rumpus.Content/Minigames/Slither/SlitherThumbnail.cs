@@ -27,17 +27,7 @@ public static class SlitherThumbnail
     public static ThumbnailShot Build(Transform stage, ThumbnailLook look)
     {
         var plan = SlitherPlan.Create(0, 0);
-        var scene = RenderSettings.Of(World.Current);
-        var (clear, fogStart, fogEnd) = (scene.ClearColor, scene.FogStart, scene.FogEnd);
-        Slither_Manager manager;
-        // Built inside our own scope and moved under the hidden stage before it ends: nothing wakes.
-        using (World.Current.BeginBuild())
-        {
-            manager = SlitherMapBuilder.Build(plan, MapCast.None);
-            manager.Transform.SetParent(stage, worldPositionStays: false);
-        }
-        // The map builder sets the scene's look for its own scene; the scene being built keeps its own.
-        (scene.ClearColor, scene.FogStart, scene.FogEnd) = (clear, fogStart, fogEnd);
+        var manager = (Slither_Manager)MapThumbnail.Place(stage, () => SlitherMapBuilder.Build(plan, MapCast.None));
 
         var foods = manager.slither_Map!.listFoodsAll;
         for (int i = 0; i < foods.Count; i++) Place(foods[i], foods[i].Transform.LocalPosition, foods[i].Transform.LocalRotation, 1f, SlitherTheme.FoodBase);
@@ -52,12 +42,7 @@ public static class SlitherThumbnail
             Trail(foods, r * TrailLength, at, yaw, curl, colour);
         }
 
-        var light = OffscreenShot.SoftLight();
-        light.FogEnabled = true;
-        light.FogColor = plan.Theme.Fog;
-        light.FogStart = SlitherMapBuilder.FogStart;
-        light.FogEnd = SlitherMapBuilder.FogEnd;
-        return new ThumbnailShot(CameraAt, LookAt, 44f, plan.Theme.Sky, light);
+        return new ThumbnailShot(CameraAt, LookAt, 44f, plan.Theme.Sky, MapThumbnail.Light(plan.Theme.Fog, SlitherMapBuilder.FogStart, SlitherMapBuilder.FogEnd));
     }
 
     // Pieces from `first` on laid behind a runner along a curve, each facing the one before.

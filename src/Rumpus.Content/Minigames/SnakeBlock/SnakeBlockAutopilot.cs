@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rumpus.Content.Characters;
 using Rumpus.Engine;
 using Rumpus.Engine.Navigation;
 using Rumpus.Game;
@@ -6,31 +7,34 @@ using Rumpus.Game;
 namespace Rumpus.Content.Minigames.SnakeBlock;
 
 /// <summary>
-/// The autopilot's SnakeBlock brain, playing as a fair player would: it looks for a way over the
-/// blocks that stand still toward the next checkpoint and reads how long each block along it will
-/// stay; it runs the way as far as it holds while it passes, stops where it can stand a while, and
-/// otherwise waits where it is, stepping off footing that is about to crawl away. A careless level
-/// sprints straight for the next island.
+/// The autopilot's SnakeBlock brain, playing as a careful player would: a few times a second it
+/// looks over the gap ahead and reads where the chains will be (<see cref="SnakeBlockWayFinder"/>):
+/// it waits on the island until a way over shows, rides at the front of a chain, and at a change of
+/// chains stands ready at the edge and steps across as the next block lands. With no way over in
+/// sight it keeps its footing as long as it can. On solid ground to the checkpoint it just runs; a
+/// careless level sprints straight for the next island.
 /// </summary>
 public static class SnakeBlockAutopilot
 {
     /// <summary>Length of the drag from the press, in pixels.</summary>
     public const float DragPixels = 90f;
-    /// <summary>A place to stop this much nearer the goal is worth going to.</summary>
-    public const float Gain = 20f;
-    /// <summary>Seconds a block must outlast the player's arrival to run over it, to stop on it, and where the player stands.</summary>
-    public const float Pass = 0.45f, Margin = 0.8f, StandMargin = 0.9f;
-    /// <summary>The way is read every this many units.</summary>
-    public const float Sample = 6f;
-    /// <summary>Close enough to a corner of the way to turn for the next; to where it stops to stand.</summary>
-    public const float Corner = 4f, Arrive = 5f;
+    /// <summary>Seconds between two looks at the chains.</summary>
+    public const float Glance = 0.1f;
+    /// <summary>Seconds a released press swings before the runner can move again.</summary>
+    public const float StopSeconds = CharacterClips.AttackLength + 0.05f;
+    /// <summary>Seconds of room left at both ends of every stretch of footing; the smaller one when nothing else gets over.</summary>
+    public const float Margin = 0.15f, TightMargin = 0.05f;
+    /// <summary>Rows looked ahead for the next island.</summary>
+    public const int ScanRows = 12;
+    /// <summary>Where it aims on the checkpoint's island: this far in from its edges.</summary>
+    public const float GoalInset = 12f;
 
-    /// <summary>Where it waits for a chain: this far onto the island from its edge; where it aims: this far onto the next.</summary>
-    public const float EdgeInset = 9f, GoalInset = 12f;
-
-    private static readonly List<Vector3> Way = new();
-    private static SnakeBlockFooting? _footing;
     private static SnakeBlock_Manager? _of;
+    private static SnakeBlockWayFinder? _finder;
+    private static readonly Dictionary<int, bool> IslandRows = new();
+    private static WayStep _step;
+    private static float _nextGlance, _lockedSince;
+    private static Char_State _lastState;
 
     public static bool Steer(Autopilot pilot)
     {
@@ -47,36 +51,99 @@ public static class SnakeBlockAutopilot
             pilot.Release();
             return true;
         }
-        if (!ReferenceEquals(_of, manager))
-        {
-            _of = manager;
-            var cells = pilot.World.FindObjectOfType<ArraySnakesBlock>();
-            _footing = cells?.tranParentSnakesBlock is null ? null : new SnakeBlockFooting(cells, pilot.World.Clock.FixedDeltaTime);
-        }
+        if (!ReferenceEquals(_of, manager)) Meet(pilot.World, manager);
         var at = player.Transform.Position;
         var goal = Goal(manager, Math.Min(player.idCheckpoint + 1, manager.CheckpointCount - 1), at);
+        float now = (float)pilot.World.Clock.Time;
+        NoteLock(player.state_Apply, now);
         // A hurried player sprints straight for the next island, whatever is under its feet.
-        if (pilot.Careless)
+        if (pilot.Careless || _finder is null || !NextIsland(grid, at, out int goalRow))
         {
             pilot.DragToward(Direction(goal - at), DragPixels);
             return true;
         }
-        bool complete = grid.FindPath(at, goal, Way, allowPartial: true);
-        if (Way.Count < 2)
+        if (now >= _nextGlance)
         {
-            pilot.Release();
-            return true;
+            _nextGlance = now + Glance;
+            if (!Look(grid, player, at, goalRow, now, out _step))
+            {
+                // No footing to read from (in the air): make for the island.
+                pilot.DragToward(Direction(goal - at), DragPixels);
+                _nextGlance = now;
+                return true;
+            }
         }
-        float length = Length();
-        float speed = MathF.Max(1f, player.speed);
-        Read(grid, speed, out float holds, out float stand);
-        if (complete && holds >= length - Sample) Follow(pilot, at, length);
-        else if (Flat(At(stand) - goal) <= Flat(at - goal) - Gain) Follow(pilot, at, stand);
-        else if (Footing(grid, at) >= StandMargin) Wait(pilot, grid, at, speed);
-        // The ground is going: to the best place ahead, or make a run for the island.
-        else Follow(pilot, at, stand >= Arrive ? stand : length);
+        if (_step.Stand) pilot.Release();
+        else pilot.DragToward(Direction(ToWorld(_step.Toward) - at), DragPixels);
         return true;
     }
+
+    private static void Meet(World world, SnakeBlock_Manager manager)
+    {
+        _of = manager;
+        IslandRows.Clear();
+        _nextGlance = 0f;
+        var cells = world.FindObjectOfType<ArraySnakesBlock>();
+        _finder = cells?.tranParentSnakesBlock is null ? null : new SnakeBlockWayFinder(new SnakeBlockFooting(cells, world.Clock.FixedDeltaTime));
+    }
+
+    // A careful look first; if that finds no way over, one that leaves less room.
+    private static bool Look(NavGrid grid, Character player, Vector3 at, int goalRow, float now, out WayStep step)
+    {
+        var local = Frame.InverseTransformPoint(at);
+        var from = new Vector2(local.X, local.Z);
+        bool running = player.state_Apply == Char_State.Run;
+        float locked = player.state_Apply switch
+        {
+            Char_State.Attack => StopSeconds - (now - _lockedSince),
+            Char_State.Damaged => Player.HitReaction - (now - _lockedSince),
+            _ => 0f,
+        };
+        float speed = MathF.Max(1f, player.speed);
+        if (!_finder!.TryFind(grid, from, goalRow, speed, running, locked, StopSeconds, Margin, out step)) return false;
+        if (!step.Reaches && _finder.TryFind(grid, from, goalRow, speed, running, locked, StopSeconds, TightMargin, out var tight) && tight.Reaches)
+            step = tight;
+        return true;
+    }
+
+    private static void NoteLock(Char_State state, float now)
+    {
+        if (state != _lastState && state is Char_State.Attack or Char_State.Damaged) _lockedSince = now;
+        _lastState = state;
+    }
+
+    // The first island row past the next gap in front of the runner; none once only the finish island is ahead.
+    private static bool NextIsland(NavGrid grid, Vector3 at, out int goalRow)
+    {
+        int row = (int)MathF.Round(Frame.InverseTransformPoint(at).Z);
+        bool crossed = !IsIslandRow(grid, row);
+        for (int r = row + 1; r <= row + ScanRows; r++)
+        {
+            if (!IsIslandRow(grid, r)) crossed = true;
+            else if (crossed)
+            {
+                goalRow = r;
+                return true;
+            }
+        }
+        goalRow = 0;
+        return false;
+    }
+
+    // Every column of the row is ground with no chain route across it.
+    private static bool IsIslandRow(NavGrid grid, int row)
+    {
+        if (IslandRows.TryGetValue(row, out bool island)) return island;
+        island = true;
+        for (int c = 0; c < SnakeBlockTuning.Columns && island; c++)
+            island = !_finder!.Footing.IsRoute(new Vector2(c, row)) && grid.TryGetHeight(ToWorld(new Vector2(c, row)), out _);
+        IslandRows[row] = island;
+        return island;
+    }
+
+    private static Transform Frame => _finder!.Footing.Cells.tranParentSnakesBlock!;
+
+    private static Vector3 ToWorld(Vector2 local) => Frame.TransformPoint(new Vector3(local.X, 0f, local.Y));
 
     // The nearest point of the next checkpoint's island, a little way in: stepping on anywhere counts.
     private static Vector3 Goal(SnakeBlock_Manager manager, int next, Vector3 at)
@@ -86,112 +153,6 @@ public static class SnakeBlockAutopilot
         var area = box.WalkableBounds;
         return new Vector3(Math.Clamp(at.X, area.Min.X + GoalInset, area.Max.X - GoalInset), target.Y, Math.Clamp(at.Z, area.Min.Z + GoalInset, area.Max.Z - GoalInset));
     }
-
-    // Safe where it stands: on an island, it waits at the edge where the next chain will come soonest.
-    private static void Wait(Autopilot pilot, NavGrid grid, Vector3 at, float speed)
-    {
-        if (_footing is null || !float.IsPositiveInfinity(Footing(grid, at)) || !BoardingSpot(at, speed, out var spot)
-            || !grid.FindPath(at, spot, Way) || Length() < Arrive)
-        {
-            pilot.Release();
-            return;
-        }
-        Follow(pilot, at, Length());
-    }
-
-    // The island's edge in front of the course cell of the next row of chains that a head reaches soonest (after the walk there).
-    private static bool BoardingSpot(Vector3 at, float speed, out Vector3 spot)
-    {
-        spot = at;
-        var cells = _footing!.Cells;
-        var here = _footing.CellOf(at);
-        int front = int.MaxValue;
-        var route = cells.list_PosNavObstacles;
-        for (int i = 0; i < route.Count; i++)
-            if (route[i].Y > here.Y && route[i].Y < front && InCourse(route[i])) front = (int)route[i].Y;
-        float best = float.PositiveInfinity;
-        for (int i = 0; i < route.Count; i++)
-        {
-            if (route[i].Y != front || !InCourse(route[i])) continue;
-            var edge = cells.tranParentSnakesBlock!.TransformPoint(new Vector3(route[i].X, 0f, front - 0.5f)) - new Vector3(0f, 0f, EdgeInset);
-            float score = MathF.Max(_footing.SecondsUntilCovered(route[i]), Flat(edge - at) / speed);
-            if (score >= best) continue;
-            best = score;
-            spot = edge;
-        }
-        return !float.IsPositiveInfinity(best);
-    }
-
-    private static bool InCourse(Vector2 cell) => cell.X >= 0 && cell.X < SnakeBlockTuning.Columns;
-
-    // How far along the way its blocks last while the player runs over them, and the furthest point it can stop at.
-    private static void Read(NavGrid grid, float speed, out float holds, out float stand)
-    {
-        holds = stand = 0f;
-        float along = 0f;
-        for (int i = 1; i < Way.Count; i++)
-        {
-            var from = Way[i - 1];
-            float leg = Flat(Way[i] - from);
-            for (float s = Sample; s < leg + Sample; s += Sample)
-            {
-                float d = MathF.Min(s, leg);
-                var p = Vector3.Lerp(from, Way[i], leg > 0f ? d / leg : 1f);
-                float arrive = (along + d) / speed, lasts = Footing(grid, p);
-                if (lasts < arrive + Pass) return;
-                holds = along + d;
-                if (lasts >= arrive + Margin) stand = holds;
-                if (d >= leg) break;
-            }
-            along += leg;
-        }
-    }
-
-    private static float Footing(NavGrid grid, Vector3 at) => _footing is null ? float.PositiveInfinity : _footing.SecondsLeft(grid, at);
-
-    // Runs along the way toward its next corner, no further than `stop` along it; stands once there.
-    private static void Follow(Autopilot pilot, Vector3 at, float stop)
-    {
-        if (stop < Arrive)
-        {
-            pilot.Release();
-            return;
-        }
-        float along = 0f;
-        for (int i = 1; i < Way.Count; i++)
-        {
-            float leg = Flat(Way[i] - Way[i - 1]);
-            if (along + leg >= stop || along + leg >= Corner && i == Way.Count - 1 || along + leg >= Corner)
-            {
-                var target = along + leg > stop ? At(stop) : Way[i];
-                pilot.DragToward(Direction(target - at), DragPixels);
-                return;
-            }
-            along += leg;
-        }
-        pilot.Release();
-    }
-
-    // The point `distance` along the way.
-    private static Vector3 At(float distance)
-    {
-        for (int i = 1; i < Way.Count; i++)
-        {
-            float leg = Flat(Way[i] - Way[i - 1]);
-            if (distance <= leg) return Vector3.Lerp(Way[i - 1], Way[i], leg > 0f ? distance / leg : 1f);
-            distance -= leg;
-        }
-        return Way[^1];
-    }
-
-    private static float Length()
-    {
-        float total = 0f;
-        for (int i = 1; i < Way.Count; i++) total += Flat(Way[i] - Way[i - 1]);
-        return total;
-    }
-
-    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     private static Vector3 Direction(Vector3 v)
     {

@@ -1,19 +1,16 @@
 using System.Numerics;
-using Rumpus.Engine.Navigation;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Minigames.SnakeBlock;
 
 /// <summary>
-/// What a player reads from the chains: how long the ground under a point lasts (for ever on an
-/// island; on a chain cell until the chain's last block has crawled off it; not at all over a gap or
-/// a sliding block), and how soon a chain's head reaches a route cell.
+/// What a player reads from the chains: when a standing block will cover a route cell over the next
+/// few seconds. A chain crawls one cell per step at a steady pace, so its blocks' comings and goings
+/// are known ahead: the blocks between the head and the last stand still, and a cell a chain's front
+/// block reaches stays covered for as many steps as the chain has standing blocks.
 /// </summary>
 public sealed class SnakeBlockFooting(ArraySnakesBlock cells, float stepSeconds)
 {
-    /// <summary>Half the width a runner stands on: the ground must hold all round its feet.</summary>
-    public const float Feet = 2f;
-
     private readonly Dictionary<Game.SnakeBlock, List<Vector2>> _loops = new();
 
     public ArraySnakesBlock Cells => cells;
@@ -25,56 +22,51 @@ public sealed class SnakeBlockFooting(ArraySnakesBlock cells, float stepSeconds)
         return new Vector2(MathF.Round(local.X), MathF.Round(local.Z));
     }
 
-    /// <summary>Seconds until the ground under the feet at <paramref name="at"/> is gone, the shortest of the cells they touch.</summary>
-    public float SecondsLeft(NavGrid grid, Vector3 at)
-    {
-        float least = float.PositiveInfinity;
-        for (int i = 0; i < 4; i++)
-        {
-            var p = at + new Vector3((i & 1) == 0 ? -Feet : Feet, 0f, (i & 2) == 0 ? -Feet : Feet);
-            least = MathF.Min(least, CellSecondsLeft(grid, p));
-        }
-        return least;
-    }
+    /// <summary>Whether <paramref name="cell"/> lies on some chain's route.</summary>
+    public bool IsRoute(Vector2 cell) => cells.list_PosNavObstacles.Contains(cell);
 
-    private float CellSecondsLeft(NavGrid grid, Vector3 at)
+    /// <summary>
+    /// Sets <paramref name="covered"/>[i] for every slot i (slots of <paramref name="slotSeconds"/> from
+    /// now) in which a standing block covers the route cell <paramref name="cell"/>. A stretch still to
+    /// come starts <paramref name="margin"/> late and every stretch ends that much early, so a plan made
+    /// on them has room for a late foot; the stretch under a block standing there now starts at once.
+    /// </summary>
+    public void MarkCovered(Vector2 cell, Span<bool> covered, float slotSeconds, float margin)
     {
-        var cell = CellOf(at);
-        if (!cells.list_PosNavObstacles.Contains(cell)) return grid.TryGetHeight(at, out _) ? float.PositiveInfinity : 0f;
-        var snakes = cells.arraySnakesBlock;
-        for (int s = 0; s < snakes.Length; s++)
-        {
-            var blocks = snakes[s].listBlocks;
-            int n = blocks.Count;
-            // The blocks between the head and the last stand still; block k goes after n − 1 − k more steps forward.
-            for (int k = 1; k < n - 1; k++)
-            {
-                var p = blocks[k].LocalPosition;
-                if (p.X == cell.X && p.Z == cell.Y) return (n - 1 - k - Done(snakes[s])) * StepForward(snakes[s]);
-            }
-        }
-        return 0f;
-    }
-
-    /// <summary>Seconds until some chain's head lays a block on <paramref name="cell"/> (0 when one stands there now); infinity when none comes.</summary>
-    public float SecondsUntilCovered(Vector2 cell)
-    {
-        float soonest = float.PositiveInfinity;
         var snakes = cells.arraySnakesBlock;
         for (int s = 0; s < snakes.Length; s++)
         {
             var snake = snakes[s];
-            if (snake.listBlocks.Count < 2) continue;
+            int standing = snake.listBlocks.Count - 2;
+            if (standing < 1) continue;
             var loop = LoopOf(snake);
             int target = loop.IndexOf(cell);
-            var left = snake.listBlocks[1].LocalPosition;
-            int from = loop.IndexOf(new Vector2(left.X, left.Z));
+            var front = snake.listBlocks[1].LocalPosition;
+            int from = loop.IndexOf(new Vector2(front.X, front.Z));
             if (target < 0 || from < 0) continue;
+            // How many steps the cell lies ahead of the front standing block: covered from then on for
+            // `standing` steps, and again a lap later. Behind it (a negative count) it is covered now.
             int ahead = (target - from + loop.Count) % loop.Count;
-            float wait = ahead == 0 ? 0f : (ahead - Done(snake)) * StepForward(snake);
-            soonest = MathF.Min(soonest, wait);
+            float step = StepForward(snake), lap = loop.Count * step, horizon = covered.Length * slotSeconds;
+            if (!float.IsFinite(step))
+            {
+                if (ahead == 0 || ahead > loop.Count - standing) covered.Fill(true);
+                continue;
+            }
+            float done = Done(snake);
+            for (float start = (ahead - loop.Count - done) * step; start < horizon; start += lap)
+            {
+                float end = start + standing * step;
+                if (end <= 0f) continue;
+                Mark(covered, start <= 0f ? 0f : start + margin, end - margin, slotSeconds);
+            }
         }
-        return soonest;
+    }
+
+    private static void Mark(Span<bool> covered, float from, float to, float slotSeconds)
+    {
+        int first = (int)MathF.Ceiling(from / slotSeconds), last = Math.Min(covered.Length - 1, (int)MathF.Floor(to / slotSeconds));
+        for (int i = Math.Max(0, first); i <= last; i++) covered[i] = true;
     }
 
     // Seconds the chain takes to step forward one cell.

@@ -87,7 +87,7 @@ public sealed class SnakeBlockPlan
         new[] { new[] { ZoneKind.SideConveyors, ZoneKind.CentreConveyors, ZoneKind.CentreConveyors }, new[] { ZoneKind.CentreConveyors, ZoneKind.SideConveyors, ZoneKind.SideConveyors } },
         new[] { new[] { ZoneKind.CentreConveyors, ZoneKind.SideConveyors, ZoneKind.CentreConveyors }, new[] { ZoneKind.SideConveyors, ZoneKind.CentreConveyors, ZoneKind.SideConveyors } },
         new[] { new[] { ZoneKind.SideConveyors, ZoneKind.CentreConveyors, ZoneKind.SideConveyors }, new[] { ZoneKind.CentreConveyors, ZoneKind.SideConveyors, ZoneKind.CentreConveyors } },
-        new[] { new[] { ZoneKind.Staircase, ZoneKind.CentreConveyors, ZoneKind.Staircase }, new[] { ZoneKind.SideConveyors, ZoneKind.Staircase, ZoneKind.Relay } },
+        new[] { new[] { ZoneKind.Staircase, ZoneKind.Relay, ZoneKind.Staircase }, new[] { ZoneKind.Relay, ZoneKind.Staircase, ZoneKind.Relay } },
     };
 
     /// <summary>The layouts of a map's gaps, in course order.</summary>

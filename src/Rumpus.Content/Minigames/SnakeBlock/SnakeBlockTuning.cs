@@ -16,10 +16,10 @@ public sealed record SnakeBlockTuning(float ChainSpeed, int GapRows, float Cover
     public static SnakeBlockTuning ForRank(int rank) => rank switch
     {
         0 => new(ChainSpeed: 0.6f, GapRows: 2, Coverage: 0.7f, MaxBlocks: 8, BotRevives: 4),
-        1 => new(ChainSpeed: 0.75f, GapRows: 3, Coverage: 0.65f, MaxBlocks: 7, BotRevives: 4),
+        1 => new(ChainSpeed: 0.75f, GapRows: 3, Coverage: 0.65f, MaxBlocks: 7, BotRevives: 3),
         2 => new(ChainSpeed: 0.9f, GapRows: 3, Coverage: 0.6f, MaxBlocks: 6, BotRevives: 3),
-        3 => new(ChainSpeed: 1.0f, GapRows: 3, Coverage: 0.55f, MaxBlocks: 5, BotRevives: 2),
-        _ => new(ChainSpeed: 1.1f, GapRows: 4, Coverage: 0.5f, MaxBlocks: 4, BotRevives: 2),
+        3 => new(ChainSpeed: 0.95f, GapRows: 3, Coverage: 0.55f, MaxBlocks: 5, BotRevives: 2),
+        _ => new(ChainSpeed: 1.0f, GapRows: 4, Coverage: 0.5f, MaxBlocks: 4, BotRevives: 2),
     };
 
     /// <summary>A cell of the chains' grid, the spacing of their blocks.</summary>

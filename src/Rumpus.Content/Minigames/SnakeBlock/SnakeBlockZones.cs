@@ -31,12 +31,13 @@ public static class SnakeBlockZones
             case ZoneKind.Staircase:
             {
                 // On both sides, half a loop out of step; a staircase's second conveyor turns in across
-                // the first one's column, so the change is at its corner.
+                // the first one's column, so the change is at its corner. The first conveyor comes back as
+                // far out as the second, so both loops are one length and the timing holds on every lap.
                 int change = from + rows / 2, step = kind == ZoneKind.Staircase ? 1 : 0, right = SnakeBlockTuning.Columns - 1;
-                var left = Conveyor(0, LeftReturn, from, change - 1);
+                var left = Conveyor(0, LeftReturn - step, from, change - 1);
                 int head = random.Next(CellCount(left));
                 Changeover(plan, left, Conveyor(step, LeftReturn, change, to), 0, head, Pace(speed, random));
-                Changeover(plan, Conveyor(right, RightReturn, from, change - 1), Conveyor(right - step, RightReturn, change, to), right,
+                Changeover(plan, Conveyor(right, RightReturn + step, from, change - 1), Conveyor(right - step, RightReturn, change, to), right,
                     (head + CellCount(left) / 2) % CellCount(left), Pace(speed, random));
                 break;
             }
@@ -47,15 +48,16 @@ public static class SnakeBlockZones
     private static Vector2[] Conveyor(int column, int back, int from, int to) =>
         new Vector2[] { new(column, from), new(column, to), new(back, to), new(back, from) };
 
-    // Two conveyors in a row at one pace, the second timed so its chain reaches the cell beside the
-    // first one's far end just before the first chain's head does: who rides the first can change there.
+    // Two conveyors in a row at one pace, the second timed so its chain lays the cell beside the first
+    // one's far end one step after the first chain lays that far end: the front runs on unbroken from
+    // one chain onto the other, so who rides the first chain's front steps straight onto the second's.
     private static void Changeover(SnakeBlockPlan plan, Vector2[] first, Vector2[] second, int column, int head, float speed)
     {
         var firstCells = new LoopPlan(first, []).Cells();
         var secondCells = new LoopPlan(second, []).Cells();
         var far = firstCells[(int)(first[1].Y - first[0].Y) - 1];
         int beside = secondCells.IndexOf(new Vector2(column, far.Y + 1));
-        int lead = (beside + 1 - firstCells.IndexOf(far) + head) % secondCells.Count;
+        int lead = (beside - 1 - firstCells.IndexOf(far) + head) % secondCells.Count;
         plan.Loops.Add(Loop(plan, first, head, speed));
         plan.Loops.Add(Loop(plan, second, (lead + secondCells.Count) % secondCells.Count, speed));
     }

@@ -69,6 +69,8 @@ public sealed class OnTheCuttingBoardMatchTests(ITestOutputHelper output) : IDis
     {
         var scene = Scene(id);
         var m = (OnTheCuttingBoard_Manager)scene.Stage.Manager!;
+        // The player, standing still under the slams, comes back each time: its loss would end the level for the bots too.
+        m.isPlayerReviveFree = true;
         m.StartGame();
         var bots = m.listChars.Skip(1).Cast<AIBot>().ToList();
         var start = bots.Select(b => b.Transform.Position).ToList();
@@ -91,9 +93,11 @@ public sealed class OnTheCuttingBoardMatchTests(ITestOutputHelper output) : IDis
             wasDown = down;
         }
         int alive = bots.Count(b => b.isAlive);
-        output.WriteLine($"{id}: {slams} slams, {alive} bots alive, least walked {travelled.Min():0}");
+        // A bot out of lives early stays where it fell; the living ones must have walked about.
+        float leastWalked = Enumerable.Range(0, bots.Count).Where(b => bots[b].isAlive).Select(b => travelled[b]).DefaultIfEmpty(0f).Min();
+        output.WriteLine($"{id}: {slams} slams, {alive} bots alive, least walked {leastWalked:0}");
         Assert.InRange(slams, 3, 12);
-        Assert.True(travelled.Min() > 60f, "every bot walks about the board");
+        Assert.True(leastWalked > 60f, "every living bot walks about the board");
         Assert.True(alive > 0, "some bot lives to the end");
     }
 

@@ -27,6 +27,9 @@ public class SlitherMapTests(ITestOutputHelper output)
         Assert.Equal(plan.Tuning.BotRevives, manager.amountAIReviveFree);
         Assert.NotNull(manager.prefab_EffectSmash);
         Assert.NotNull(manager.prefab_EffectDrop);
+        Assert.All(manager.list_EffectsSmash.Concat(manager.list_EffectsDrop), e => Assert.False(e.ActiveSelf));
+        Assert.Equal(SlitherMapBuilder.BurstsAhead, manager.list_EffectsSmash.Count);
+        Assert.Equal(SlitherMapBuilder.BurstsAhead, manager.list_EffectsDrop.Count);
         Assert.Equal(SlitherFoods.Kinds.Length, map.listPrefabFoods.Count);
         Assert.Equal(SlitherTuning.SpawnPool, map.listFoodsHidden.Count);
         Assert.All(map.listFoodsHidden, f => Assert.False(f.Object.ActiveSelf));

@@ -90,6 +90,8 @@ public sealed class SnakeBlockPlayTests(ITestOutputHelper output) : IDisposable
     [InlineData("SnakeBlock_R1_M1")]
     [InlineData("SnakeBlock_R2_M1")]
     [InlineData("SnakeBlock_R3_M0")]
+    [InlineData("SnakeBlock_R4_M0")]
+    [InlineData("SnakeBlock_R4_M1")]
     public void The_autopilot_taps_start_waits_for_the_chains_and_wins(string id)
     {
         var manager = Scene(id);

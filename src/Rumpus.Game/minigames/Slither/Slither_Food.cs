@@ -47,7 +47,7 @@ public sealed class Slither_Food : Behaviour, ISlitherFood
         myChar = character;
         isMoveFollowChar = false;
         _connectedAt = World.Clock.UnscaledTime;
-        if (mesh != null) mesh.Color = ColorOf(World, character);
+        if (mesh != null) mesh.Color = ColorOf(character);
         character.listFoods.Add(this);
         slither_Map?.listFood_NotUsed.Remove(this);
         Slither_Manager.ins?.OnFoodTaken(character);
@@ -103,11 +103,10 @@ public sealed class Slither_Food : Behaviour, ISlitherFood
         mesh.Placement = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position) * toRenderer;
     }
 
-    // A trail is the hazard here: in the colour-blind-safe colours it takes its runner's marker colour, the one its name tag shows.
-    private static Color ColorOf(World world, Character character)
+    private static Color ColorOf(Character character)
     {
         var colors = GameManager.Exists ? GameManager.ins!.listColorsChar : null;
         int id = character.modelChar?.IdColor ?? 0;
-        return SafeColors.Marker(world, id, colors is { Length: > 0 } && (uint)id < (uint)colors.Length ? colors[id] : Color.White);
+        return colors is { Length: > 0 } && (uint)id < (uint)colors.Length ? colors[id] : Color.White;
     }
 }

@@ -8,13 +8,10 @@ public class SlitherFoodTests
 {
     public enum Toucher { Owner, Rival, ProtectedRival, DeadRival }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]   // the colour-blind-safe colours: its name tag's marker colour
-    public void A_free_piece_joins_the_trail_of_whoever_touches_it_in_their_colour(bool safeColours)
+    [Fact]
+    public void A_free_piece_joins_the_trail_of_whoever_touches_it_in_their_colour()
     {
         using var arena = new SlitherArena([new Vector3(0f, 0f, 20f), new Vector3(0f, 0f, 40f)], maxCharacter: 2);
-        ComfortOptions.Of(arena.Game.World).ColorBlindSafe = safeColours;
         var bot = arena.Bot(1);
         CharacterScene.Model(bot).idColor = 3;
         var food = arena.Food(1);
@@ -22,9 +19,7 @@ public class SlitherFoodTests
         Assert.Same(bot, food.myChar);
         Assert.Equal([food], bot.listFoods);
         Assert.Equal([arena.Food(0)], arena.Arena.listFood_NotUsed);
-        var designed = arena.Game.Gm.listColorsChar[3];
-        Assert.Equal(SafeColors.Marker(arena.Game.World, 3, designed), food.mesh!.Color);
-        Assert.Equal(safeColours, food.mesh.Color != designed);
+        Assert.Equal(arena.Game.Gm.listColorsChar[3], food.mesh!.Color);
         Assert.False(food.isMoveFollowChar);
         // Somebody else touching it now meets a trail, not a free piece.
         Assert.Single(bot.listFoods);

@@ -42,6 +42,8 @@ public class SafeWarningsTests
         for (int i = 0; i < 6; i++) world.Tick(1 / 72f);
         var glow = mine.Material.Emission;
         Assert.True(glow.R + glow.G + glow.B > 0.3f, $"no glow: {glow}");
-        Assert.Equal(safe, glow.B > glow.R);
+        // Red, or over the sea a yellow rather than the safe blue.
+        Assert.True(glow.R > glow.B, $"glow {glow}");
+        Assert.Equal(safe, glow.G > glow.R * 0.5f);
     }
 }

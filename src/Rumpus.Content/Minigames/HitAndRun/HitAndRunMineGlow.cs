@@ -5,7 +5,7 @@ using Rumpus.Game;
 
 namespace Rumpus.Content.Minigames.HitAndRun;
 
-/// <summary>A raised sea mine throbs red (the colour-blind-safe warning colour if chosen), a warning that does not rest on its colour alone: it beats.</summary>
+/// <summary>A raised sea mine throbs red (yellow in the colour-blind-safe colours), a warning that does not rest on its colour alone: it beats.</summary>
 public sealed class HitAndRunMineGlow : Behaviour
 {
     public const float BeatsPerSecond = 3f;
@@ -18,7 +18,8 @@ public sealed class HitAndRunMineGlow : Behaviour
     public override void OnEnable()
     {
         _shownAt = World.Clock.Time;
-        _glow = SafeColors.Warning(World, Glow);
+        // Over the sea the safe blue would sink in: the safe glow is yellow.
+        _glow = SafeColors.Warning(World, Glow, SafeColors.WarningSafeOverBlue);
     }
 
     public override void LateUpdate()

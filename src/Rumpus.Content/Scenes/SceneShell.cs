@@ -20,6 +20,7 @@ public static class SceneShell
     {
         var flow = new SceneObject("SceneManager").AddComponent<SceneManager>();
         flow.canvas_Indicator = PassPressesThrough(UiFactory.CreateCanvas("Canvas_Indicator", IndicatorOrder));
+        flow.canvas_Indicator.Object.AddComponent<NameTagLayout>();
         flow.formCanvas = UiFactory.CreateCanvas("Canvas_Form", FormOrder);
         flow.canvas_Joystick = PassPressesThrough(UiFactory.CreateCanvas("Canvas_Joystick", JoystickOrder));
         flow.popupCanvas = UiFactory.CreateCanvas("Canvas_Popup", PopupOrder);

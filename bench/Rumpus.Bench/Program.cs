@@ -4,7 +4,7 @@ using BenchmarkDotNet.Running;
 // `-- loop` runs the quick headless-loop measurement without BenchmarkDotNet, `-- characters` the racers',
 // `-- trophy` the trophy ceremony's, `-- match [N] [MINIGAME]` N whole matches of a registered minigame
 // (WackyRun by default) on the real content, after one to warm up; `-- window SCENE FRAMES` the game's
-// window frames beside the bare raylib program (SCENE: all, home, trophy or a minigame), `-- physics` the
+// window frames beside the bare raylib program (SCENE: all, home, home-wheel, a minigame, trophy or crowd), `-- physics` the
 // bare Jitter2 program's world stepped through the engine beside the bare program (see Window/).
 if (args.Length > 0 && args[0] == "physics")
 {

@@ -35,7 +35,7 @@ internal sealed unsafe class RaylibOffscreenRenderer : IOffscreenRenderer
         }
         Rl.BeginTextureMode(target);
         Rl.ClearBackground(background.ToRaylib());
-        _drawer.Draw(view, _renderers, _instanced, _noShadows, lighting, ~0);
+        _drawer.Draw(view, _renderers, _instanced, _noShadows, lighting, ~0, lowDetailFar: false);
         Rl.EndTextureMode();
 
         Image image = Rl.LoadImageFromTexture(target.Texture);

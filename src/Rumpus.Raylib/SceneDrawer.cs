@@ -23,12 +23,20 @@ internal sealed class SceneDrawer
     private readonly EngineMesh _shadowQuad = new(MeshFactory.Plane(1f, 1f), "BlobShadow");
     private readonly Texture _shadowTexture = Texture.SoftDisc(64, 0.15f, "BlobShadow");
     private readonly EngineMaterial _shadowMaterial = new(Color.Black) { Unlit = true };
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> _outlined = new();
-    private readonly List<TransparentDraw> _transparent = new();
+    /// <summary>
+    /// A mesh whose bounding sphere spans fewer pixels than entry k on screen is drawn from its coarser copy of level k
+    /// (<see cref="EngineMesh.LowDetail"/>): a character at the game's camera distances, its hands and face parts coarser still.
+    /// </summary>
+    public static readonly float[] LowDetailBelowPixels = [100f, 40f];
+
+    private readonly List<(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 World)> _outlined = new();
+    private readonly List<DepthDraw> _opaque = new();
+    private readonly List<DepthDraw> _transparent = new();
     private readonly Matrix4x4[] _instanceMatrices = new Matrix4x4[SceneShaders.MaxInstances];
     private readonly Vector4[] _instanceTints = new Vector4[SceneShaders.MaxInstances];
     // A cached delegate: List.Sort with an IComparer wraps it in a new delegate on every call.
-    private static readonly Comparison<TransparentDraw> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<DepthDraw> FarthestFirst = static (a, b) => b.Depth != a.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order);
+    private static readonly Comparison<DepthDraw> NearestFirst = static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order);
 
     public SceneDrawer(GpuResources gpu, SceneShaders shaders)
     {
@@ -42,14 +50,17 @@ internal sealed class SceneDrawer
     public void ResetStats() => DrawCalls = 0;
 
     public void Draw(in CameraView view, IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<InstancedRenderer> instanced,
-        IReadOnlyList<BlobShadow> shadows, RenderSettings settings, int cullingMask)
+        IReadOnlyList<BlobShadow> shadows, RenderSettings settings, int cullingMask, bool lowDetailFar = true)
     {
         Rl.BeginMode3D(new Camera3D(new Vector3(0f, 0f, -1f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(view.Projection.ToRaylib());
         Rlgl.SetMatrixModelView(view.View.ToRaylib());
         _shaders.SetScene(settings, view.Position, view.ScreenWidth, view.ScreenHeight);
         _outlined.Clear();
+        _opaque.Clear();
         _transparent.Clear();
+        // Icons drawn off screen are shown larger than they are drawn: they keep the full meshes.
+        float pixelsPerUnitAtOne = lowDetailFar ? view.ScreenHeight / (2f * MathF.Tan(view.FieldOfView * MathF.PI / 360f)) : float.PositiveInfinity;
 
         Rlgl.SetCullFace(CullFrontGl);
         for (int i = 0; i < renderers.Count; i++)
@@ -57,14 +68,17 @@ internal sealed class SceneDrawer
             var r = renderers[i];
             if (r.Mesh is null || (cullingMask & (1 << (r.Object.Layer & 31))) == 0) continue;
             Matrix4x4 world = r.Transform.LocalToWorld;
-            if (!Visible(view, r.Mesh, world, out float depth)) continue;
-            if (r.Material.IsTransparent)
-            {
-                _transparent.Add(new TransparentDraw(r, world, depth));
-                continue;
-            }
-            DrawSurface(r.Mesh, r.Material, world);
-            if (r.Material.Outline) _outlined.Add((r, world));
+            if (!Visible(view, r.Mesh, world, out float depth, out float radius)) continue;
+            var mesh = Detail(r.Mesh, 2f * radius * pixelsPerUnitAtOne / MathF.Sqrt(depth));
+            (r.Material.IsTransparent ? _transparent : _opaque).Add(new DepthDraw(mesh, r.Material, world, depth, i));
+        }
+        // Nearest first: the depth test then skips shading most hidden pixels, which the software renderer pays for.
+        _opaque.Sort(NearestFirst);
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            var d = _opaque[i];
+            DrawSurface(d.Mesh, d.Material, d.World);
+            if (d.Material.Outline) _outlined.Add((d.Mesh, d.Material, d.World));
         }
 
         for (int i = 0; i < instanced.Count; i++)
@@ -77,9 +91,9 @@ internal sealed class SceneDrawer
         Rlgl.SetCullFace(CullBackGl);
         for (int i = 0; i < _outlined.Count; i++)
         {
-            var (r, world) = _outlined[i];
-            if (!_gpu.TryGet(r.Mesh!, out var gpu)) continue;
-            _shaders.SetOutline(r.Material);
+            var (mesh, material, world) = _outlined[i];
+            if (!_gpu.TryGet(mesh, out var gpu)) continue;
+            _shaders.SetOutline(material);
             DrawMirrorAware(gpu, _shaders.Outline, world, CullBackGl);
         }
 
@@ -103,7 +117,7 @@ internal sealed class SceneDrawer
 
         _transparent.Sort(FarthestFirst);
         for (int i = 0; i < _transparent.Count; i++)
-            DrawSurface(_transparent[i].Renderer.Mesh!, _transparent[i].Renderer.Material, _transparent[i].World);
+            DrawSurface(_transparent[i].Mesh, _transparent[i].Material, _transparent[i].World);
         Rlgl.EnableDepthMask();
 
         Rlgl.SetCullFace(CullBackGl);
@@ -150,15 +164,23 @@ internal sealed class SceneDrawer
         DrawCalls++;
     }
 
-    private static bool Visible(in CameraView view, EngineMesh mesh, Matrix4x4 world, out float depth)
+    private static EngineMesh Detail(EngineMesh mesh, float pixels)
+    {
+        int level = -1;
+        while (level + 1 < LowDetailBelowPixels.Length && pixels < LowDetailBelowPixels[level + 1]) level++;
+        return level >= 0 && mesh.LowDetail(level) is { } coarse ? coarse : mesh;
+    }
+
+    private static bool Visible(in CameraView view, EngineMesh mesh, Matrix4x4 world, out float depth, out float radius)
     {
         Bounds b = mesh.Bounds;
         Vector3 centre = Vector3.Transform(b.Center, world);
         float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
         depth = Vector3.DistanceSquared(centre, view.Position);
-        return view.MaySee(centre, b.Extents.Length() * scale);
+        radius = b.Extents.Length() * scale;
+        return view.MaySee(centre, radius);
     }
 
-    private readonly record struct TransparentDraw(MeshRenderer Renderer, Matrix4x4 World, float Depth);
+    private readonly record struct DepthDraw(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 World, float Depth, int Order);
 }

@@ -85,7 +85,7 @@ public static partial class WindowMeasurement
         }
         var json = JsonNode.Parse(File.ReadAllText(report))!;
         if (json["errors"]!.AsArray().Count > 0) Console.Error.WriteLine($"{scenario.Name}: errors logged: {json["errors"]!.ToJsonString()}");
-        if (json["atQuit"]?["popups"]?.AsArray().Count > 0 && scenario.FromPlayedSave)
+        if (json["atQuit"]?["popups"]?.AsArray().Count > 0 && scenario.Name == "home")
             Console.Error.WriteLine($"{scenario.Name}: popups open at the end: {json["atQuit"]!["popups"]!.ToJsonString()}");
         var figures = json["frameWorkByScene"]?[scenario.Scene];
         if (figures is null)

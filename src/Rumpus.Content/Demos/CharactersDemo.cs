@@ -28,7 +28,7 @@ public static class CharactersDemo
     public readonly record struct Look(int Full, int Hair, int Hand, int Body);
 
     // Full sets and hair, hand and patterned-body mixes, in roster order: every one a different silhouette.
-    private static readonly Look[] Looks =
+    internal static readonly Look[] Looks =
     {
         new(-1, 2, 7, 18), new(0, -1, -1, -1), new(5, -1, -1, -1), new(-1, 15, 11, 16), new(6, -1, -1, -1),
         new(8, -1, -1, -1), new(-1, 23, 13, 13), new(17, -1, -1, -1), new(-1, 8, 4, 19), new(14, -1, -1, -1),

@@ -20,6 +20,8 @@ public static class DemoCatalog
         new("round", RoundDemo.Name, RoundDemo.Register),
         new("characters", CharactersDemo.Name, CharactersDemo.Register),
         new("trophy", TrophyDemo.Name, TrophyDemo.Register),
+        new("home", HomeDemo.Name, HomeDemo.Register),
+        new("crowd", CrowdDemo.Name, CrowdDemo.Register),
         new("pages", DesktopPagesDemo.Name, DesktopPagesDemo.Register),
         .. MinigameModules.All.Select(m => m.Demo),
     ];

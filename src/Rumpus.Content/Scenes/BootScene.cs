@@ -26,7 +26,7 @@ public static class BootScene
     {
         EnsureManagers(world, options);
         var flow = SceneShell.Build(world);
-        SceneShell.Camera(world, ChoiceStage.CameraPosition, ChoiceStage.CameraLookAt, HomeRoom.Sky, fog: false, fov: 40f);
+        SceneShell.Camera(world, ChoiceStage.CameraPosition, ChoiceStage.CameraLookAt, HomeRoom.Wall, fog: false, fov: 40f);
         var (stands, models) = ChoiceStage.Build();
         var loading = LoadingFormBuilder.Build(flow.formCanvas!.Transform, stands, models);
         flow.form_Loading = loading;

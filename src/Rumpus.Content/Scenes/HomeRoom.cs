@@ -16,6 +16,12 @@ public static class HomeRoom
     public static readonly Vector3 CameraPosition = new(0f, 30f, 92f);
     public static readonly Vector3 CameraLookAt = new(0f, 11f, 0f);
     public static readonly Color Sky = Color.FromBytes(150, 214, 255);
+    /// <summary>
+    /// The back wall, as it looked lit and glowing: flat and filling the view behind the room, so the cameras
+    /// clear to it rather than shade a wall over half the screen.
+    /// </summary>
+    public static readonly Color Wall = Color.FromBytes(182, 221, 255);
+    private const float WallLine = -90f, FloorFront = 110f;
 
     /// <summary>The turntable and, on it, the three characters; character k stands where a turn of k × 120° brings it to the front.</summary>
     public static (Transform Turntable, CharacterFormHome[] Chars) Build()
@@ -42,14 +48,12 @@ public static class HomeRoom
         return (turntable, chars);
     }
 
-    /// <summary>The room itself (floor, rug, wall, toys), also the stage of the first-launch choice.</summary>
+    /// <summary>The room itself (floor, rug, skirting, toys; the wall is the cameras' clear colour), also the stage of the first-launch choice.</summary>
     public static void Playroom()
     {
-        Solid("Floor", MeshFactory.Plane(600f, 600f), Color.FromBytes(255, 228, 186), Vector3.Zero, null);
+        // The floor ends at the wall's line: beyond it the clear colour stands for the wall.
+        Solid("Floor", MeshFactory.Plane(600f, FloorFront - WallLine), Color.FromBytes(255, 228, 186), new Vector3(0f, 0f, (FloorFront + WallLine) * 0.5f), null);
         Solid("Rug", MeshFactory.Cylinder(40f, 0.2f, 48), Color.FromBytes(255, 176, 120), new Vector3(0f, 0.1f, 0f), null);
-        var wall = Solid("BackWall", MeshFactory.Box(new Vector3(600f, 220f, 4f)), Color.FromBytes(190, 226, 255), new Vector3(0f, 110f, -90f), null);
-        // The wall stands edge-on to the light from above: a glow keeps it as bright as the sky.
-        wall.Material.Emission = Color.FromBytes(60, 75, 95);
         Solid("Skirting", MeshFactory.Box(new Vector3(600f, 6f, 6f)), Color.White, new Vector3(0f, 3f, -87f), null);
         // Toys about the room give the eye something to rest on either side of the stage.
         Toy(MeshFactory.RoundedBox(new Vector3(14f, 14f, 14f), 2f), Palette.Red, new Vector3(-46f, 7f, -40f), 20f);

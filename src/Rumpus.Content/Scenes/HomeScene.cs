@@ -13,7 +13,7 @@ public static class HomeScene
     private static void Build(World world)
     {
         var flow = SceneShell.Build(world);
-        SceneShell.Camera(world, HomeRoom.CameraPosition, HomeRoom.CameraLookAt, HomeRoom.Sky, fog: false, fov: 40f);
+        SceneShell.Camera(world, HomeRoom.CameraPosition, HomeRoom.CameraLookAt, HomeRoom.Wall, fog: false, fov: 40f);
         var (turntable, chars) = HomeRoom.Build();
         var form = HomeFormBuilder.Build(flow.formCanvas!.Transform, turntable, chars);
         flow.formHome = form;

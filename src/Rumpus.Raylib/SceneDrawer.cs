@@ -29,7 +29,7 @@ internal sealed class SceneDrawer
     /// </summary>
     public static readonly float[] LowDetailBelowPixels = [100f, 40f];
 
-    private readonly OutlinePass _outlines = new();
+    private readonly List<(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 World)> _outlined = new();
     private readonly List<DepthDraw> _opaque = new();
     private readonly List<DepthDraw> _transparent = new();
     private readonly Matrix4x4[] _instanceMatrices = new Matrix4x4[SceneShaders.MaxInstances];
@@ -56,7 +56,7 @@ internal sealed class SceneDrawer
         Rlgl.SetMatrixProjection(view.Projection.ToRaylib());
         Rlgl.SetMatrixModelView(view.View.ToRaylib());
         _shaders.SetScene(settings, view.Position, view.ScreenWidth, view.ScreenHeight);
-        _outlines.Clear();
+        _outlined.Clear();
         _opaque.Clear();
         _transparent.Clear();
         // Icons drawn off screen are shown larger than they are drawn: they keep the full meshes.
@@ -78,7 +78,7 @@ internal sealed class SceneDrawer
         {
             var d = _opaque[i];
             DrawSurface(d.Mesh, d.Material, d.World);
-            if (d.Material.Outline) _outlines.Add(d.Mesh, d.Material, d.World);
+            if (d.Material.Outline) _outlined.Add((d.Mesh, d.Material, d.World));
         }
 
         for (int i = 0; i < instanced.Count; i++)
@@ -88,8 +88,14 @@ internal sealed class SceneDrawer
             DrawInstances(r);
         }
 
-        _outlines.Draw(_gpu, _shaders);
-        DrawCalls += _outlines.DrawCalls;
+        Rlgl.SetCullFace(CullBackGl);
+        for (int i = 0; i < _outlined.Count; i++)
+        {
+            var (mesh, material, world) = _outlined[i];
+            if (!_gpu.TryGet(mesh, out var gpu)) continue;
+            _shaders.SetOutline(material);
+            DrawMirrorAware(gpu, _shaders.Outline, world, CullBackGl);
+        }
 
         Rlgl.SetCullFace(CullFrontGl);
         Rlgl.DisableDepthMask();

@@ -6,20 +6,19 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Rumpus.Raylib;
 
-/// <summary>The scene's shaders: toon-lit (plain and instanced) and the outline hull (plain and instanced).</summary>
+/// <summary>The scene's shaders: toon-lit (plain and instanced) and the outline hull.</summary>
 internal sealed unsafe class SceneShaders : IDisposable
 {
     /// <summary>Instances per instanced draw; the per-instance tints are a uniform array of this size.</summary>
     public const int MaxInstances = ToonShaderSource.MaxInstances;
 
-    private readonly Shader _outline, _instancedOutline;
+    private readonly Shader _outline;
     private readonly int _outViewPos, _outFogColor, _outFogRange, _outScale, _instanceTints;
-    private readonly int _inOutViewPos, _inOutFogColor, _inOutFogRange, _inOutScale;
     private int _screenWidth = 540, _screenHeight = 960;
 
     public readonly LitProgram Lit = new(ToonShaderSource.LitVertex, ToonShaderSource.LitFragment);
     public readonly LitProgram Instanced = new(ToonShaderSource.InstancedVertex, ToonShaderSource.LitFragment);
-    public RlMaterial Outline, InstancedOutline;
+    public RlMaterial Outline;
 
     public SceneShaders()
     {
@@ -30,14 +29,6 @@ internal sealed unsafe class SceneShaders : IDisposable
         _outScale = Rl.GetShaderLocation(_outline, "outlineScale");
         Outline = Rl.LoadMaterialDefault();
         Outline.Shader = _outline;
-        _instancedOutline = Rl.LoadShaderFromMemory(ToonShaderSource.InstancedOutlineVertex, ToonShaderSource.OutlineFragment);
-        _inOutViewPos = Rl.GetShaderLocation(_instancedOutline, "viewPos");
-        _inOutFogColor = Rl.GetShaderLocation(_instancedOutline, "fogColor");
-        _inOutFogRange = Rl.GetShaderLocation(_instancedOutline, "fogRange");
-        _inOutScale = Rl.GetShaderLocation(_instancedOutline, "outlineScale");
-        _instancedOutline.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(_instancedOutline, "instanceTransform");
-        InstancedOutline = Rl.LoadMaterialDefault();
-        InstancedOutline.Shader = _instancedOutline;
         // raylib feeds instance matrices to the attribute at the model-matrix slot.
         Shader instanced = Instanced.Shader;
         instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(instanced, "instanceTransform");
@@ -45,7 +36,7 @@ internal sealed unsafe class SceneShaders : IDisposable
     }
 
     /// <summary>True when every shader compiled (raylib falls back to its default shader otherwise).</summary>
-    public bool Valid => Lit.Valid && Instanced.Valid && _outline.Id != Rlgl.GetShaderIdDefault() && _instancedOutline.Id != Rlgl.GetShaderIdDefault();
+    public bool Valid => Lit.Valid && Instanced.Valid && _outline.Id != Rlgl.GetShaderIdDefault();
 
     public void SetScene(RenderSettings settings, Vector3 viewPosition, int screenWidth, int screenHeight)
     {
@@ -54,9 +45,6 @@ internal sealed unsafe class SceneShaders : IDisposable
         Rl.SetShaderValue(_outline, _outViewPos, viewPosition, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(_outline, _outFogColor, LitProgram.FogColor(settings), ShaderUniformDataType.Vec4);
         Rl.SetShaderValue(_outline, _outFogRange, new Vector2(settings.FogStart, settings.FogEnd), ShaderUniformDataType.Vec2);
-        Rl.SetShaderValue(_instancedOutline, _inOutViewPos, viewPosition, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(_instancedOutline, _inOutFogColor, LitProgram.FogColor(settings), ShaderUniformDataType.Vec4);
-        Rl.SetShaderValue(_instancedOutline, _inOutFogRange, new Vector2(settings.FogStart, settings.FogEnd), ShaderUniformDataType.Vec2);
         _screenWidth = screenWidth;
         _screenHeight = screenHeight;
     }
@@ -64,16 +52,12 @@ internal sealed unsafe class SceneShaders : IDisposable
     public void SetInstanceTints(Vector4[] tints, int count) =>
         Rl.SetShaderValueV(Instanced.Shader, _instanceTints, tints, ShaderUniformDataType.Vec4, count);
 
-    public void SetOutline(Engine.Rendering.Material material) => SetOutline(ref Outline, _outline, _outScale, material);
-
-    public void SetInstancedOutline(Engine.Rendering.Material material) => SetOutline(ref InstancedOutline, _instancedOutline, _inOutScale, material);
-
-    private void SetOutline(ref RlMaterial target, Shader shader, int scaleLocation, Engine.Rendering.Material material)
+    public void SetOutline(Engine.Rendering.Material material)
     {
-        target.Maps[(int)MaterialMapIndex.Albedo].Color = (material.OutlineColor with { A = material.OutlineColor.A * material.Alpha }).ToRaylib();
+        Outline.Maps[(int)MaterialMapIndex.Albedo].Color = (material.OutlineColor with { A = material.OutlineColor.A * material.Alpha }).ToRaylib();
         // Width is given for a 960-pixel-high screen; clip space spans 2 units across the screen.
         float px = material.OutlineWidth * _screenHeight / 960f;
-        Rl.SetShaderValue(shader, scaleLocation, new Vector2(2f * px / _screenWidth, 2f * px / _screenHeight), ShaderUniformDataType.Vec2);
+        Rl.SetShaderValue(_outline, _outScale, new Vector2(2f * px / _screenWidth, 2f * px / _screenHeight), ShaderUniformDataType.Vec2);
     }
 
     public void Dispose()
@@ -81,6 +65,5 @@ internal sealed unsafe class SceneShaders : IDisposable
         Lit.Dispose();
         Instanced.Dispose();
         Rl.UnloadShader(_outline);
-        Rl.UnloadShader(_instancedOutline);
     }
 }

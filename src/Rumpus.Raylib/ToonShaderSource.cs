@@ -124,28 +124,6 @@ internal static class ToonShaderSource
         }
         """;
 
-    // The same hull for many instances at once; the instance matrix pinned to location 8 as in the lit one.
-    public const string InstancedOutlineVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        layout(location = 8) in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform vec2 outlineScale;
-        out vec3 fragPosition;
-        void main()
-        {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            vec3 n = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
-            vec4 clip = mvp * world;
-            vec2 dir = (mat3(mvp) * n).xy;
-            float len = length(dir);
-            if (len > 1e-5) clip.xy += dir / len * outlineScale * clip.w;
-            fragPosition = world.xyz;
-            gl_Position = clip;
-        }
-        """;
-
     public const string OutlineFragment = """
         #version 330
         in vec3 fragPosition;

@@ -15,8 +15,10 @@ for key in ("frames", "physicsSteps", "gameSeconds", "realSeconds", "scenes", "e
 if report["errors"]:
     sys.exit("errors logged:\n" + "\n".join(report["errors"]))
 levels = report.get("levels", [])
-if len(levels) < args.levels:
-    sys.exit(f"expected {args.levels} levels played, the report has {len(levels)}")
+# Practice levels are listed but are no levels of the run.
+played = [level for level in levels if not level.get("practice")]
+if len(played) < args.levels:
+    sys.exit(f"expected {args.levels} levels played, the report has {len(played)}")
 for level in levels:
     for key in ("minigame", "rank", "map", "win", "goldBefore", "goldAfter", "seconds", "botsAlive", "botsFinished"):
         if key not in level:

@@ -42,7 +42,7 @@ public static class CommandLine
         ads.AcceptOnlyFromAmong("demo", "none");
         var cheat = new Option<bool>("--cheat") { Description = "Show the debug panel in the settings popup (default: off)" };
         var autopilot = new Option<bool>("--autopilot") { Description = "A bot brain plays as the player through every form and popup (default: off)" };
-        var levels = WholeNumber("--levels", "N", "Quit after this many levels have been played (default: no limit)", 1);
+        var levels = WholeNumber("--levels", "N", "Quit after this many levels of the run have been played, practice levels not counted (default: no limit)", 1);
         var demo = new Option<string?>("--demo") { HelpName = "NAME", Description = "Run a demo scene instead of the game (default: none): " + string.Join(", ", Demos) };
         demo.AcceptOnlyFromAmong(Demos);
         var play = new Option<string?>("--play")

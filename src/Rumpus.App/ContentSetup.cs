@@ -30,7 +30,7 @@ public sealed class ContentSetup
     }
 
     /// <summary>True when the run has done what the command line asked (levels played).</summary>
-    public bool IsDone => _options.Levels is { } n && _stats.Levels.Count >= n;
+    public bool IsDone => _options.Levels is { } n && _stats.RunLevels >= n;
 
     /// <summary>In the window: skin icons and minigame thumbnails are rendered from the 3D content, before the first scene builds them.</summary>
     public void UseRenderedArt(World world, Rumpus.Engine.Rendering.IOffscreenRenderer renderer) => _renderedArt = Rumpus.Content.Art.RenderedArt.Enable(world, renderer);
@@ -68,12 +68,13 @@ public sealed class ContentSetup
             {
                 ["minigame"] = l.minigame, ["rank"] = l.rank, ["map"] = l.map, ["win"] = l.win,
                 ["goldBefore"] = l.goldBefore, ["goldAfter"] = l.goldAfter, ["seconds"] = l.seconds,
-                ["botsAlive"] = l.botsAlive, ["botsFinished"] = l.botsFinished,
+                ["botsAlive"] = l.botsAlive, ["botsFinished"] = l.botsFinished, ["practice"] = l.practice,
             });
         }
         _report.Extra["levels"] = levels;
-        _report.Extra["wins"] = _stats.Levels.Count(l => l.win);
-        _report.Extra["losses"] = _stats.Levels.Count(l => !l.win);
+        // A practice level is outside the run: it neither wins nor loses.
+        _report.Extra["wins"] = _stats.Levels.Count(l => !l.practice && l.win);
+        _report.Extra["losses"] = _stats.Levels.Count(l => !l.practice && !l.win);
         if (DataManager.Exists) _report.Extra["gold"] = DataManager.ins!.gameSave.gold;
         var popups = new JsonObject();
         foreach (var kv in _stats.PopupsShown.OrderBy(kv => kv.Key)) popups[kv.Key] = kv.Value;

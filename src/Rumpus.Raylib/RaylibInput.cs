@@ -24,6 +24,7 @@ public sealed class RaylibInput : IInputSource
         (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3), (Key.F4, KeyboardKey.F4),
         (Key.F5, KeyboardKey.F5), (Key.F6, KeyboardKey.F6), (Key.F7, KeyboardKey.F7), (Key.F8, KeyboardKey.F8),
         (Key.F9, KeyboardKey.F9), (Key.F10, KeyboardKey.F10), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+        (Key.Shift, KeyboardKey.LeftShift), (Key.Shift, KeyboardKey.RightShift),
     };
 
     private static readonly (Key Key, GamepadButton Button)[] _pad =
@@ -80,11 +81,13 @@ public sealed class RaylibInput : IInputSource
             int key = KeyOf(code);
             if (key >= 0) _pressed[key] = true;
         }
+        // Two keys may stand for one (either shift), so the held state gathers them.
+        foreach (var (key, _) in _keys) _held[(int)key] = false;
         foreach (var (key, raylib) in _keys)
         {
             _pressed[(int)key] |= Rl.IsKeyPressed(raylib);
             // A tap that ended before this frame is held for this one frame, so holding code sees it too.
-            _held[(int)key] = Rl.IsKeyDown(raylib) || _pressed[(int)key];
+            _held[(int)key] |= Rl.IsKeyDown(raylib) || _pressed[(int)key];
         }
 
         PollPad();

@@ -33,4 +33,15 @@ internal sealed class BootFixture
     }
 
     public void RunFor(double seconds) => Step((int)Math.Round(seconds * 60));
+
+    /// <summary>Steps until <paramref name="done"/> holds, for at most <paramref name="seconds"/>; whether it held.</summary>
+    public bool RunUntil(Func<bool> done, double seconds)
+    {
+        for (int i = 0; i < seconds * 60; i++)
+        {
+            if (done()) return true;
+            Step();
+        }
+        return done();
+    }
 }

@@ -29,10 +29,12 @@ public static class GameplayFormBuilder
 
         var level = UiKit.Panel("Level", t, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(320f, 110f), Palette.Header, 55f);
         level.RaycastTarget = false;
+        LayoutPiece.Mark(level.Object);
         form.txt_NameMinigame = UiKit.Label("txt_NameMinigame", level.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(290f, 90f), "game.level", 64f, Palette.White, argument: "1");
 
         var time = UiKit.Panel("Obj_Time", t, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(240f, 130f), new Color(0.1f, 0.1f, 0.2f, 0.6f), 65f);
         time.RaycastTarget = false;
+        LayoutPiece.Mark(time.Object);
         form.Obj_Time = time.Object;
         form.txt_Time = UiKit.Value("txt_Time", time.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 120f), "30", 100f, Palette.White);
 

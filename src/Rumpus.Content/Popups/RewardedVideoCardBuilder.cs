@@ -27,6 +27,10 @@ public static class RewardedVideoCardBuilder
         var card = canvas.Object.AddComponent<RewardedVideoCard>();
         card.txt_Countdown = count;
         card.btn_Close = close;
+        // Over everything while it plays: the keys and the pad reach its close button, the back key closes it.
+        var layer = canvas.Object.AddComponent<FocusLayer>();
+        layer.Modal = true;
+        layer.Back = card.Close;
         canvas.Object.SetActive(false);
         return card;
     }

@@ -20,13 +20,16 @@ public static class SceneShell
     {
         var flow = new SceneObject("SceneManager").AddComponent<SceneManager>();
         flow.canvas_Indicator = PassPressesThrough(UiFactory.CreateCanvas("Canvas_Indicator", IndicatorOrder));
+        flow.canvas_Indicator.Object.AddComponent<NameTagLayout>();
         flow.formCanvas = UiFactory.CreateCanvas("Canvas_Form", FormOrder);
         flow.canvas_Joystick = PassPressesThrough(UiFactory.CreateCanvas("Canvas_Joystick", JoystickOrder));
         flow.popupCanvas = UiFactory.CreateCanvas("Canvas_Popup", PopupOrder);
         var blockerCanvas = UiFactory.CreateCanvas("Canvas_Blocker", BlockerOrder);
         flow.obj_BlockInput = UiFactory.CreateInputBlocker(blockerCanvas.Transform).Object;
         flow.obj_BlockInput.SetActive(false);
-        if (counters) AddCounters(flow);
+        var fit = flow.Object.AddComponent<InterfaceFit>();
+        fit.flow = flow;
+        if (counters) fit.counters = AddCounters(flow);
         return flow;
     }
 
@@ -39,18 +42,22 @@ public static class SceneShell
         return canvas;
     }
 
-    private static void AddCounters(SceneManager flow)
+    private static Canvas AddCounters(SceneManager flow)
     {
         // Above the popups, so that a payment is seen landing on the counter.
-        var canvas = UiFactory.CreateCanvas("Canvas_Counters", CountersOrder).Transform;
+        var counters = UiFactory.CreateCanvas("Canvas_Counters", CountersOrder);
+        var canvas = counters.Transform;
         flow.txt_UIMoney = UiKit.Counter("obj_Gold", canvas, new Vector2(0f, 1f), new Vector2(90f, -40f), UiIcon.Coin, out var gold, out var icon);
         flow.obj_Gold = gold;
         flow.iconGold = icon;
         flow.obj_Gold.Transform.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(60f, -60f);
         flow.obj_CupTxt = UiKit.Counter("obj_Cup", canvas, new Vector2(1f, 1f), new Vector2(-60f, -60f), UiIcon.Cup, out var cup, out _);
         flow.obj_Cup = cup;
+        LayoutPiece.Mark(gold);
+        LayoutPiece.Mark(cup);
         flow.effectGem = GoldEffectBuilder.Build(canvas);
         flow.toast = ToastBuilder.Build(canvas);
+        return counters;
     }
 
     /// <summary>A main camera and the scene's light and fog.</summary>

@@ -30,6 +30,8 @@ public static class NoticeBannerBuilder
         banner.obj_Panel = panel.Object;
         banner.txt_Notice = text;
         banner.btn_Close = close;
+        // Its close button is within the keys' and the pad's reach beside the popup or form they are in.
+        panel.Object.AddComponent<FocusLayer>();
         return banner;
     }
 }

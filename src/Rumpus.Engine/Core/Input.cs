@@ -7,6 +7,8 @@ public enum Key
 {
     None, Left, Right, Up, Down, W, A, S, D, Space, Escape, Enter, Backspace, Delete, Tab,
     Home, End, F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    /// <summary>Either shift key.</summary>
+    Shift,
     /// <summary>The pad's bottom face button (A), right face button (B), Start, and its D-pad.</summary>
     PadA, PadB, PadStart, PadUp, PadDown, PadLeft, PadRight,
 }

@@ -14,6 +14,9 @@ public sealed class Canvas : Behaviour
     public CanvasScaleMode ScaleMode = CanvasScaleMode.MatchSmaller;
     public Vector2 ReferenceResolution = new(CanvasScaling.ReferenceWidth, CanvasScaling.ReferenceHeight);
 
+    /// <summary>The interface size this canvas takes; null takes the player's (<see cref="ComfortOptions.UiScale"/>).</summary>
+    public float? InterfaceScale;
+
     /// <summary>Canvas units to pixels, as last applied.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
@@ -28,9 +31,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Covers a screen of the given pixels: centred, scaled, sized in canvas units.</summary>
     internal void ApplyScreen(int screenWidth, int screenHeight)
     {
-        // The player's interface size scales every canvas alike.
+        // The player's interface size scales every canvas alike, unless a layout granted this one less.
         float scale = CanvasScaling.ScaleFactor(screenWidth, screenHeight, ReferenceResolution.X, ReferenceResolution.Y, ScaleMode)
-            * ComfortOptions.Of(World).UiScale;
+            * (InterfaceScale ?? ComfortOptions.Of(World).UiScale);
         ScaleFactor = scale;
         var rect = RectTransform;
         var size = new Vector2(screenWidth / scale, screenHeight / scale);

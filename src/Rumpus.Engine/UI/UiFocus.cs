@@ -5,9 +5,10 @@ using Rumpus.Engine.Rendering;
 namespace Rumpus.Engine.UI;
 
 /// <summary>
-/// Menus without a mouse: the arrow keys, Tab and the pad's D-pad move a focus among the usable
-/// controls of the <see cref="Scope"/> (the top popup or the form, set by the game each frame), Enter
-/// or the pad's A presses the focused one as a click would. A ring shows round the focused control
+/// Menus without a mouse: the arrow keys, Tab (Shift-Tab back) and the pad's D-pad move a focus among the
+/// usable controls of the <see cref="Scope"/> (the top popup or the form, set by the game each frame) and of
+/// the shown <see cref="FocusLayer"/>s (a modal one, on top, instead of the scope), Enter or the pad's A
+/// presses the focused one as a click would. A ring shows round the focused control
 /// once the keys or the pad are used, and hides when the mouse is; until then the focus follows the
 /// scope's main action (<see cref="PickStart"/>) as it appears.
 /// </summary>
@@ -16,6 +17,7 @@ public sealed class UiFocus
     private static readonly PointerEventData KeyClick = new();
     private readonly List<Selectable> _found = new();
     private readonly List<Selectable> _usable = new();
+    private readonly List<FocusLayer> _layers = new();
     private Transform? _lastScope;
     private Vector2 _lastPointer;
 
@@ -25,7 +27,7 @@ public sealed class UiFocus
     /// <summary>The control a scope starts on; null or unusable: the first in reading order.</summary>
     public Func<Transform, Selectable?>? PickStart;
 
-    /// <summary>Whether the keys are refused this frame (input blocked).</summary>
+    /// <summary>Whether the keys are refused this frame (input blocked); a modal layer still takes them.</summary>
     public bool Blocked;
 
     /// <summary>Colour of the ring.</summary>
@@ -36,28 +38,48 @@ public sealed class UiFocus
     /// <summary>Whether the ring shows (the keys or the pad were used last).</summary>
     public bool Active { get; private set; }
 
+    /// <summary>The modal layer on top, if one is shown: it has the focus and the back key.</summary>
+    public FocusLayer? TopModal
+    {
+        get
+        {
+            for (int i = _layers.Count - 1; i >= 0; i--)
+                if (_layers[i].Modal && _layers[i].Object.ActiveInHierarchy) return _layers[i];
+            return null;
+        }
+    }
+
+    internal void Add(FocusLayer layer)
+    {
+        _layers.Remove(layer);
+        _layers.Add(layer);
+    }
+
+    internal void Remove(FocusLayer layer) => _layers.Remove(layer);
+
     internal void Process(IInputSource input)
     {
         if (input.Pointer.WentDown || (input.Pointer.Position - _lastPointer).LengthSquared() > 4f) Active = false;
         _lastPointer = input.Pointer.Position;
-        var scope = Scope;
+        var modal = TopModal;
+        var scope = modal?.Transform ?? Scope;
         if (scope is null || !scope.Object.ActiveInHierarchy)
         {
             Focused = null;
             _lastScope = null;
             return;
         }
-        Collect(scope);
+        Collect(scope, withLayers: modal is null);
         if (scope != _lastScope || (Focused != null && !_usable.Contains(Focused)) || !Active) Focused = Start(scope);
         _lastScope = scope;
-        if (Blocked || _usable.Count == 0) return;
+        if ((Blocked && modal is null) || _usable.Count == 0) return;
 
         var move = Direction(input);
-        bool next = input.IsKeyPressed(Key.Tab);
-        if (move != Vector2.Zero || next)
+        bool tab = input.IsKeyPressed(Key.Tab);
+        if (move != Vector2.Zero || tab)
         {
             // The first press shows where the focus is; the next ones move it.
-            if (Active) Focused = next ? NextInReadingOrder() : Nearest(move);
+            if (Active) Focused = tab ? InReadingOrder(input.IsKeyHeld(Key.Shift) ? -1 : 1) : Nearest(move);
             Active = true;
             return;
         }
@@ -88,11 +110,14 @@ public sealed class UiFocus
         return Vector2.Zero;
     }
 
-    private void Collect(Transform scope)
+    private void Collect(Transform scope, bool withLayers)
     {
         _found.Clear();
         _usable.Clear();
         scope.Object.GetComponentsInChildren(_found);
+        if (withLayers)
+            for (int i = 0; i < _layers.Count; i++)
+                if (!_layers[i].Modal) _layers[i].Object.GetComponentsInChildren(_found);
         foreach (var s in _found)
         {
             if (!s.IsInteractable() || s.GetComponent<RectTransform>() is not { } rect || !Visible(s.Transform)) continue;
@@ -123,13 +148,17 @@ public sealed class UiFocus
         try { wanted = PickStart?.Invoke(scope); }
         catch (Exception ex) { Log.Exception("UI focus start", ex); }
         if (wanted != null && _usable.Contains(wanted)) return wanted;
+        // The scope's first control, not a banner's beside it.
+        foreach (var s in _usable)
+            if (s.Transform.IsChildOf(scope)) return s;
         return _usable.Count > 0 ? _usable[0] : null;
     }
 
-    private Selectable? NextInReadingOrder()
+    // The next (step 1) or the previous (step −1) control in reading order, round from the last to the first.
+    private Selectable? InReadingOrder(int step)
     {
-        int at = Focused is null ? -1 : _usable.IndexOf(Focused);
-        return _usable[(at + 1) % _usable.Count];
+        int at = Focused is null ? (step > 0 ? -1 : 0) : _usable.IndexOf(Focused);
+        return _usable[((at + step) % _usable.Count + _usable.Count) % _usable.Count];
     }
 
     // The closest control that way, straight ahead counting more than off to the side.

@@ -42,9 +42,12 @@ public sealed class TouchRotateSingle : Behaviour
 
     private static bool PressStartedOverUI => UiSystem.Of(World.Current).Events.PressStartedOverUI;
 
-    public override void Awake()
+    // A new scene starts without steering.
+    public override void Awake() => ResetSteering();
+
+    /// <summary>Forgets the steering and any press handed over to it.</summary>
+    public static void ResetSteering()
     {
-        // A new scene starts without steering.
         eulerRotation = eulerRotation_Forward = Vector3.Zero;
         pressHandedOver = false;
     }

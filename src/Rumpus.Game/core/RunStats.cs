@@ -2,8 +2,12 @@ using Rumpus.Engine;
 
 namespace Rumpus.Game;
 
-/// <summary>One level as the run report shows it; the bots' counts are taken when the match is decided.</summary>
-public sealed record LevelRecord(string minigame, int rank, int map, bool win, int goldBefore, int goldAfter, double seconds, int botsAlive, int botsFinished);
+/// <summary>
+/// One level as the run report shows it; the bots' counts are taken when the match is decided. A practice level
+/// (<paramref name="practice"/>) is outside the run: it is listed but counts as no level played, won or lost.
+/// </summary>
+public sealed record LevelRecord(string minigame, int rank, int map, bool win, int goldBefore, int goldAfter, double seconds, int botsAlive, int botsFinished,
+    bool practice = false);
 
 /// <summary>
 /// Watches the run for the report: a level begins when a minigame scene loads, is decided when its
@@ -23,6 +27,7 @@ public sealed class RunStats : IWorldSystem
     {
         public Minigame Minigame;
         public int Rank, Map, GoldBefore;
+        public bool Practice;
         public double StartTime;
         public bool? Win;
         public double Seconds;
@@ -49,6 +54,17 @@ public sealed class RunStats : IWorldSystem
     public IReadOnlyList<(int GoldBefore, int GoldAfter)> Ceremonies => _ceremonies;
 
     public IReadOnlyList<LevelRecord> Levels => _levels;
+
+    /// <summary>Levels of the run itself played so far, practice levels left out.</summary>
+    public int RunLevels
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _levels.Count; i++) if (!_levels[i].practice) n++;
+            return n;
+        }
+    }
 
     /// <summary>Levels decided so far, including the one being paid now.</summary>
     public int DecidedLevels => _levels.Count + (_open?.Win != null ? 1 : 0);
@@ -92,6 +108,7 @@ public sealed class RunStats : IWorldSystem
             Rank = rank,
             Map = MinigameRules.MapIndex(gm, save, minigame, rank),
             GoldBefore = save.gold,
+            Practice = GameManager.IsPractice,
             StartTime = _world.Clock.TimeAsDouble,
         };
     }
@@ -103,6 +120,6 @@ public sealed class RunStats : IWorldSystem
         if (open?.Win is not { } win) return;
         int gold = DataManager.Exists ? DataManager.ins!.gameSave.gold : open.GoldBefore;
         _levels.Add(new LevelRecord(EnumNameTable<Minigame>.Name(open.Minigame), open.Rank, open.Map, win, open.GoldBefore, gold,
-            Math.Round(open.Seconds, 2), open.BotsAlive, open.BotsFinished));
+            Math.Round(open.Seconds, 2), open.BotsAlive, open.BotsFinished, open.Practice));
     }
 }

@@ -12,6 +12,9 @@ public static class SafeColors
 {
     public static readonly Color WarningSafe = Color.FromBytes(0, 90, 230);
 
+    /// <summary>The safe warning over blue ground (water), where the blue would sink in: a strong yellow.</summary>
+    public static readonly Color WarningSafeOverBlue = Color.FromBytes(255, 200, 0);
+
     private static readonly Color[] Markers =
     [
         Color.FromBytes(230, 159, 0), Color.FromBytes(86, 180, 233), Color.FromBytes(0, 158, 115), Color.FromBytes(240, 228, 66),
@@ -22,7 +25,10 @@ public static class SafeColors
     private static bool On(World world) => ComfortOptions.Of(world).ColorBlindSafe;
 
     /// <summary>The colour a hazard warns in.</summary>
-    public static Color Warning(World world, Color designer) => On(world) ? WarningSafe : designer;
+    public static Color Warning(World world, Color designer) => Warning(world, designer, WarningSafe);
+
+    /// <summary>The colour a hazard warns in, with the safe colour that stands out on its ground.</summary>
+    public static Color Warning(World world, Color designer, Color safe) => On(world) ? safe : designer;
 
     /// <summary>The colour of character colour <paramref name="idColor"/>'s name tag and edge marker.</summary>
     public static Color Marker(World world, int idColor, Color designer) =>

@@ -3,8 +3,9 @@ using Rumpus.Engine.UI;
 
 namespace Rumpus.Game;
 
-// The desktop's back key (Escape, the pad's B): the top popup takes it as its refusal; in a level with nothing open it opens
-// the settings, as the pad's Start does anywhere. The keys' and the pad's focus reaches the top popup, else the form.
+// The desktop's back key (Escape, the pad's B): a card over everything takes it, else the top popup as its refusal; in a level
+// with nothing open it opens the settings, as the pad's Start does anywhere. The keys' and the pad's focus reaches the top
+// popup, else the form (and a shown banner beside either).
 public sealed partial class SceneManager
 {
     private readonly List<AutopilotHint> focusHints = new();
@@ -14,6 +15,12 @@ public sealed partial class SceneManager
         UpdateFocus();
         bool back = Input.KeyPressed(Key.Escape) || Input.KeyPressed(Key.PadB);
         bool start = Input.KeyPressed(Key.PadStart);
+        // A card over everything (a rewarded video) takes the back key, whatever is under it.
+        if (UiSystem.Of(World).Focus.TopModal is { } modal)
+        {
+            if (back) modal.Back?.Invoke();
+            return;
+        }
         if ((!back && !start) || isChangingForm || IsInputBlocked) return;
         // A text field being edited takes Escape to end the edit.
         if (UiSystem.Of(World).Events.Selected is InputField { IsFocused: true }) return;

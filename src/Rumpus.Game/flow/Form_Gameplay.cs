@@ -51,6 +51,31 @@ public sealed partial class Form_Gameplay : FormBase
     public Minigame_Manager? minigameManager;
     public float timeClick = -1f;
 
+    private readonly Rect[] _hudRects = new Rect[6];
+
+    /// <summary>The screen rectangles (pixels, origin bottom-left) of the HUD pieces showing now: the gold and cup counters, the level and timer pills, settings, the booster. Name tags keep out of them.</summary>
+    public ReadOnlySpan<Rect> HudRects()
+    {
+        int n = 0;
+        var flow = SceneManager.ins;
+        if (flow.IsAlive())
+        {
+            AddHud(flow!.obj_Gold?.Transform, ref n);
+            AddHud(flow.obj_Cup?.Transform, ref n);
+        }
+        AddHud(txt_NameMinigame?.Transform.Parent, ref n);
+        AddHud(Obj_Time?.Transform, ref n);
+        AddHud(obj_BtnSettings?.Transform, ref n);
+        AddHud(tran_BtnBooster, ref n);
+        return _hudRects.AsSpan(0, n);
+    }
+
+    private void AddHud(Transform? piece, ref int n)
+    {
+        if (piece is null || !piece.Object.ActiveInHierarchy || piece.Object.GetComponent<RectTransform>() is not { } rect) return;
+        _hudRects[n++] = rect.ScreenRect;
+    }
+
     /// <summary>Makes the map whose template id the designer table names; its root carries the manager.</summary>
     public Func<string, Minigame_Manager?>? instantiateMap;
 

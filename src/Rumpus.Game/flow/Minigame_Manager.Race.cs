@@ -6,8 +6,8 @@ namespace Rumpus.Game;
 
 /// <summary>
 /// The steps of a race to a finish line: each racer decides until it finishes, then (by default)
-/// runs on for its <c>timeRunToWin</c>, turns back and celebrates; places count from the front until
-/// someone finishes; at the end the racers still running lose. A race's manager plays them from
+/// runs on for its <c>timeRunToWin</c>, turns back and celebrates (one killed on that run stays down);
+/// places count from the front until someone finishes; at the end the racers still running lose. A race's manager plays them from
 /// <see cref="GameplayStep"/> and <see cref="EndStep"/>.
 /// </summary>
 public abstract partial class Minigame_Manager
@@ -57,7 +57,8 @@ public abstract partial class Minigame_Manager
         {
             var c = listChars[i];
             if (!c.IsAlive()) continue;
-            if (!c.isFinish || c.state_Apply == Char_State.Win) c.Main();
+            if (IsDeadFinisher(c)) DeadFinisherStep(c, i);
+            else if (!c.isFinish || c.state_Apply == Char_State.Win) c.Main();
             else FinisherStep(c, i, isRaceOver: false);
         }
         var form = Form_Gameplay.ins;
@@ -71,7 +72,11 @@ public abstract partial class Minigame_Manager
         {
             var c = listChars[i];
             if (!c.IsAlive()) continue;
-            if (c.isFinish && c.state_Apply != Char_State.Win)
+            if (IsDeadFinisher(c))
+            {
+                DeadFinisherStep(c, i);
+            }
+            else if (c.isFinish && c.state_Apply != Char_State.Win)
             {
                 FinisherStep(c, i, isRaceOver: true);
             }
@@ -86,6 +91,17 @@ public abstract partial class Minigame_Manager
                 c.ReloadAnimation();
             }
         }
+    }
+
+    private static bool IsDeadFinisher(Character c) => c.isFinish && !c.isAlive && c.state_Apply != Char_State.Win;
+
+    // Killed on its run past the line: it stays down, and the player's crossing still wins (no revive is offered then).
+    private void DeadFinisherStep(Character c, int index)
+    {
+        if (index == 0) OpenWinPopup();
+        if (c.state_Apply == Char_State.Death) return;
+        c.state_New = Char_State.Death;
+        c.ReloadAnimation();
     }
 
     // A finisher runs on for its timeRunToWin, then turns round and celebrates; the player's celebration asks for the win popup.

@@ -3,7 +3,7 @@ using Rumpus.Engine.UI;
 
 namespace Rumpus.Game;
 
-/// <summary>The press-to-hide hint over the first presses of a match: three in a player's first run, one after.</summary>
+/// <summary>The press-to-hide hint over the first presses of a match: three in a player's first run, one after; gone when the match ends.</summary>
 public sealed class Tutorial : Behaviour
 {
     public int amountRelease;
@@ -30,6 +30,12 @@ public sealed class Tutorial : Behaviour
         var form = Form_Gameplay.ins;
         var manager = form?.minigameManager;
         if (manager == null || !manager.isGameplay_Start) return;
+        // Once the match is over (a survival match ends with the player never finishing) the hint has nothing left to teach.
+        if (manager.isGameplay_End || SceneManager.IsMatchDecided)
+        {
+            Object.SetActive(false);
+            return;
+        }
         if (canvasGroup != null)
         {
             bool hidden = (SceneManager.ins.IsAlive() && SceneManager.ins!.IsOpenPopUp()) || form!.player is { isFinish: true };

@@ -5,7 +5,7 @@ using Rumpus.Game;
 
 namespace Rumpus.Content.Tests.Flow;
 
-/// <summary>A practice level from the home's practice page, played by the autopilot: it ends on its own card and changes nothing of the save record or the records.</summary>
+/// <summary>A practice level from the home's practice page, played by the autopilot: it ends on its own card, changes nothing of the save record or the records and is no level of the run.</summary>
 public class PracticeFlowTests
 {
     [Fact]
@@ -18,6 +18,7 @@ public class PracticeFlowTests
             timeLastOpen = SaveCalendar.Today, timeInstall = SaveCalendar.Today,
         }));
         var f = new BootFixture(store);
+        var stats = new RunStats(f.World);
         Assert.True(RunUntil(f, () => f.World.Scenes.ActiveSceneName == "Form_Home", 30), "home never opened");
         f.RunFor(1);
         var before = Json.Serialize(f.Save);
@@ -47,6 +48,9 @@ public class PracticeFlowTests
         Assert.Equal(before, store.GetString(DataManager.SaveKey));
         Assert.Equal(recordsBefore, store.GetString(GameRecords.Key));
         Assert.Null(GameManager.ins!.practice);
+        // The run report lists it as practice, outside the run's levels.
+        Assert.True(Assert.Single(stats.Levels).practice);
+        Assert.Equal(0, stats.RunLevels);
     }
 
     private static bool RunUntil(BootFixture f, Func<bool> done, double seconds)

@@ -1,22 +1,33 @@
+using Rumpus.Content.UI;
 using Rumpus.Engine;
 using Rumpus.Engine.Rendering;
+using Rumpus.Engine.Serialization;
+using Rumpus.Engine.Storage;
 using Rumpus.Engine.UI;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Tests.Popups;
 
-/// <summary>At any window shape each popup keeps its buttons on its card, on the screen and apart, and its title on its card.</summary>
+/// <summary>
+/// At any window shape and interface size each popup keeps its buttons on its card, on the screen and apart, and its
+/// title on its card; the home and in-level forms keep their buttons and pills on the screen and apart.
+/// </summary>
 public class WindowShapeTests
 {
-    public static TheoryData<int, int> Shapes => new() { { 540, 960 }, { 360, 1000 }, { 900, 600 }, { 1920, 1080 } };
+    public static TheoryData<int, int, int> Shapes => new()
+    {
+        { 540, 960, 100 }, { 360, 1000, 100 }, { 900, 600, 100 }, { 1920, 1080, 100 },
+        { 540, 960, 130 }, { 360, 1000, 130 }, { 540, 960, 90 },
+    };
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_popup_keeps_its_buttons_on_its_card_on_screen_and_apart(int width, int height)
+    public void Every_popup_keeps_its_buttons_on_its_card_on_screen_and_apart(int width, int height, int interfaceSize)
     {
         var f = new BootFixture();
         f.World.ScreenWidth = width;
         f.World.ScreenHeight = height;
+        LiveSettings.Of(f.World).Change(s => s.uiScale = interfaceSize);
         var problems = new List<string>();
         var flow = f.Flow;
         var opens = new (string Name, Func<PopupBase?> Open)[]
@@ -41,7 +52,72 @@ public class WindowShapeTests
             foreach (var shown in flow.popupList) shown.Object.SetActive(false);
             f.Step();
         }
-        Assert.True(problems.Count == 0, $"{width}x{height}:\n" + string.Join("\n", problems));
+        Assert.True(problems.Count == 0, $"{width}x{height} at {interfaceSize} %:\n" + string.Join("\n", problems));
+    }
+
+    public static TheoryData<int, int, int> FormShapes => new()
+    {
+        { 540, 960, 90 }, { 540, 960, 100 }, { 540, 960, 130 },
+        { 360, 1000, 90 }, { 360, 1000, 100 }, { 360, 1000, 130 },
+        { 1920, 1080, 130 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FormShapes))]
+    public void Home_the_level_and_its_end_keep_their_buttons_and_pills_on_screen_and_apart(int width, int height, int interfaceSize)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(DataManager.SaveKey, Json.Serialize(new GameSave { isNew = false, level = 1, timeLastOpen = SaveCalendar.Today, timeInstall = SaveCalendar.Today }));
+        var f = new BootFixture(store);
+        f.World.ScreenWidth = width;
+        f.World.ScreenHeight = height;
+        LiveSettings.Of(f.World).Change(s => s.uiScale = interfaceSize);
+        var problems = new List<string>();
+        var screen = new Rect(0, 0, width, height);
+
+        Assert.True(f.RunUntil(() => f.World.FindObjectOfType<Form_Home>() is { isOpened: true }, 30), "home never opened");
+        f.RunFor(1);
+        var home = f.World.FindObjectOfType<Form_Home>()!;
+        InspectForm("home", home.Object, screen, problems);
+
+        home.Btn_Play();
+        Assert.True(f.RunUntil(() => Form_Gameplay.ins is { isOpened: true }, 20), "the level never opened");
+        f.RunFor(2);
+        InspectForm("level", Form_Gameplay.ins!.Object, screen, problems);
+        var granted = SceneManager.ins!.GetComponent<InterfaceFit>()!.Granted;
+
+        foreach (bool win in new[] { true, false })
+        {
+            var popup = SceneManager.ins!.ShowPopup_EndGame(win, 0);
+            f.RunFor(3.5);
+            if (popup is null) problems.Add($"end of round (win {win}): did not open");
+            else Inspect($"end of round (win {win})", popup.Object, screen, problems);
+            foreach (var shown in SceneManager.ins!.popupList) shown.Object.SetActive(false);
+            f.Step();
+        }
+        Assert.True(problems.Count == 0, $"{width}x{height} at {interfaceSize} % (granted {granted:0.00}):\n" + string.Join("\n", problems));
+        if (interfaceSize < 100) Assert.Equal(interfaceSize / 100f, granted, 3);
+        // A wide window has the room to grow the level's corners.
+        if (width > height) Assert.True(granted > 1.2f, $"granted only {granted:0.00} of {interfaceSize} %");
+    }
+
+    // A form's buttons, its pills and the counters: on the screen, none over another (buttons over the 3D characters follow them, not the layout).
+    private static void InspectForm(string name, SceneObject form, Rect screen, List<string> problems)
+    {
+        var rects = new List<RectTransform>();
+        form.GetComponentsInChildren(rects);
+        var counters = SceneManager.ins!;
+        var shown = rects.Where(r => r.Object.ActiveInHierarchy && r.GetComponent<UiFollowWorld>() is null
+                && (r.GetComponent<Button>() != null || r.Object.Name is "Level" or "Obj_Time"))
+            .Select(r => (r.Object.Name, Rect: r.ScreenRect))
+            .Where(r => r.Rect.Width < screen.Width || r.Rect.Height < screen.Height)
+            .Concat(new[] { counters.obj_Gold!, counters.obj_Cup! }.Select(o => (o.Name, Rect: o.GetComponent<RectTransform>()!.ScreenRect)))
+            .ToList();
+        foreach (var (piece, r) in shown)
+            if (!Inside(r, screen, 1f)) problems.Add($"{name}: {piece} at {r} leaves the screen");
+        for (int i = 0; i < shown.Count; i++)
+            for (int j = i + 1; j < shown.Count; j++)
+                if (Overlap(shown[i].Rect, shown[j].Rect) > 0.02f) problems.Add($"{name}: {shown[i].Name} and {shown[j].Name} overlap");
     }
 
     // Buttons inside the screen and the card (a close button may overhang its corner), no two over each other; the title strip touches the card.

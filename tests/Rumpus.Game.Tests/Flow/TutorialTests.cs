@@ -74,4 +74,16 @@ public class TutorialTests
         r.F.Step();
         Assert.Equal(1f, hint.canvasGroup.Alpha);
     }
+
+    [Fact]
+    public void The_hint_goes_when_the_match_ends_though_the_player_never_finished()
+    {
+        var (r, hint) = Make(0);
+        using var _ = r;
+        Assert.True(hint.Object.ActiveSelf);
+        r.Manager.EndGame();
+        r.F.Step();
+        Assert.False(hint.Object.ActiveSelf);
+        Assert.False(r.Player.isFinish);
+    }
 }

@@ -53,6 +53,7 @@ public static class CameraRigPrefab
         var clearance = camObj.AddComponent<CameraClearance>();
         clearance.target = player;
         camObj.AddComponent<CameraOccluderFade>().clearance = clearance;
+        camObj.AddComponent<WinViewFade>().clearance = clearance;
         return new CameraRigParts(follower, rig, camera, clearance);
     }
 }

@@ -33,7 +33,13 @@ public static class NameTagPrefab
         root.SizeDelta = Vector2.Zero;
         root.Object.AddComponent<ScreenPixelFrame>();
         var indicator = root.Object.AddComponent<Indicator>();
+        indicator.group = root.Object.AddComponent<CanvasGroup>();
+        indicator.group.BlocksRaycasts = false;
         var location = root.Object.AddComponent<LocationIndicator>();
+        // From the star's left end to the label's right, from the pointer's tip to the crown's top.
+        float left = LabelSize.X * 0.5f + 2f + (LabelSize.Y + 4f) * 0.5f;
+        location.tagExtent = new Rect(-left, 0f, left + LabelSize.X * 0.5f, PointerSize + LabelSize.Y + CrownSize.Y);
+        location.edgeExtent = new Rect(-BadgeSize * 0.5f, -BadgeSize * 0.5f, BadgeSize, BadgeSize);
         location.Enabled = false;
         indicator.locationIndicator = location;
         location.indicator = indicator;

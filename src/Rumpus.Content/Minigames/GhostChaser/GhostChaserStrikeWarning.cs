@@ -3,6 +3,7 @@ using Rumpus.Engine;
 using Rumpus.Engine.Animation;
 using Rumpus.Engine.Effects;
 using Rumpus.Engine.Rendering;
+using Rumpus.Game;
 
 namespace Rumpus.Content.Minigames.GhostChaser;
 
@@ -27,6 +28,7 @@ public sealed class GhostChaserStrikeWarning : Behaviour, IAnimationEventReceive
     public float spotSize = 18f;
 
     private float _shownAt = -1f;
+    private Color _dim;
 
     public void OnAnimationEvent(string eventName)
     {
@@ -44,13 +46,16 @@ public sealed class GhostChaserStrikeWarning : Behaviour, IAnimationEventReceive
         float t = Math.Clamp((Time.GameTime - _shownAt) / CloseSeconds, 0f, 1f);
         ring.Size = new Vector2(spotSize * (StartGrow + (1f - StartGrow) * t));
         bool bright = MathF.Sin((Time.GameTime - _shownAt) * FlashRate * MathF.Tau) > 0f;
-        ring.Color = bright ? Color.White : new Color(1f, 0.75f, 0.75f, 0.85f);
+        ring.Color = bright ? Color.White : _dim;
     }
 
     private void Show()
     {
         if (ring is null) return;
         _shownAt = Time.GameTime;
+        // In the colour-blind-safe colours the ring warns in blue; its flash dims toward its warning colour.
+        ring.Texture = GhostChaserTextures.StrikeRingFor(World);
+        _dim = Color.Lerp(Color.White, SafeColors.Warning(World, GhostChaserTextures.StrikeRed), 0.3f) with { A = 0.85f };
         ring.Size = new Vector2(spotSize * StartGrow);
         ring.Object.SetActive(true);
     }

@@ -18,6 +18,8 @@ public sealed class Indicator : Behaviour, ICharacterIndicator
     public Text? txt_Score;
     public SceneObject? obj_Crown1, obj_Crown2;
     public Text? txt_NamePlayer;
+    /// <summary>The whole tag's transparency: a tag crowded behind a clearer one fades.</summary>
+    public CanvasGroup? group;
 
     public void setUpIndicator(Character Char)
     {

@@ -23,6 +23,8 @@ public sealed class LocationIndicator : Behaviour
     public const float EdgeMargin = 32f;
 
     public Indicator? indicator;
+    /// <summary>The floating tag's and the edge badge's rectangles about their anchors, in design pixels: they are kept wholly on screen.</summary>
+    public Rect tagExtent, edgeExtent;
     public Transform? targetTransform;
     public float rateResolution;
     public float standardHeight;
@@ -65,7 +67,7 @@ public sealed class LocationIndicator : Behaviour
             UiRotational?.Object.SetActive(false);
             UiStational?.Object.SetActive(true);
             if (objRotational is not null) objRotational.LocalEulerAngles = new Vector3(0f, 0f, 180f);
-            if (UiStational is not null) UiStational.LocalPosition = pos_Display;
+            if (UiStational is not null) UiStational.LocalPosition = KeepClear(pos_Display, tagExtent);
         }
         else
         {
@@ -80,7 +82,8 @@ public sealed class LocationIndicator : Behaviour
     /// <summary>Puts the edge marker on the screen border toward <paramref name="targetPosOnScreen"/> and turns its arrow.</summary>
     public void UpdateOffScreen(Vector3 targetPosOnScreen, bool isFontCamera)
     {
-        var (place, angle) = EdgePlacement(targetPosOnScreen, isFontCamera, World.ScreenWidth, World.ScreenHeight, EdgeMargin * rateResolution, BannerFloor());
+        var (edge, angle) = EdgePlacement(targetPosOnScreen, isFontCamera, World.ScreenWidth, World.ScreenHeight, EdgeMargin * rateResolution, BannerFloor());
+        var place = KeepClear(edge, edgeExtent);
         if (UiStational is not null) UiStational.LocalPosition = place;
         if (UiRotational is not null) UiRotational.LocalPosition = place;
         if (objRotational is not null) objRotational.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
@@ -119,6 +122,16 @@ public sealed class LocationIndicator : Behaviour
             y = (c.X - margin) * k / s;
         }
         return (new Vector3(c.X + x, c.Y + y, 0f), a);
+    }
+
+    // The marker moved as little as it takes to show whole, clear of the ad banner and the HUD.
+    private Vector3 KeepClear(Vector3 at, Rect extent)
+    {
+        float k = rateResolution > 0f ? rateResolution : 1f;
+        var scaled = new Rect(extent.X * k, extent.Y * k, extent.Width * k, extent.Height * k);
+        var hud = Form_Gameplay.ins.IsAlive() ? Form_Gameplay.ins!.HudRects() : ReadOnlySpan<Rect>.Empty;
+        var p = TagPlacement.Fit(new Vector2(at.X, at.Y), scaled, World.ScreenWidth, World.ScreenHeight, BannerFloor(), hud);
+        return new Vector3(p.X, p.Y, at.Z);
     }
 
     private static int PlayerLevel()

@@ -82,7 +82,7 @@ public sealed class camFollower : Behaviour, ICameraRig
             else
             {
                 float f = 1f - Vector3.DistanceSquared(Transform.LocalPosition, target) / Vector3.DistanceSquared(localPositionOrigin, target);
-                Transform.EulerAngles = eulerAnglesOrigin + (angleStartGame - eulerAnglesOrigin) * f;
+                Transform.EulerAngles = FlightAngles(eulerAnglesOrigin, angleStartGame, f);
             }
             return;
         }
@@ -123,6 +123,22 @@ public sealed class camFollower : Behaviour, ICameraRig
         var d = to - from;
         float length = d.Length();
         return length <= maxStep || length == 0f ? to : from + d / length * maxStep;
+    }
+
+    /// <summary>
+    /// The angles a share <paramref name="f"/> (clamped to 0..1) of a flight from <paramref name="from"/> to
+    /// <paramref name="to"/>: each the short way round. A turn of more than a quarter lifts the look toward
+    /// straight down on the way (all the way at a half turn, when the turn is halfway), so the camera turns
+    /// over the map instead of swinging through a side view.
+    /// </summary>
+    public static Vector3 FlightAngles(Vector3 from, Vector3 to, float f)
+    {
+        f = Math.Clamp(f, 0f, 1f);
+        float turn = EulerMath.DeltaAngle(from.Y, to.Y);
+        float pitch = EulerMath.DeltaAngle(0f, from.X) + EulerMath.DeltaAngle(from.X, to.X) * f;
+        float lift = Math.Clamp((MathF.Abs(turn) - 90f) / 90f, 0f, 1f) * MathF.Sqrt(MathF.Max(0f, MathF.Sin(MathF.PI * f)));
+        pitch += (90f - pitch) * lift;
+        return new Vector3(EulerMath.Wrap(pitch), EulerMath.Wrap(from.Y + turn * f), LerpAngle(from.Z, to.Z, f));
     }
 
     /// <summary>Interpolates angles in degrees along the shortest way round, t clamped to 0..1.</summary>

@@ -14,7 +14,6 @@ public class SkewerScurryThumbnailTests
     {
         // Managers woken by earlier tests' maps must not be taken for one this picture woke.
         Singletons.Forget();
-        SkewerScurry_Manager.ins = null;
         var world = new World(1);
         world.MakeCurrent();
         var sky = RenderSettings.Of(world).ClearColor;

@@ -13,8 +13,6 @@ public class SlitherThumbnailTests
     public void The_picture_shows_two_coloured_trails_among_free_food_and_wakes_nothing()
     {
         Singletons.Forget();
-        // A map test before this one may have left its manager registered.
-        Slither_Manager.ins = null;
         var world = new World(1);
         world.MakeCurrent();
         var sky = RenderSettings.Of(world).ClearColor;

@@ -50,6 +50,35 @@ public class CamFollowerTests
         Assert.False(_rig.isDoing);
     }
 
+    [Theory]
+    // An intro looking back down the course turns round over the map, never from the side.
+    [InlineData(36f, 180f, 19f, 0f, 0.2f)]
+    [InlineData(35f, 180f, 57f, 0f, 0.2f)]
+    // Across north the short way: never further than the ten degrees either side.
+    [InlineData(30f, 350f, 30f, 10f, 0.16f)]
+    [InlineData(30f, 10f, 45f, 350f, 0.16f)]
+    public void The_start_flight_turns_the_short_way_and_never_through_a_side_view(float introPitch, float introYaw, float startPitch, float startYaw, float maxSideways)
+    {
+        _rig.Transform.LocalPosition = new Vector3(0, 150, 300);
+        _rig.Transform.EulerAngles = new Vector3(introPitch, introYaw, 0);
+        _rig.localPositionStartGame = new Vector3(0, 88, -112);
+        _rig.angleStartGame = new Vector3(startPitch, startYaw, 0);
+        _rig.speedStartGame = 9f;
+        _rig.state = 1;
+        float sideways = 0f;
+        for (int frame = 0; frame < 200 && _rig.state == 1; frame++)
+        {
+            _f.Step();
+            var forward = Vector3.Transform(Vector3.UnitZ, _rig.Transform.Rotation);
+            sideways = MathF.Max(sideways, MathF.Abs(forward.X));
+            Assert.True(MathF.Abs(Vector3.Transform(Vector3.UnitX, _rig.Transform.Rotation).Y) < 1e-3f, "the camera rolled");
+        }
+        Assert.Equal(0, _rig.state);
+        Assert.InRange(sideways, 0f, maxSideways);
+        Assert.Equal(startPitch, _rig.Transform.EulerAngles.X, 1);
+        Assert.Equal(0f, EulerMath.DeltaAngle(_rig.Transform.EulerAngles.Y, startYaw), 1);
+    }
+
     [Fact]
     public void Starting_at_the_start_pose_runs_the_action_on_the_next_frame_without_moving()
     {

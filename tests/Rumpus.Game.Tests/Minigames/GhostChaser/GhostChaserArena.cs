@@ -39,7 +39,6 @@ internal sealed class GhostChaserArena : IDisposable
             gm.listColorsChar = Enumerable.Range(0, 11).Select(i => new Rumpus.Engine.Rendering.Color(i / 10f, 0, 0)).ToArray();
         });
         Game.Data.LoadData();
-        _GhostChaser_Manager.ins = null;
         Zorvik_ObjectPooler.instance = null;
         Physics.Gravity = new Vector3(0, -80f, 0);
         using (Game.World.BeginBuild())

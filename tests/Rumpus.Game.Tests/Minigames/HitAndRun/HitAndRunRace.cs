@@ -22,7 +22,6 @@ internal sealed class HitAndRunRace(int maxCharacter = 10, int designerBoats = 0
 
     protected override Minigame_Manager BuildMap()
     {
-        HitAndRun_Manager.ins = null;
         var root = new SceneObject("HitAndRun_Test");
         root.Transform.Position = new Vector3(0f, 3f, 0f);
         var manager = root.AddComponent<HitAndRun_Manager>();

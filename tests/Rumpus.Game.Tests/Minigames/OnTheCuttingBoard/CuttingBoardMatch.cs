@@ -27,7 +27,6 @@ internal sealed class CuttingBoardMatch(int maxCharacter = 10, int levelEnded = 
 
     protected override Minigame_Manager BuildMap()
     {
-        OnTheCuttingBoard_Manager.ins = null;
         Rig.localPositionIntroGame = new Vector3(0f, 60f, 200f);
         Rig.angleIntroGame = new Vector3(10f, 180f, 0f);
         new SceneObject("Main Camera", Rig.Transform) { Tag = Rumpus.Engine.Rendering.Camera.MainCameraTag }

@@ -20,7 +20,6 @@ internal sealed class PlatformPushMatch(string[]? board = null, int maxCharacter
 
     protected override Minigame_Manager BuildMap()
     {
-        PlatformPush_Manager.ins = null;
         var root = new SceneObject("PlatformPush_Test");
         var manager = root.AddComponent<PlatformPush_Manager>();
         manager.maxCharacter = maxCharacter;

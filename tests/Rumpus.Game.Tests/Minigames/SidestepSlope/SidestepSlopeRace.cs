@@ -26,7 +26,6 @@ internal sealed class SidestepSlopeRace(int rockTemplates = 1, Action<SidestepSl
 
     protected override Minigame_Manager BuildMap()
     {
-        SidestepSlope_Manager.ins = null;
         Ground();
         new SceneObject("TouchRotateSingle").AddComponent<TouchRotateSingle>();
         var root = new SceneObject("SidestepSlope_Test");

@@ -26,7 +26,6 @@ internal sealed class SkewerScurryBoardScene(int rows = 5, int cols = 5, (int Ro
 
     protected override Minigame_Manager BuildMap()
     {
-        SkewerScurry_Manager.ins = null;
         new SceneObject("Main Camera", Rig.Transform) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         var root = new SceneObject("SkewerScurry_Test");
         var manager = root.AddComponent<SkewerScurry_Manager>();

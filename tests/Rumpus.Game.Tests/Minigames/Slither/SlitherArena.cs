@@ -20,7 +20,6 @@ internal sealed class SlitherArena(Vector3[]? foods = null, int maxCharacter = 1
 
     protected override Minigame_Manager BuildMap()
     {
-        Slither_Manager.ins = null;
         var root = new SceneObject("Slither_Test");
         var manager = root.AddComponent<Slither_Manager>();
         manager.maxCharacter = maxCharacter;

@@ -17,7 +17,6 @@ internal sealed class SnakeBlockRace(int maxCharacter = 10) : MatchScene(Minigam
 
     protected override Minigame_Manager BuildMap()
     {
-        SnakeBlock_Manager.ins = null;
         var ground = new SceneObject("Ground");
         ground.Transform.Position = new Vector3(0f, -10f, 300f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(300f, 20f, 900f);

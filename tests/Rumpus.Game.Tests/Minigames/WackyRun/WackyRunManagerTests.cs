@@ -141,6 +141,33 @@ public class WackyRunManagerTests
         Assert.True(race.Decided);
     }
 
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(2, true)]   // the countdown ran out during its run
+    [InlineData(0, false)]  // the player: its crossing still wins, with no revive offered
+    public void A_finisher_killed_on_its_run_past_the_line_stays_down(int index, bool raceOver)
+    {
+        using var race = new WackyRunRace();
+        race.Start();
+        var finisher = race.Chars[index];
+        if (finisher is AIBot bot) bot.amountRevive = 0;
+        finisher.timeRunToWin = 0.5f;
+        finisher.Enter_Finish();
+        race.Frames(5);
+        Assert.Equal(Char_State.Run, finisher.state_Apply);
+        if (raceOver) race.Manager.EndGame();
+        finisher.Enter_Die(ColliderKillChar.Smash);
+        race.Seconds(2f);
+        Assert.Equal(Char_State.Death, finisher.state_Apply);
+        Assert.Contains(finisher, race.Manager.listCharsWon);
+        Assert.NotEqual(4, race.Rig.state);
+        if (index == 0)
+        {
+            Assert.True(race.Decided);
+            Assert.False(race.Flow.popup_Revive.IsAlive() && race.Flow.popup_Revive!.Object.ActiveSelf);
+        }
+    }
+
     [Fact]
     public void Places_follow_z_among_the_living_from_counter_26_until_the_first_finish()
     {

@@ -16,7 +16,6 @@ internal sealed class WackyRunRace(int maxCharacter = 10, int levelEnded = 0, Ac
 
     protected override Minigame_Manager BuildMap()
     {
-        WackyRun_Manager.ins = null;
         var ground = new SceneObject("Ground");
         ground.Transform.Position = new Vector3(0, -5f, 500f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 10f, 1400f);

@@ -25,7 +25,7 @@ public sealed record SlitherTuning(
         1 => new(SpawnHalf: 245f, InitialFoods: 44, MaxFoods: 46, PeriodSpawn: 2.2f, BotSpeed: 1.08f, BotRevives: 2),
         2 => new(SpawnHalf: 220f, InitialFoods: 40, MaxFoods: 42, PeriodSpawn: 2.4f, BotSpeed: 1.1f, BotRevives: 2),
         3 => new(SpawnHalf: 195f, InitialFoods: 36, MaxFoods: 38, PeriodSpawn: 2.6f, BotSpeed: 1.13f, BotRevives: 1),
-        _ => new(SpawnHalf: 170f, InitialFoods: 32, MaxFoods: 34, PeriodSpawn: 2.8f, BotSpeed: 1.16f, BotRevives: 0),
+        _ => new(SpawnHalf: 170f, InitialFoods: 32, MaxFoods: 34, PeriodSpawn: 2.8f, BotSpeed: 1.16f, BotRevives: 1),
     };
 
     /// <summary>The floor reaches this far past the spawn area on every side before the fence, so every piece can be reached.</summary>

@@ -127,18 +127,29 @@ public sealed class camFollower : Behaviour, ICameraRig
 
     /// <summary>
     /// The angles a share <paramref name="f"/> (clamped to 0..1) of a flight from <paramref name="from"/> to
-    /// <paramref name="to"/>: each the short way round. A turn of more than a quarter lifts the look toward
-    /// straight down on the way (all the way at a half turn, when the turn is halfway), so the camera turns
-    /// over the map instead of swinging through a side view.
+    /// <paramref name="to"/>: each the short way round. A turn of more than a quarter is made quickly in the
+    /// middle of the flight with the look lifted toward straight down (all the way at a half turn), so the
+    /// camera turns over the map instead of swinging through a side view, and looks ahead again soon.
     /// </summary>
     public static Vector3 FlightAngles(Vector3 from, Vector3 to, float f)
     {
         f = Math.Clamp(f, 0f, 1f);
         float turn = EulerMath.DeltaAngle(from.Y, to.Y);
         float pitch = EulerMath.DeltaAngle(0f, from.X) + EulerMath.DeltaAngle(from.X, to.X) * f;
-        float lift = Math.Clamp((MathF.Abs(turn) - 90f) / 90f, 0f, 1f) * MathF.Sqrt(MathF.Max(0f, MathF.Sin(MathF.PI * f)));
-        pitch += (90f - pitch) * lift;
-        return new Vector3(EulerMath.Wrap(pitch), EulerMath.Wrap(from.Y + turn * f), LerpAngle(from.Z, to.Z, f));
+        float big = Math.Clamp((MathF.Abs(turn) - 90f) / 90f, 0f, 1f);
+        float mid = (f - 0.5f) / TurnWidth;
+        float turned = big > 0f ? float.Lerp(f, SmoothStep(mid + 0.5f), big) : f;
+        pitch += (90f - pitch) * big * MathF.Exp(-4f * mid * mid);
+        return new Vector3(EulerMath.Wrap(pitch), EulerMath.Wrap(from.Y + turn * turned), LerpAngle(from.Z, to.Z, f));
+    }
+
+    /// <summary>Share of a flight over which a big turn is made, round its middle.</summary>
+    public const float TurnWidth = 0.3f;
+
+    private static float SmoothStep(float x)
+    {
+        x = Math.Clamp(x, 0f, 1f);
+        return x * x * (3f - 2f * x);
     }
 
     /// <summary>Interpolates angles in degrees along the shortest way round, t clamped to 0..1.</summary>

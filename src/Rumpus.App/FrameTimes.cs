@@ -4,7 +4,7 @@ namespace Rumpus.App;
 
 /// <summary>
 /// Window frames of a run, for the report: the whole frame and its work (without the cap's wait), in
-/// milliseconds, and the bytes allocated on the main thread, overall and per scene. The first
+/// milliseconds, the bytes allocated on the main thread and the gen-2 collections, overall and per scene. The first
 /// <see cref="WarmUpFrames"/> frames after each scene load are left out (they hold the load and the
 /// first compiles of its code). Recording a frame allocates nothing for the first hour.
 /// </summary>
@@ -19,6 +19,8 @@ public sealed class FrameTimes
     private readonly List<float> _bytes = new(Capacity);
     private readonly List<short> _scene = new(Capacity);
     private readonly List<string> _sceneNames = new();
+    private readonly List<int> _gen2ByScene = new();
+    private int _gen2AtLast = -1;
     private string? _lastScene;
     private short _lastSceneIndex;
     private long _allocatedAtLast = -1;
@@ -41,13 +43,17 @@ public sealed class FrameTimes
             _framesSinceLoad = 0;
         }
         bool counts = ++_framesSinceLoad > WarmUpFrames && _allocatedAtLast >= 0;
+        int gen2 = GC.CollectionCount(2);
         if (counts)
         {
+            short index = SceneIndex(scene);
             _ms.Add((float)(frameSeconds * 1000));
             _workMs.Add((float)(workSeconds * 1000));
             _bytes.Add(allocated - _allocatedAtLast);
-            _scene.Add(SceneIndex(scene));
+            _scene.Add(index);
+            if (_gen2AtLast >= 0) _gen2ByScene[index] += gen2 - _gen2AtLast;
         }
+        _gen2AtLast = gen2;
         _allocatedAtLast = GC.GetAllocatedBytesForCurrentThread();
         return counts;
     }
@@ -63,7 +69,8 @@ public sealed class FrameTimes
 
     /// <summary>
     /// Adds windowFrames, frameMsMedian, frameMsP90, frameWorkMsMedian, frameWorkMsP90, frameWorkMsP99,
-    /// bytesPerFrameMedian, bytesPerFrameP99 and the same per scene (frameWorkByScene) to the report.
+    /// bytesPerFrameMedian, bytesPerFrameP99 and the same per scene (frameWorkByScene, with the scene's
+    /// gen2Collections: those that ended during its counted frames) to the report.
     /// </summary>
     public void AddTo(RunReport report)
     {
@@ -81,6 +88,7 @@ public sealed class FrameTimes
                 if (_scene[i] == s) { work.Add(_workMs[i]); bytes.Add(_bytes[i]); }
             var figures = Figures(work, bytes);
             figures.Insert(0, "frames", work.Count);
+            figures["gen2Collections"] = _gen2ByScene[s];
             byScene[_sceneNames[s]] = figures;
         }
         report.Extra["frameWorkByScene"] = byScene;
@@ -105,6 +113,7 @@ public sealed class FrameTimes
         {
             index = _sceneNames.Count;
             _sceneNames.Add(scene);
+            _gen2ByScene.Add(0);
         }
         _lastScene = scene;
         _lastSceneIndex = (short)index;

@@ -68,4 +68,19 @@ public class FrameTimesTests
         Assert.InRange((double)report.Extra["bytesPerFrameP99"]!, 100_000, 101_000);
         Assert.Equal(10, (int)report.Extra["frameWorkByScene"]!["2_WackyRun"]!["frames"]!);
     }
+
+    [Fact]
+    public void A_gen2_collection_counts_for_the_scene_of_the_frame_it_ended_in()
+    {
+        var times = new FrameTimes();
+        Feed(times, "Form_Home", 1, 5, 5);
+        Feed(times, "2_WackyRun", 2, 5);
+        GC.Collect(2);
+        times.Add(0.016, 0.005, "2_WackyRun", 2);
+        var report = new RunReport();
+        times.AddTo(report);
+
+        // Other tests may collect meanwhile: only the forced collection is certain.
+        Assert.True((int)report.Extra["frameWorkByScene"]!["2_WackyRun"]!["gen2Collections"]! >= 1);
+    }
 }

@@ -14,7 +14,7 @@ public static partial class WindowMeasurement
     private const int Pairs = 3;
     private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(5);
 
-    private sealed record GameFigures(int Frames, double Median, double P90, double P99, double BytesP99);
+    private sealed record GameFigures(int Frames, double Median, double P90, double P99, double BytesP99, int Gen2);
     private sealed record BareFigures(double Median, double P90, double Max);
 
     public static int Run(string scene, int frames)
@@ -51,8 +51,8 @@ public static partial class WindowMeasurement
                 Console.Error.WriteLine(rows[^1]);
             }
             Console.WriteLine($"Frame work in ms (start of a frame to the end of its swap), uncapped, {frames} frames a run; medians of {Pairs} interleaved runs");
-            Console.WriteLine("| scene | frames | median | p90 | p99 | bytes/frame p99 | bare median | bare p90 | bare max | × bare median |");
-            Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
+            Console.WriteLine("| scene | frames | median | p90 | p99 | bytes/frame p99 | gen-2 | bare median | bare p90 | bare max | × bare median |");
+            Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
             foreach (var row in rows) Console.WriteLine(row);
             return 0;
         }
@@ -94,7 +94,7 @@ public static partial class WindowMeasurement
             return null;
         }
         return new GameFigures((int)figures["frames"]!, (double)figures["frameWorkMsMedian"]!, (double)figures["frameWorkMsP90"]!,
-            (double)figures["frameWorkMsP99"]!, (double)figures["bytesPerFrameP99"]!);
+            (double)figures["frameWorkMsP99"]!, (double)figures["bytesPerFrameP99"]!, (int?)figures["gen2Collections"] ?? 0);
     }
 
     private static BareFigures? MeasureBare(string bare)
@@ -117,7 +117,7 @@ public static partial class WindowMeasurement
         string B(Func<BareFigures, double> pick) => bare.Count == 0 ? "–" : F(Median(bare.Select(pick)));
         string ratio = game.Count == 0 || bare.Count == 0 ? "–" : (Median(game.Select(g => g.Median)) / Median(bare.Select(b => b.Median))).ToString("0.00", CultureInfo.InvariantCulture);
         string frames = game.Count == 0 ? "–" : Median(game.Select(g => (double)g.Frames)).ToString("0", CultureInfo.InvariantCulture);
-        return $"| {scenario.Name} | {frames} | {G(g => g.Median)} | {G(g => g.P90)} | {G(g => g.P99)} | {G(g => g.BytesP99).Replace(".00", "")} | {B(b => b.Median)} | {B(b => b.P90)} | {B(b => b.Max)} | {ratio} |";
+        return $"| {scenario.Name} | {frames} | {G(g => g.Median)} | {G(g => g.P90)} | {G(g => g.P99)} | {G(g => g.BytesP99).Replace(".00", "")} | {(game.Count == 0 ? "–" : game.Sum(g => g.Gen2).ToString(CultureInfo.InvariantCulture))} | {B(b => b.Median)} | {B(b => b.P90)} | {B(b => b.Max)} | {ratio} |";
     }
 
     private static double Median(IEnumerable<double> values)
@@ -126,7 +126,7 @@ public static partial class WindowMeasurement
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
-    private static void CopyFolder(string from, string to)
+    internal static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));

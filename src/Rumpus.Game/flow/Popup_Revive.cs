@@ -31,6 +31,8 @@ public sealed class Popup_Revive : PopupBase
     public Action? actionRevive;
 
     private static readonly Color Greyed = new(0.6f, 0.6f, 0.6f, 1f);
+    // The gold counter is shown while the player chooses; whatever showed it before gets it back as it was.
+    private bool goldShownBefore;
 
     /// <summary>The n-th revive of a match costs the start price plus one increase per revive already paid, at most 300.</summary>
     public static int CostOf(long costStart, long costIncrease, int amountRevive) =>
@@ -38,9 +40,10 @@ public sealed class Popup_Revive : PopupBase
 
     public override void Show()
     {
-        base.Show();
         var form = Form_Gameplay.ins;
         var flow = SceneManager.ins;
+        if (!isOpened) goldShownBefore = flow?.obj_Gold?.ActiveSelf ?? false;
+        base.Show();
         if (form != null && form.timeCur < TimeCurMin)
         {
             if (form.player != null) form.player.isAnimationDyning = false;
@@ -151,6 +154,11 @@ public sealed class Popup_Revive : PopupBase
         var revive = actionRevive;
         actionRevive = null;
         revive?.Invoke();
-        flow?.obj_Gold?.SetActive(false);
+    }
+
+    public override void Close(bool showUIForm = true)
+    {
+        if (isOpened) SceneManager.ins?.obj_Gold?.SetActive(goldShownBefore);
+        base.Close(showUIForm);
     }
 }

@@ -133,6 +133,31 @@ public class RevivePopupTests
         Assert.False(SceneManager.IsMatchDecided);
     }
 
+    [Theory]
+    [InlineData(true, "gold", true)]
+    [InlineData(false, "gold", false)]
+    [InlineData(true, "video", true)]
+    [InlineData(false, "video", false)]
+    [InlineData(true, "refuse", true)]
+    [InlineData(false, "refuse", true)]
+    public void The_gold_counter_shows_while_choosing_and_comes_back_as_it_was(bool shownBefore, string route, bool shownAfter)
+    {
+        using var r = Dead(gold: 500);
+        r.Flow.obj_Gold!.SetActive(shownBefore);
+        r.Flow.ShowPopup_Revive(() => { });
+        Assert.True(r.Flow.obj_Gold.ActiveSelf);
+        switch (route)
+        {
+            case "gold": r.Revive.Btn_ReviveByGold(); break;
+            case "video": r.Revive.Btn_ReviveByAds(); r.F.RunFor(0.15); break;
+            default: r.Revive.Btn_LoseIt(); break;
+        }
+        Assert.False(r.Revive.Object.ActiveSelf);
+        // A refusal ends the match, and the end-of-match popup shows the counter for its payment.
+        Assert.Equal(route == "refuse", SceneManager.IsMatchDecided);
+        Assert.Equal(shownAfter, r.Flow.obj_Gold.ActiveSelf);
+    }
+
     [Fact]
     public void Without_enough_gold_the_gold_button_only_stops_the_countdown()
     {

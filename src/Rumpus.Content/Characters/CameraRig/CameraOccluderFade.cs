@@ -63,10 +63,5 @@ public sealed class CameraOccluderFade : Behaviour
         _faded.Clear();
     }
 
-    private void SetAlpha(Rigidbody body, float alpha)
-    {
-        _renderers.Clear();
-        body.Object.GetComponentsInChildren(_renderers);
-        for (int i = 0; i < _renderers.Count; i++) _renderers[i].Material.Alpha = alpha;
-    }
+    private void SetAlpha(Rigidbody body, float alpha) => RendererAlpha.Set(body.Object, _renderers, alpha);
 }

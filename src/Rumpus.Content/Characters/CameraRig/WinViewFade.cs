@@ -68,10 +68,5 @@ public sealed class WinViewFade : Behaviour
         _faded.Clear();
     }
 
-    private void SetAlpha(Character c, float alpha)
-    {
-        _renderers.Clear();
-        c.Object.GetComponentsInChildren(_renderers);
-        for (int i = 0; i < _renderers.Count; i++) _renderers[i].Material.Alpha = alpha;
-    }
+    private void SetAlpha(Character c, float alpha) => RendererAlpha.Set(c.Object, _renderers, alpha);
 }

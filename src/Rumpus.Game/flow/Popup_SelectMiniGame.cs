@@ -25,6 +25,28 @@ public sealed class Popup_SelectMiniGame : PopupBase
         flow?.obj_Cup?.SetActive(false);
         int stars = MinigameRules.RankFromDifficulty(DataManager.ins!.gameSave.difficulty);
         for (int i = 0; i < listStarDifficulty.Length; i++) listStarDifficulty[i].SetActive(stars >= i);
+        CentreShownStars(Math.Min(stars + 1, listStarDifficulty.Length));
+    }
+
+    // The designer lays the row out for every star; the ones shown are spread the same but centred on the row.
+    private float[]? starRowX;
+
+    private void CentreShownStars(int shown)
+    {
+        int n = listStarDifficulty.Length;
+        if (n < 2 || shown < 1) return;
+        if (starRowX is null)
+        {
+            starRowX = new float[n];
+            for (int i = 0; i < n; i++) starRowX[i] = listStarDifficulty[i].GetComponent<RectTransform>()?.AnchoredPosition.X ?? 0f;
+        }
+        float centre = (starRowX[0] + starRowX[n - 1]) * 0.5f;
+        float step = (starRowX[n - 1] - starRowX[0]) / (n - 1);
+        for (int i = 0; i < shown; i++)
+        {
+            if (listStarDifficulty[i].GetComponent<RectTransform>() is not { } rect) continue;
+            rect.AnchoredPosition = new Vector2(centre + (i - (shown - 1) * 0.5f) * step, rect.AnchoredPosition.Y);
+        }
     }
 
     private Data_Minigame? _next;

@@ -95,9 +95,12 @@ public static class EndGamePopupBuilder
         return panel.Object;
     }
 
+    private const float BannerAt = 0.83f;
+
     private static void Banner(Transform panel, string title, Color color, bool stars)
     {
-        var ribbon = UiKit.Panel("Banner", panel, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(900f, 190f), color, 95f);
+        // High enough that the progress bar's marker over the level played shows whole under it.
+        var ribbon = UiKit.Panel("Banner", panel, new Vector2(0.5f, BannerAt), Vector2.Zero, new Vector2(900f, 190f), color, 95f);
         ribbon.RaycastTarget = false;
         var text = UiKit.Label("Title", ribbon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840f, 170f), title, 130f, Palette.White);
         text.Shadow = true;
@@ -105,7 +108,7 @@ public static class EndGamePopupBuilder
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 170f : 130f;
-            var star = UiKit.IconImage("Star" + i, panel, new Vector2(0.5f, 0.8f), new Vector2((i - 1) * 190f, i == 1 ? 160f : 130f), size, UiIcon.Star);
+            var star = UiKit.IconImage("Star" + i, panel, new Vector2(0.5f, BannerAt), new Vector2((i - 1) * 190f, i == 1 ? 160f : 130f), size, UiIcon.Star);
             UiKit.Pulse(star.Object, 1.12f, 1.3f + i * 0.2f);
         }
     }

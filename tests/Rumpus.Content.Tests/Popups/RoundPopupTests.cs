@@ -62,6 +62,18 @@ public class RoundPopupTests
         Assert.True(r.YMax <= banner.Y, $"marker {r} under the banner {banner}");
     }
 
+    [Fact]
+    public void The_home_button_of_a_win_is_drawn_over_the_grown_skin_offer()
+    {
+        var f = new BootFixture();
+        var popup = f.Flow.ShowPopup_EndGame(true, 0)!;
+        var win = popup.WinPanel!.Transform;
+        var offer = popup.rect_BGOfferSkin!.Transform;
+        var home = win.Find("Btn_Home")!;
+        Assert.Same(win, offer.Parent);
+        Assert.True(home.GetSiblingIndex() > offer.GetSiblingIndex(), "the offer's panel, at its full height, covers the home button");
+    }
+
     // The steering thumb rests at the bottom centre when the match ends: nothing there to press by accident.
     [Theory]
     [InlineData(true)]

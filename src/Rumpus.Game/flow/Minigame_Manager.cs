@@ -40,6 +40,8 @@ public abstract partial class Minigame_Manager : Behaviour
     public Prefab<Transform>? prefab_EffectDamaged;
     public List<SceneObject> list_EffectsDamaged = new();
     public List<Character> listCharsWon = new();
+    /// <summary>The floor nobody may leave during play; none where falling off is part of the game.</summary>
+    public ArenaBounds? arenaBounds;
 
     /// <summary>A celebrating character's world rotation: facing back toward the camera (−z).</summary>
     protected static readonly Quaternion FaceBack = EulerMath.FromEuler(new Vector3(0f, 180f, 0f));
@@ -113,6 +115,7 @@ public abstract partial class Minigame_Manager : Behaviour
         else if (isGameplay_Start)
         {
             GameplayStep();
+            for (int i = 0; i < listChars.Count; i++) KeepInArena(listChars[i]);
             TrackPlayer();
         }
     }
@@ -125,6 +128,14 @@ public abstract partial class Minigame_Manager : Behaviour
             var c = listChars[i];
             if (c.IsAlive()) c.Main();
         }
+    }
+
+    /// <summary>Puts a living character that has gone past <see cref="arenaBounds"/> back on its edge.</summary>
+    protected void KeepInArena(Character c)
+    {
+        if (arenaBounds is not { } arena || !c.IsAlive() || !c.isAlive) return;
+        var at = c.Transform.Position;
+        if (!arena.Contains(at)) c.Transform.Position = arena.Clamp(at);
     }
 
     /// <summary>One physics step after the level has ended: the characters take their final states. Nothing by default.</summary>

@@ -45,6 +45,7 @@ public static class GhostChaserMapBuilder
         var map = root.AddComponent<_GhostChaser_Map>();
         manager.map = map;
         GhostChaserArenaBuilder.Build(plan, t, map);
+        manager.arenaBounds = ArenaBounds.Inside(t.Position, new Vector2(plan.HalfWidth, plan.HalfDepth), CharacterPrefab.BodyRadius);
         GhostChaserObstacles.Build(plan, t);
         manager.nodes_Start = Nodes("Node_Start", t, plan.StartNodes);
 

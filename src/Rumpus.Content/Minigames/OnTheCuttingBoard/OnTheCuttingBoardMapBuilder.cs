@@ -45,6 +45,8 @@ public static class OnTheCuttingBoardMapBuilder
         manager.mapManager = map;
         map.Board = BoardBox(map.Transform);
         Walls(map.Transform);
+        manager.arenaBounds = ArenaBounds.Inside(map.Transform.Position,
+            new Vector2(OnTheCuttingBoardTuning.BoardWidth, OnTheCuttingBoardTuning.BoardDepth) * 0.5f, CharacterPrefab.BodyRadius);
         FallKill(map.Transform);
         var navigation = new SceneObject("Navigation", t).AddComponent<NavMeshSurface>();
         navigation.AgentRadius = CharacterPrefab.BodyRadius;

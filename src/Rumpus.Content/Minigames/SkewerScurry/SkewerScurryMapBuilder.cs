@@ -38,6 +38,7 @@ public static class SkewerScurryMapBuilder
         var decor = new CourseMesh();
         var map = SkewerScurryBoard.Build(plan, t, decor);
         manager.mapManager = map;
+        manager.arenaBounds = ArenaBounds.Inside(map.Transform.Position, new Vector2(plan.Width, plan.Depth) * 0.5f, CharacterPrefab.BodyRadius);
         manager.nodes_Start = MapRoot.StartNodes(t, plan.Starts.Count, i => StartNode(plan, i));
         var skewers = Skewers(plan, map, t, decor);
         map.trapsManager = Groups(plan, map, skewers, t);

@@ -43,6 +43,7 @@ public static class SlitherMapBuilder
         manager.slither_Map = Arena(plan, t);
         manager.nodes_Start = MapRoot.StartNodes(t, plan.Starts.Count, i => plan.Starts[i]);
         SlitherMat.Build(plan, t);
+        manager.arenaBounds = ArenaBounds.Inside(t.Position, SlitherMat.HalfSize(plan), CharacterPrefab.BodyRadius);
         var nav = new SceneObject("Navigation", t).AddComponent<NavMeshSurface>();
         nav.CellSize = NavCell;
         nav.AgentRadius = NavAgentRadius;

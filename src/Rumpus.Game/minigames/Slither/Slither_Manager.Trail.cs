@@ -23,6 +23,8 @@ public sealed partial class Slither_Manager
             var c = listChars[i];
             if (!c.IsAlive()) continue;
             c.Main();
+            // Before the sample, so the trail never leaves the mat either.
+            KeepInArena(c);
             if (slither_Map is null) continue;
             SampleTrail(c, i == 0, slither_Map);
             PlaceTrail(c, slither_Map);

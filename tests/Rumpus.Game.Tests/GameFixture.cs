@@ -79,6 +79,7 @@ internal sealed class GameFixture
             Loading = new SceneObject("Form_Loading").AddComponent<Form_Loading>();
             Flow.form_Loading = Loading;
             Flow.formCurrent = Loading;
+            new SceneObject("SoundManager", Gm.Transform).AddComponent<SoundManager>();
             Gm.popup_SelectMiniGame = new Prefab<PopupBase>("Popup_SelectMiniGame",
                 () => new SceneObject("Popup_SelectMiniGame").AddComponent<Popup_SelectMiniGame>());
         }

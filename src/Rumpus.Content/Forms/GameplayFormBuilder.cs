@@ -44,8 +44,9 @@ public static class GameplayFormBuilder
         form.txt_Title = UiKit.Value("txt_Title", title.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 140f), "", 58f, Palette.Ink, outline: false);
         form.txt_Title.Wrap = true;
 
-        form.obj_BtnStartGame = StartArea(t, form);
-        form.obj_Tutorial = Hint(t, hint ?? MatchHint.HoldAndDrag);
+        var matchHint = hint ?? MatchHint.HoldAndDrag;
+        form.obj_BtnStartGame = StartArea(t, form, matchHint);
+        form.obj_Tutorial = Hint(t, matchHint);
 
         var settings = UiKit.RoundButton("obj_BtnSettings", t, new Vector2(1f, 1f), new Vector2(-70f, -190f), 130f, Palette.Blue, UiIcon.Gear);
         settings.OnClick.AddListener(form.Btn_Setting);
@@ -75,8 +76,22 @@ public static class GameplayFormBuilder
         return form;
     }
 
+    private const float StartLabelAt = 0.34f, StartLabelHeight = 160f, StartIconAt = 0.26f, StartIconSize = 130f;
+
+    // The start tap's words and arrow show together with the hint: where the hint sits low, over them, they go just above it.
+    private static ((Vector2 Anchor, Vector2 Offset) Label, (Vector2 Anchor, Vector2 Offset) Icon) StartPlaces(MatchHint hint)
+    {
+        var (bottom, top) = hint.Span;
+        if (bottom >= StartLabelAt * 1920f + StartLabelHeight / 2f || top <= StartIconAt * 1920f - StartIconSize / 2f)
+            return ((new Vector2(0.5f, StartLabelAt), Vector2.Zero), (new Vector2(0.5f, StartIconAt), Vector2.Zero));
+        var onHint = new Vector2(0.5f, hint.Height);
+        float icon = MatchHint.PanelHeight / 2f + 40f + StartIconSize / 2f;
+        float label = icon + StartIconSize / 2f + 10f + StartLabelHeight / 2f;
+        return ((onHint, new Vector2(0f, label)), (onHint, new Vector2(0f, icon)));
+    }
+
     // The whole screen is the start tap; the booster and settings buttons sit above it.
-    private static SceneObject StartArea(Transform parent, Form_Gameplay form)
+    private static SceneObject StartArea(Transform parent, Form_Gameplay form, MatchHint hint)
     {
         var area = UiKit.Fill("obj_BtnStartGame", parent);
         var catcher = area.Object.AddComponent<Image>();
@@ -85,10 +100,11 @@ public static class GameplayFormBuilder
         area.Object.AddComponent<PointerDownTrigger>().OnDown.AddListener(form.Btn_StartGame);
         area.Object.AddComponent<Button>().Transition = SelectionTransition.None;
         AutopilotHint.Mark(area.Object, 10);
-        var label = UiKit.Label("TapToStart", area.Transform, new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(900f, 160f), "game.tap_to_start", 110f, Palette.Gold);
+        var (labelAt, iconAt) = StartPlaces(hint);
+        var label = UiKit.Label("TapToStart", area.Transform, labelAt.Anchor, labelAt.Offset, new Vector2(900f, StartLabelHeight), "game.tap_to_start", 110f, Palette.Gold);
         label.Shadow = true;
         UiKit.Pulse(label.Object, 1.1f, 1f);
-        UiKit.IconImage("Play", area.Transform, new Vector2(0.5f, 0.26f), Vector2.Zero, 130f, UiIcon.Play);
+        UiKit.IconImage("Play", area.Transform, iconAt.Anchor, iconAt.Offset, StartIconSize, UiIcon.Play);
         return area.Object;
     }
 
@@ -97,7 +113,7 @@ public static class GameplayFormBuilder
         var root = UiKit.Fill("obj_Tutorial", parent);
         var tutorial = root.Object.AddComponent<Tutorial>();
         tutorial.canvasGroup = root.Object.AddComponent<CanvasGroup>();
-        var all = UiKit.Panel("obj_All", root.Transform, new Vector2(0.5f, hint.Height), Vector2.Zero, new Vector2(900f, 220f), new Color(0.1f, 0.1f, 0.2f, 0.55f), 60f);
+        var all = UiKit.Panel("obj_All", root.Transform, new Vector2(0.5f, hint.Height), Vector2.Zero, new Vector2(900f, MatchHint.PanelHeight), new Color(0.1f, 0.1f, 0.2f, 0.55f), 60f);
         all.RaycastTarget = false;
         if (hint.SideArrows)
         {

@@ -33,8 +33,6 @@ public static class EndGamePopupBuilder
         var panel = UiKit.Fill("WinPanel", root);
         var t = panel.Transform;
         Banner(t, "end.victory", Palette.Gold, stars: true);
-        var home = UiKit.RoundButton("Btn_Home", t, new Vector2(0f, 0.5f), new Vector2(90f, 480f), 130f, Palette.Orange, UiIcon.Home);
-        home.OnClick.AddListener(popup.Btn_Home);
 
         // The skin-progress offer sits in the middle of the card; its gauge is filled by the offer itself.
         var offer = UiKit.Panel("rect_BGOfferSkin", t, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(760f, 420f), Color.FromBytes(255, 238, 200), 50f);
@@ -63,6 +61,10 @@ public static class EndGamePopupBuilder
         popup.obj_BtnClaimAll = VideoClaim("obj_BtnClaimAll", case2.Transform, Palette.Purple, "300", popup.Btn_ClaimAll, out popup.txt_MultiMoneyClaimAll);
         popup.obj_Btn100IsEnough_skin = PlainClaim("obj_Btn100IsEnough_skin", case2.Transform, popup);
         popup.obj_Case2_OfferSkin = case2.Object;
+
+        // Made last, so it is drawn over the offer's panel when that grows to the card's height.
+        var home = UiKit.RoundButton("Btn_Home", t, new Vector2(0f, 0.5f), new Vector2(90f, 480f), 130f, Palette.Orange, UiIcon.Home);
+        home.OnClick.AddListener(popup.Btn_Home);
         return panel.Object;
     }
 
@@ -95,9 +97,12 @@ public static class EndGamePopupBuilder
         return panel.Object;
     }
 
+    private const float BannerAt = 0.83f;
+
     private static void Banner(Transform panel, string title, Color color, bool stars)
     {
-        var ribbon = UiKit.Panel("Banner", panel, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(900f, 190f), color, 95f);
+        // High enough that the progress bar's marker over the level played shows whole under it.
+        var ribbon = UiKit.Panel("Banner", panel, new Vector2(0.5f, BannerAt), Vector2.Zero, new Vector2(900f, 190f), color, 95f);
         ribbon.RaycastTarget = false;
         var text = UiKit.Label("Title", ribbon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840f, 170f), title, 130f, Palette.White);
         text.Shadow = true;
@@ -105,7 +110,7 @@ public static class EndGamePopupBuilder
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 170f : 130f;
-            var star = UiKit.IconImage("Star" + i, panel, new Vector2(0.5f, 0.8f), new Vector2((i - 1) * 190f, i == 1 ? 160f : 130f), size, UiIcon.Star);
+            var star = UiKit.IconImage("Star" + i, panel, new Vector2(0.5f, BannerAt), new Vector2((i - 1) * 190f, i == 1 ? 160f : 130f), size, UiIcon.Star);
             UiKit.Pulse(star.Object, 1.12f, 1.3f + i * 0.2f);
         }
     }

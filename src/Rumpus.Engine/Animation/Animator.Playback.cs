@@ -6,7 +6,8 @@ namespace Rumpus.Engine.Animation;
 public sealed partial class Animator
 {
     private readonly List<LayerPlayback> _layers = new();
-    private readonly List<ClipEvent> _firedEvents = new();
+    // Room for the events of a busy frame, so the first one raised allocates nothing.
+    private readonly List<ClipEvent> _firedEvents = new(8);
     private AnimatorController? _controller;
     private Quaternion[] _rotations = Array.Empty<Quaternion>();
     private Vector3[] _positions = Array.Empty<Vector3>();
@@ -23,7 +24,27 @@ public sealed partial class Animator
             if (value is null) return;
             for (int i = 0; i < value.Layers.Count; i++) _layers.Add(new LayerPlayback(value.Layers[i]));
             foreach (var (id, initial) in value.FloatDefaults) SetFloat(id, initial);
+            if (Started) PrepareForRig();
         }
+    }
+
+    // Poses and bone buffers are made before play, not on a character's first state change in a match.
+    public override void Start() => PrepareForRig();
+
+    private void PrepareForRig()
+    {
+        var rig = Rig ??= GetComponent<Rig>() ?? GetComponentInChildren<Rig>();
+        if (rig is null) return;
+        FitBuffers(rig.BoneCount);
+        for (int i = 0; i < _layers.Count; i++) _layers[i].Prepare(rig);
+    }
+
+    private void FitBuffers(int n)
+    {
+        if (_rotations.Length == n) return;
+        _rotations = new Quaternion[n];
+        _positions = new Vector3[n];
+        _scales = new Vector3[n];
     }
 
     /// <summary>The bones posed; found on this object or below it when first needed if not set.</summary>
@@ -111,12 +132,7 @@ public sealed partial class Animator
         var rig = Rig ??= GetComponent<Rig>() ?? GetComponentInChildren<Rig>();
         if (rig is null) return;
         int n = rig.BoneCount;
-        if (_rotations.Length != n)
-        {
-            _rotations = new Quaternion[n];
-            _positions = new Vector3[n];
-            _scales = new Vector3[n];
-        }
+        FitBuffers(n);
         for (int b = 0; b < n; b++)
         {
             var bind = rig.GetBindPose(b);

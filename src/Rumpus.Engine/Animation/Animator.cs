@@ -7,9 +7,11 @@ namespace Rumpus.Engine.Animation;
 /// </summary>
 public sealed partial class Animator : Behaviour
 {
-    private readonly Dictionary<int, float> _floats = new();
-    private readonly Dictionary<int, bool> _bools = new();
-    private readonly HashSet<int> _triggers = new();
+    // Sized for a controller's parameters, so the first win, loss or hit of a match does not grow them.
+    private const int ParameterRoom = 16;
+    private readonly Dictionary<int, float> _floats = new(ParameterRoom);
+    private readonly Dictionary<int, bool> _bools = new(ParameterRoom);
+    private readonly HashSet<int> _triggers = new(ParameterRoom);
 
     public void SetBool(int id, bool value) => _bools[id] = value;
     public bool GetBool(int id) => _bools.TryGetValue(id, out var v) && v;

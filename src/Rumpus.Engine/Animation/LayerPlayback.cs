@@ -83,21 +83,26 @@ internal sealed class LayerPlayback
         CrossFade(t.Destination, t.Duration);
     }
 
+    /// <summary>Makes the layer's poses for the rig, so its first state or fade allocates nothing.</summary>
+    public void Prepare(Rig rig)
+    {
+        if (_to != null && _to.Rig == rig) return;
+        _from = new Pose(rig);
+        _to = new Pose(rig);
+        _blended = new Pose(rig);
+    }
+
     /// <summary>The layer's pose for this frame, or null when its state poses nothing.</summary>
     public Pose? Sample(Rig rig)
     {
         if (_current.State is null) return null;
-        if (_to is null || _to.Rig != rig)
-        {
-            _from = new Pose(rig);
-            _to = new Pose(rig);
-            _blended = new Pose(rig);
-        }
-        SampleInto(_to, _current);
-        if (_previous.State is null) return _to;
+        Prepare(rig);
+        var to = _to!;
+        SampleInto(to, _current);
+        if (_previous.State is null) return to;
         SampleInto(_from!, _previous);
         float w = _fadeDuration > 0 ? Math.Clamp(_fadeElapsed / _fadeDuration, 0f, 1f) : 1f;
-        _blended!.Blend(_from!, _to, w);
+        _blended!.Blend(_from!, to, w);
         return _blended;
     }
 

@@ -78,4 +78,7 @@ public abstract class Behaviour : Component
 
     /// <summary>Runs <paramref name="task"/> after the given game seconds, unless this object is destroyed first.</summary>
     public DelayedTask Delay(float gameSeconds, Action task) => World.Schedule(Object, gameSeconds, task);
+
+    /// <summary>Runs <paramref name="task"/> with <paramref name="argument"/> after the given game seconds, unless this object is destroyed first.</summary>
+    public DelayedTask Delay(float gameSeconds, Action<int> task, int argument) => World.Schedule(Object, gameSeconds, task, argument);
 }

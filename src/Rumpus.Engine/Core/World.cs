@@ -21,7 +21,8 @@ public sealed partial class World
     private readonly List<Behaviour> _pendingAwake = new();
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Routine> _routines = new();
-    private readonly List<DelayedTask> _tasks = new();
+    private readonly List<ScheduledTask> _tasks = new();
+    private readonly Stack<ScheduledTask> _spareTasks = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<IWorldSystem> _systems = new();
@@ -313,7 +314,29 @@ public sealed partial class World
     /// <summary>Runs <paramref name="action"/> after <paramref name="gameSeconds"/> of game time unless the owner is destroyed.</summary>
     public DelayedTask Schedule(SceneObject? owner, float gameSeconds, Action action)
     {
-        var task = new DelayedTask(owner, Clock.TimeAsDouble + Math.Max(0, gameSeconds), action);
+        var task = NewTask(owner, gameSeconds);
+        task.Action = action;
+        return new DelayedTask(task);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> with <paramref name="argument"/> after <paramref name="gameSeconds"/> of game
+    /// time unless the owner is destroyed: with a delegate made once, a timer that carries a number (a hit's serial,
+    /// say) allocates nothing.
+    /// </summary>
+    public DelayedTask Schedule(SceneObject? owner, float gameSeconds, Action<int> action, int argument)
+    {
+        var task = NewTask(owner, gameSeconds);
+        task.ActionWithArgument = action;
+        task.Argument = argument;
+        return new DelayedTask(task);
+    }
+
+    private ScheduledTask NewTask(SceneObject? owner, float gameSeconds)
+    {
+        var task = _spareTasks.Count > 0 ? _spareTasks.Pop() : new ScheduledTask();
+        task.Owner = owner;
+        task.DueAt = Clock.TimeAsDouble + Math.Max(0, gameSeconds);
         _tasks.Add(task);
         return task;
     }
@@ -325,12 +348,29 @@ public sealed partial class World
         {
             var t = _tasks[i];
             if (t.IsDone || t.IsCancelled) continue;
-            if (t.Owner != null && t.Owner.IsDestroyed) { t.Cancel(); continue; }
+            if (t.Owner != null && t.Owner.IsDestroyed) { t.IsCancelled = true; continue; }
             if (t.DueAt > now + 1e-6) continue;
             t.IsDone = true;
-            try { t.Action(); }
+            try { t.Run(); }
             catch (Exception ex) { Log.Exception($"Delayed task of '{t.Owner?.Name}'", ex); }
         }
+    }
+
+    // Finished and cancelled tasks go back to the spares.
+    private void CompactTasks()
+    {
+        int kept = 0;
+        for (int i = 0; i < _tasks.Count; i++)
+        {
+            var t = _tasks[i];
+            if (t.IsDone || t.IsCancelled)
+            {
+                t.Release();
+                _spareTasks.Push(t);
+            }
+            else _tasks[kept++] = t;
+        }
+        _tasks.RemoveRange(kept, _tasks.Count - kept);
     }
 
     /// <summary>Pending delayed tasks owned by the object (for tests and tools).</summary>
@@ -431,7 +471,7 @@ public sealed partial class World
             _lateUpdaters.RemoveAll(static b => b.RegistryIndex < 0);
         }
         if (_routines.Count > 0) _routines.RemoveAll(static r => r.IsDone || r.Owner.IsDestroyed);
-        if (_tasks.Count > 0) _tasks.RemoveAll(static t => t.IsDone || t.IsCancelled);
+        if (_tasks.Count > 0) CompactTasks();
     }
 
     // ---- application events ----

@@ -28,7 +28,7 @@ public abstract partial class Character
         ReloadAnimation();
         var m = Manager;
         timeUndying = m?.RebornProtection ?? UndyingAfterReborn;
-        Delay(0.5f, () => { if (isBooster) modelChar?.ShowTrailBooster(true); });
+        Delay(0.5f, showBoosterTrail ??= ShowBoosterTrailIfBoosted);
         if (m != null) m.PlaceReborn(this);
         else Transform.Position = Vector3.Zero;
 
@@ -51,6 +51,13 @@ public abstract partial class Character
 
     /// <summary>Blinks the body and shadow while protection lasts: 0.12 s hidden, 0.12 s shown, per 0.24 s of protection.</summary>
     // One routine loops through the blinks: starting a fresh one per blink made garbage every 0.24 s.
+    private Action? showBoosterTrail;
+
+    private void ShowBoosterTrailIfBoosted()
+    {
+        if (isBooster) modelChar?.ShowTrailBooster(true);
+    }
+
     public IEnumerator Undying()
     {
         while (timeUndying > 0)

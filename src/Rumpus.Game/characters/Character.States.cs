@@ -90,15 +90,25 @@ public abstract partial class Character
         OnDamagedApplied();
 
         int serial = ++hitSerial;
-        Delay(0.1f, () => { if (serial == hitSerial) isVelocityDamaged = false; });
-        Delay(HitReactionTime, () =>
-        {
-            if (serial != hitSerial) return;
-            isDamaged = false;
-            OnHitReactionEnded();
-            if (state_Apply == Char_State.Damaged) state_New = Char_State.Idle;
-            Animator?.SetBool(Enums.Id(AniParam.B_Damaged), false);
-        });
+        Delay(0.1f, endHitPush ??= EndHitPush, serial);
+        Delay(HitReactionTime, endHitReaction ??= EndHitReaction, serial);
+    }
+
+    // A hit's timers carry its serial; a later hit or a rebirth makes them stale. Made once per character.
+    private Action<int>? endHitPush, endHitReaction;
+
+    private void EndHitPush(int serial)
+    {
+        if (serial == hitSerial) isVelocityDamaged = false;
+    }
+
+    private void EndHitReaction(int serial)
+    {
+        if (serial != hitSerial) return;
+        isDamaged = false;
+        OnHitReactionEnded();
+        if (state_Apply == Char_State.Damaged) state_New = Char_State.Idle;
+        Animator?.SetBool(Enums.Id(AniParam.B_Damaged), false);
     }
 
     // The push from behind runs along the facing: the angle to the facing is below 90°.

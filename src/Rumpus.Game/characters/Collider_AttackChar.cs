@@ -11,10 +11,13 @@ public sealed class Collider_AttackChar : Behaviour
     // Each swing counts its own life: a timer of an earlier swing hides nothing.
     private int swing;
 
-    public override void OnEnable()
+    private Action<int>? endSwing;
+
+    public override void OnEnable() => Delay(lifeTime, endSwing ??= EndSwing, ++swing);
+
+    private void EndSwing(int mine)
     {
-        int mine = ++swing;
-        Delay(lifeTime, () => { if (mine == swing) Object.SetActive(false); });
+        if (mine == swing) Object.SetActive(false);
     }
 
     public override void OnDisable() => swing++;

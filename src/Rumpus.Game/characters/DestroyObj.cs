@@ -25,8 +25,16 @@ public sealed class DestroyObj : Behaviour
             twn_Fade.Restart();
             return;
         }
-        if (isDisable) Delay(lifeTime, () => { if (mine == showing) DisableObj(); });
+        if (isDisable) Delay(lifeTime, endShowing ??= EndShowing, mine);
         else SceneObject.Destroy(Object, lifeTime);
+    }
+
+    // Made once, so a pooled effect's showing allocates nothing.
+    private Action<int>? endShowing;
+
+    private void EndShowing(int mine)
+    {
+        if (mine == showing) DisableObj();
     }
 
     public override void OnDisable() => showing++;

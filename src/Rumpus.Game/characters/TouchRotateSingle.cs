@@ -96,10 +96,23 @@ public sealed class TouchRotateSingle : Behaviour
         eulerRotation_Forward = new Vector3(x, 0, MathF.Abs(y));
     }
 
+    /// <summary>Whether a key, a pad button or the stick stands in for the finger this frame: steering or holding the press.</summary>
+    public static bool KeysInUse
+    {
+        get
+        {
+            var (x, y) = KeyAxes();
+            return x != 0 || y != 0 || Input.KeyHeld(Key.Space) || Input.KeyHeld(Key.PadA) || Input.Stick != Vector2.Zero;
+        }
+    }
+
+    private static (float X, float Y) KeyAxes() =>
+        (Axis(Key.Right, Key.D, Key.PadRight) - Axis(Key.Left, Key.A, Key.PadLeft),
+         Axis(Key.Up, Key.W, Key.PadUp) - Axis(Key.Down, Key.S, Key.PadDown));
+
     private static void SteerByKeys()
     {
-        float x = Axis(Key.Right, Key.D, Key.PadRight) - Axis(Key.Left, Key.A, Key.PadLeft);
-        float y = Axis(Key.Up, Key.W, Key.PadUp) - Axis(Key.Down, Key.S, Key.PadDown);
+        var (x, y) = KeyAxes();
         // The stick is a drag from the centre: as far as it is pushed, up to a key's full drag.
         var stick = Input.Stick;
         if (stick != Vector2.Zero && x == 0 && y == 0) (x, y) = (stick.X, stick.Y);

@@ -84,6 +84,10 @@ public sealed partial class GameManager : Singleton<GameManager>
             SoundManager.ins?.ReloadMusic();
             yield return Wait.Until(() => isSelectedChar);
         }
+        else if (data.gameSave.totalSession > 0)
+        {
+            yield return LaterLaunch();
+        }
         else
         {
             yield return Wait.Seconds(0.1f);
@@ -96,8 +100,6 @@ public sealed partial class GameManager : Singleton<GameManager>
             SoundManager.ins?.ReloadMusic();
             plugin.FirstOpen();
             yield return Wait.Until(() => plugin.isFirstOpen_Done);
-            // The bar's slow fill carries the first launch; on a later launch the work is done by now.
-            if (data.gameSave.totalSession > 0) SceneManager.ins?.form_Loading?.CompleteFill(FillToContinue);
             yield return Wait.Until(() => LoadingFill() > FillToContinue);
             SceneManager.ins?.formCurrent?.Show();
             yield return Wait.Until(() => isSelectedChar);
@@ -121,6 +123,25 @@ public sealed partial class GameManager : Singleton<GameManager>
             if (isPlayMinigameNow) save.isRandomMinigameNext = false;
             flow.ChangeForm_Gameplay(0);
         }
+    }
+
+    /// <summary>
+    /// A later launch waits for work, not for time: the window has shown the loading form's backdrop since
+    /// its first frame, so the splash is not flashed; the plugins start, the tuning is read as the first-open
+    /// step begins, and the bar completes at once. The first launch keeps its timed splash and slow fill,
+    /// which carry the first-open wait.
+    /// </summary>
+    private IEnumerator LaterLaunch()
+    {
+        obj_SplashScreen?.SetActive(false);
+        var plugin = PluginManager.ins!;
+        yield return plugin.InitAll();
+        isFormLoading_Proccess = true;
+        SoundManager.ins?.ReloadMusic();
+        plugin.FirstOpen();
+        SceneManager.ins?.form_Loading?.CompleteFill(FillToContinue);
+        SceneManager.ins?.formCurrent?.Show();
+        yield return Wait.Until(() => isSelectedChar);
     }
 
     private static float LoadingFill()

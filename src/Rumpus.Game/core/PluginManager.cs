@@ -55,7 +55,7 @@ public sealed class PluginManager : Behaviour
         Object.KeepAlive();
     }
 
-    public void InitAll() => StartRoutine(IEnumerator_InitAll());
+    public Routine InitAll() => StartRoutine(IEnumerator_InitAll());
 
     public void FirstOpen() => StartRoutine(IEnumerator_FirstOpen());
 

@@ -12,6 +12,7 @@ public sealed class Tutorial : Behaviour
     public CanvasGroup? canvasGroup;
 
     private bool isSetUp;
+    private bool keysBefore;
 
     public override void OnEnable()
     {
@@ -41,21 +42,14 @@ public sealed class Tutorial : Behaviour
             bool hidden = (SceneManager.ins.IsAlive() && SceneManager.ins!.IsOpenPopUp()) || form!.player is { isFinish: true };
             canvasGroup.Alpha = hidden ? 0f : 1f;
         }
+        // The keys and the pad are the desktop's other fingers: taking them up is a press, holding them a held finger.
+        bool keys = TouchRotateSingle.KeysInUse;
+        bool pressed = Input.PointerDown || (keys && !keysBefore);
+        keysBefore = keys;
         if (amountRelease < maxRelease)
         {
-            if (Input.PointerDown)
-            {
-                amountRelease++;
-                obj_All?.SetActive(false);
-            }
-            else if (Input.PointerHeld)
-            {
-                obj_All?.SetActive(false);
-            }
-            else if (Input.PointerUp)
-            {
-                obj_All?.SetActive(true);
-            }
+            if (pressed) amountRelease++;
+            obj_All?.SetActive(!pressed && !Input.PointerHeld && !keys);
         }
         if (amountRelease >= maxRelease) Object.SetActive(false);
     }

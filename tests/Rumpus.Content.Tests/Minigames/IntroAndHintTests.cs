@@ -30,6 +30,23 @@ public class IntroAndHintTests
     }
 
     [Theory]
+    [MemberData(nameof(Modules))]
+    public void The_start_tap_words_and_arrow_keep_clear_of_the_hint(int index)
+    {
+        var module = MinigameModules.All[index];
+        using var scene = new MinigameSceneFixture(module, module.Maps.Ids[0]);
+        var form = scene.Stage.Form;
+        static Rumpus.Engine.Rendering.Rect At(Transform t) => t.GetComponent<Rumpus.Engine.UI.RectTransform>()!.ScreenRect;
+        var hint = At(form.obj_Tutorial!.Transform.Find("obj_All")!);
+        foreach (var name in new[] { "TapToStart", "Play" })
+        {
+            var piece = At(form.obj_BtnStartGame!.Transform.Find(name)!);
+            bool apart = piece.Y >= hint.YMax || piece.YMax <= hint.Y;
+            Assert.True(apart, $"{module.Minigame}: {name} {piece} over the hint {hint}");
+        }
+    }
+
+    [Theory]
     [InlineData(1, false)]
     [InlineData(4, true)]
     public void A_tap_cuts_the_intro_short_once_the_player_has_played_before(int levelsStarted, bool skipped)

@@ -44,6 +44,36 @@ public class RoundPopupTests
         Assert.Equal(12f, popup.tran_Light!.LocalEulerAngles.Z, 1);
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 0)]
+    [InlineData(true, 3)]
+    public void The_marker_over_the_level_played_shows_whole_under_the_banner(bool won, int level)
+    {
+        var f = new BootFixture();
+        f.Save.level = level;
+        var popup = f.Flow.ShowPopup_EndGame(won, 0)!;
+        f.RunFor(1);
+        var panel = (won ? popup.WinPanel : popup.LosePanel)!.Transform;
+        var banner = panel.Find("Banner")!.GetComponent<RectTransform>()!.ScreenRect;
+        var marker = popup.progressBar!.nodes[level].arrowUp!;
+        Assert.True(marker.ActiveInHierarchy);
+        var r = marker.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(r.YMax <= banner.Y, $"marker {r} under the banner {banner}");
+    }
+
+    [Fact]
+    public void The_home_button_of_a_win_is_drawn_over_the_grown_skin_offer()
+    {
+        var f = new BootFixture();
+        var popup = f.Flow.ShowPopup_EndGame(true, 0)!;
+        var win = popup.WinPanel!.Transform;
+        var offer = popup.rect_BGOfferSkin!.Transform;
+        var home = win.Find("Btn_Home")!;
+        Assert.Same(win, offer.Parent);
+        Assert.True(home.GetSiblingIndex() > offer.GetSiblingIndex(), "the offer's panel, at its full height, covers the home button");
+    }
+
     // The steering thumb rests at the bottom centre when the match ends: nothing there to press by accident.
     [Theory]
     [InlineData(true)]

@@ -128,6 +128,26 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_handle_kept_after_its_task_ran_cannot_cancel_the_task_that_reuses_it()
+    {
+        var (world, host) = Setup();
+        var carried = new List<int>();
+        Action<int> record = carried.Add;
+        var first = host.Delay(0.1f, record, 1);
+        RunFor(world, 0.2);
+        Assert.True(first.IsDone);
+        var second = host.Delay(0.1f, record, 2);
+        first.Cancel();
+        Assert.False(second.IsCancelled);
+        var third = host.Delay(0.1f, record, 3);
+        third.Cancel();
+        RunFor(world, 0.2);
+        Assert.Equal(new[] { 1, 2 }, carried);
+        Assert.True(second.IsDone);
+        Assert.False(first.IsCancelled);
+    }
+
+    [Fact]
     public void Delayed_task_runs_after_its_game_seconds_and_not_while_time_is_stopped()
     {
         var (world, host) = Setup();

@@ -1,3 +1,4 @@
+using Rumpus.Engine;
 using Rumpus.Engine.Storage;
 using Rumpus.Game;
 
@@ -9,7 +10,14 @@ public class StartUpTests
     public void First_launch_announces_and_loads_the_first_minigame_of_the_rotation_without_home()
     {
         var f = new GameFixture().WithBootScene();
-        f.RunFor(6);
+        var splash = f.Gm.obj_SplashScreen = new SceneObject("Splash");
+        f.RunFor(0.55);
+        Assert.True(splash.ActiveSelf);
+        f.RunFor(4.15);
+        Assert.False(splash.ActiveSelf);
+        Assert.False(f.Loading.isOpened);
+        f.RunFor(1.3);
+        Assert.True(f.Loading.isOpened);
         Assert.True(f.Gm.isFormLoading_Proccess);
         Assert.False(f.Gm.isSelectedChar);
         f.Loading.Btn_Play();
@@ -25,17 +33,25 @@ public class StartUpTests
     }
 
     [Fact]
-    public void Later_launch_fills_the_bar_and_opens_home_as_soon_as_the_first_open_step_is_done()
+    public void Later_launch_opens_home_as_soon_as_its_work_is_done_without_the_timed_splash_or_fill()
     {
         var store = new MemoryKeyValueStore();
         new GameFixture(store).Data.LoadData();
         var f = new GameFixture(store).WithBootScene();
-        f.RunFor(1.5);
-        Assert.Empty(f.Loaded);
-        f.RunFor(0.5);
+        var splash = f.Gm.obj_SplashScreen = new SceneObject("Splash");
+        f.Plugin.tuningSource = new FixedRevivePrice(250);
+        f.Step();
+        Assert.False(splash.ActiveSelf);
+        f.RunFor(0.1);
         Assert.Equal(new[] { "Form_Home" }, f.Loaded);
         Assert.True(f.Loading.fillAmountProcess > GameManager.FillToContinue);
+        Assert.Equal(250, f.Plugin.CostReviveStart);
         Assert.Equal(1, f.Data.gameSave.totalSession);
+    }
+
+    private sealed class FixedRevivePrice(long price) : ITuningSource
+    {
+        public void Apply(PluginManager plugin) => plugin.CostReviveStart = price;
     }
 
     [Fact]
@@ -83,7 +99,7 @@ public class StartUpTests
         var f = new GameFixture();
         f.Plugin.CostReviveStart = 77;
         f.Step();
-        var second = new Rumpus.Engine.SceneObject("Plugins again").AddComponent<PluginManager>();
+        var second = new SceneObject("Plugins again").AddComponent<PluginManager>();
         f.Step();
         Assert.Same(f.Plugin, PluginManager.ins);
         Assert.True(second.IsDestroyed);

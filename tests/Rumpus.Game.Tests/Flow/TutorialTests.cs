@@ -59,6 +59,31 @@ public class TutorialTests
         Assert.True(hint.obj_All.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(Key.Left)]
+    [InlineData(Key.D)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.PadA)]
+    [InlineData(Key.None)]
+    public void Steering_keys_and_the_stick_are_presses_hiding_the_hint_while_held(Key key)
+    {
+        var (r, hint) = Make(0);
+        using var _ = r;
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(hint.obj_All!.ActiveSelf);
+            if (key == Key.None) r.Pointer.Stick = new Vector2(0.6f, 0f);
+            else r.Pointer.HoldKey(key);
+            r.F.Step(3);
+            Assert.Equal(i + 1, hint.amountRelease);
+            if (i < 2) Assert.False(hint.obj_All.ActiveSelf);
+            if (key == Key.None) r.Pointer.Stick = Vector2.Zero;
+            else r.Pointer.ReleaseKey(key);
+            r.F.Step();
+        }
+        Assert.False(hint.Object.ActiveSelf);
+    }
+
     [Fact]
     public void While_a_popup_is_open_the_hint_is_invisible_but_still_counts()
     {

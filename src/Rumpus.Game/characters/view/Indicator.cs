@@ -51,8 +51,13 @@ public sealed class Indicator : Behaviour, ICharacterIndicator
     {
         if (data is null) return;
         setUpIndicator(data);
-        Delay(RebornShowDelay, () => Object.SetActive(true));
+        Delay(RebornShowDelay, showAgain ??= ShowAgain);
     }
+
+    // Made once, so a rebirth allocates nothing.
+    private Action? showAgain;
+
+    private void ShowAgain() => Object.SetActive(true);
 
     public void UpdateTop1(bool isTop1)
     {

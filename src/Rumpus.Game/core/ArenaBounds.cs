@@ -11,11 +11,16 @@ namespace Rumpus.Game;
 public readonly record struct ArenaBounds(Vector2 Centre, Vector2 Half, float FloorY)
 {
     /// <summary>How far under the floor's top a runner's feet may be pressed before they are lifted back on it.</summary>
-    public const float Sink = 1f;
+    public const float Sink = 2f;
 
-    /// <summary>The floor from <paramref name="centre"/> (its top at the centre's height) out to <paramref name="half"/>, less a body's radius all round.</summary>
+    /// <summary>
+    /// The floor from <paramref name="centre"/> (its top at the centre's height) out to the walls'
+    /// faces at <paramref name="half"/>. The walls hold a body a radius off their faces; this stops
+    /// only one already pressed into a wall, half a radius deep, so it never fights a bot walking
+    /// its grid close along a wall.
+    /// </summary>
     public static ArenaBounds Inside(Vector3 centre, Vector2 half, float bodyRadius) =>
-        new(new Vector2(centre.X, centre.Z), Vector2.Max(Vector2.Zero, half - new Vector2(bodyRadius)), centre.Y);
+        new(new Vector2(centre.X, centre.Z), Vector2.Max(Vector2.Zero, half - new Vector2(bodyRadius * 0.5f)), centre.Y);
 
     public bool Contains(Vector3 p) =>
         MathF.Abs(p.X - Centre.X) <= Half.X + 1e-3f && MathF.Abs(p.Z - Centre.Y) <= Half.Y + 1e-3f && p.Y >= FloorY - Sink;

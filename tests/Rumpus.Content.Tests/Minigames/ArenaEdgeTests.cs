@@ -48,9 +48,9 @@ public sealed class ArenaEdgeTests(ITestOutputHelper output) : IDisposable
         _scene = new MinigameSceneFixture(ModuleOf(minigame), id);
         var manager = _scene.Stage.Manager!;
         var arena = Assert.IsType<ArenaBounds>(manager.arenaBounds);
-        // The middle is held a body's radius in and the feet on the top; the physics step after may nudge
-        // them a little further, never off the floor nor through it.
-        var floor = arena with { Half = arena.Half + new Vector2(CharacterPrefab.BodyRadius), FloorY = arena.FloorY + Fallen };
+        // The middle is held inside the walls' faces and the feet on the top; the physics step after may
+        // nudge them a little further, never off the floor nor through it.
+        var floor = arena with { Half = arena.Half + new Vector2(CharacterPrefab.BodyRadius * 0.5f), FloorY = arena.FloorY + Fallen };
         manager.isPlayerReviveFree = true;
         manager.StartGame();
         var player = _scene.Stage.Player;

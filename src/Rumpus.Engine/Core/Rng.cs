@@ -35,7 +35,10 @@ public sealed class RandomSource
     public bool Chance(float probability) => _random.NextDouble() < probability;
 
     /// <summary>A fresh generator seeded from this source, for callers that need their own stream.</summary>
-    public Random Fork() => new(_random.Next());
+    public Random Fork() => new(NextSeed());
+
+    /// <summary>A seed for a generator of the caller's own, drawn as <see cref="Fork"/> draws it.</summary>
+    public int NextSeed() => _random.Next();
 }
 
 /// <summary>Static view of the current world's random source, for game code.</summary>

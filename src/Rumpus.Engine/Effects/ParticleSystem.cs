@@ -13,7 +13,9 @@ public sealed partial class ParticleSystem : Behaviour
 {
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
-    private Random? _random;
+    private ParticleRandom? _random;
+    private bool _seeded;
+    private int _maxParticles = 1000;
     private bool _emitting;
     private float _cycleTime;
     private float _rateCarry;
@@ -23,8 +25,19 @@ public sealed partial class ParticleSystem : Behaviour
     public bool Loop = true;
     /// <summary>Starts playing whenever the object becomes active (a confetti object switched on).</summary>
     public bool PlayOnEnable = true;
-    /// <summary>Size of the pool; particles beyond it are not emitted.</summary>
-    public int MaxParticles = 1000;
+    /// <summary>
+    /// Size of the pool; particles beyond it are not emitted. Setting it makes the pool at once, so an effect
+    /// built ahead and first shown in a match allocates nothing then (the default pool is made on first use).
+    /// </summary>
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            _maxParticles = value;
+            EnsurePool();
+        }
+    }
     /// <summary>Particles per second while emitting.</summary>
     public float RateOverTime = 10f;
     public ParticleBurst[] Bursts = Array.Empty<ParticleBurst>();
@@ -138,16 +151,31 @@ public sealed partial class ParticleSystem : Behaviour
         for (int i = 0; i < count && _count < _particles.Length; i++) Spawn(toWorld, rotation);
     }
 
-    // Reallocated only when the designer changed the pool size.
+    // Reallocated only when the designer changed the pool size; the drawing order and the random stream come with it.
     private void EnsurePool()
     {
-        int size = Math.Max(0, MaxParticles);
+        _random ??= new ParticleRandom();
+        int size = Math.Max(0, _maxParticles);
         if (_particles.Length == size) return;
         var next = new Particle[size];
         _count = Math.Min(_count, size);
         Array.Copy(_particles, next, _count);
         _particles = next;
+        _sortKeys = new float[size];
+        _sortOrder = new int[size];
     }
 
-    private Random Rng => _random ??= World.Random.Fork();
+    private Random Rng
+    {
+        get
+        {
+            EnsurePool();
+            if (!_seeded)
+            {
+                _random!.Reseed(World.Random.NextSeed());
+                _seeded = true;
+            }
+            return _random!;
+        }
+    }
 }

@@ -260,14 +260,18 @@ public sealed partial class Form_Gameplay : FormBase
     private Func<Color>? digitsColor;
     private Action<Color>? setDigitsColor;
 
-    // Made once, so the pulse of the last ten seconds allocates nothing per step.
+    // Made once, so the pulse of the last ten seconds allocates nothing per step (no captured local either:
+    // a lambda over one would make its closure on every call).
     private void TintDigits(Color to)
     {
-        var text = txt_Time!;
-        digitsColor ??= () => text.Color;
-        setDigitsColor ??= c => text.Color = c;
-        Tween.To(digitsColor, setDigitsColor, to, 1f).SetTarget(text);
+        digitsColor ??= DigitsColor;
+        setDigitsColor ??= SetDigitsColor;
+        Tween.To(digitsColor, setDigitsColor, to, 1f).SetTarget(txt_Time!);
     }
+
+    private Color DigitsColor() => txt_Time!.Color;
+
+    private void SetDigitsColor(Color c) => txt_Time!.Color = c;
 
     public override void Update()
     {

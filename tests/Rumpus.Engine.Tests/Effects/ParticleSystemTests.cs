@@ -150,6 +150,18 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_system_takes_one_seed_from_the_world_at_its_first_spawn_so_a_seeded_run_replays()
+    {
+        var (world, ps) = Make(p => { p.MaxParticles = 8; p.PlayOnEnable = false; p.Bursts = new[] { new ParticleBurst(0f, 4) }; });
+        var twin = new RandomSource(world.Random.Seed);
+        ps.Play();
+        ps.Play();
+        Assert.Equal(8, ps.ParticleCount);
+        twin.NextSeed();
+        Assert.Equal(twin.NextSeed(), world.Random.NextSeed());
+    }
+
+    [Fact]
     public void Quads_are_written_farthest_first_and_face_the_camera()
     {
         var (_, ps) = Make(p =>

@@ -110,7 +110,7 @@ public static class EndGamePopupBuilder
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 170f : 130f;
-            var star = UiKit.IconImage("Star" + i, panel, new Vector2(0.5f, BannerAt), new Vector2((i - 1) * 190f, i == 1 ? 160f : 130f), size, UiIcon.Star);
+            var star = UiKit.IconImage("Star" + i, panel, new Vector2(0.5f, BannerAt), new Vector2((i - 1) * 190f, i == 1 ? 70f : 80f), size, UiIcon.Star);
             UiKit.Pulse(star.Object, 1.12f, 1.3f + i * 0.2f);
         }
     }

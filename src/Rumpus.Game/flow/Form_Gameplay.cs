@@ -218,6 +218,19 @@ public sealed partial class Form_Gameplay : FormBase
         return minigameManager == null || minigameManager.OffersBooster;
     }
 
+    /// <summary>
+    /// The end card covers the level: its level and timer pills and the settings button go, rather
+    /// than show dimmed through the card's shade half under its stars. The gold and cup counters stay
+    /// above the card for its payment.
+    /// </summary>
+    public void HideHudUnderEndCard()
+    {
+        txt_NameMinigame?.Transform.Parent?.Object.SetActive(false);
+        Obj_Time?.SetActive(false);
+        obj_BtnSettings?.SetActive(false);
+        tran_BtnBooster?.Object.SetActive(false);
+    }
+
     /// <summary>The manager's match has started: the counter shows and starts counting down.</summary>
     public void UIStartGame()
     {

@@ -67,6 +67,7 @@ public sealed partial class Popup_EndGame : PopupBase
             if (flow.obj_CupTxt != null) flow.obj_CupTxt.Value = save.amountWinAll.ToString();
         }
         form?.soundLast10Serconds?.Pause();
+        form?.HideHudUnderEndCard();
         TrialSkins.EndTrials(save);
         if (isWin) ShowWin(save);
         else ShowLose(save);

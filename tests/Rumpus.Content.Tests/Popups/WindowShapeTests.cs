@@ -59,7 +59,7 @@ public class WindowShapeTests
     {
         { 540, 960, 90 }, { 540, 960, 100 }, { 540, 960, 130 },
         { 360, 1000, 90 }, { 360, 1000, 100 }, { 360, 1000, 130 },
-        { 1920, 1080, 130 },
+        { 1920, 1080, 130 }, { 900, 600, 100 },
     };
 
     [Theory]
@@ -85,20 +85,27 @@ public class WindowShapeTests
         f.RunFor(2);
         InspectForm("level", Form_Gameplay.ins!.Object, screen, problems);
         var granted = SceneManager.ins!.GetComponent<InterfaceFit>()!.Granted;
+        // The round ends in play, its counter showing.
+        Form_Gameplay.ins!.minigameManager!.StartGame();
+        f.RunFor(1);
 
         foreach (bool win in new[] { true, false })
         {
             var popup = SceneManager.ins!.ShowPopup_EndGame(win, 0);
             f.RunFor(3.5);
             if (popup is null) problems.Add($"end of round (win {win}): did not open");
-            else Inspect($"end of round (win {win})", popup.Object, screen, problems);
+            else
+            {
+                Inspect($"end of round (win {win})", popup.Object, screen, problems);
+                ClearOfHud($"end of round (win {win})", popup.Object, Form_Gameplay.ins!, problems);
+            }
             foreach (var shown in SceneManager.ins!.popupList) shown.Object.SetActive(false);
             f.Step();
         }
         Assert.True(problems.Count == 0, $"{width}x{height} at {interfaceSize} % (granted {granted:0.00}):\n" + string.Join("\n", problems));
         if (interfaceSize < 100) Assert.Equal(interfaceSize / 100f, granted, 3);
         // A wide window has the room to grow the level's corners.
-        if (width > height) Assert.True(granted > 1.2f, $"granted only {granted:0.00} of {interfaceSize} %");
+        if (width > height && interfaceSize > 100) Assert.True(granted > 1.2f, $"granted only {granted:0.00} of {interfaceSize} %");
     }
 
     // A form's buttons, its pills and the counters: on the screen, none over another (buttons over the 3D characters follow them, not the layout).
@@ -118,6 +125,17 @@ public class WindowShapeTests
         for (int i = 0; i < shown.Count; i++)
             for (int j = i + 1; j < shown.Count; j++)
                 if (Overlap(shown[i].Rect, shown[j].Rect) > 0.02f) problems.Add($"{name}: {shown[i].Name} and {shown[j].Name} overlap");
+    }
+
+    // Nothing of the card (its stars above the banner above all) lies over a pill of the level still showing.
+    private static void ClearOfHud(string name, SceneObject popup, Form_Gameplay form, List<string> problems)
+    {
+        var rects = new List<RectTransform>();
+        popup.GetComponentsInChildren(rects);
+        var pieces = rects.Where(r => r.Object.ActiveInHierarchy && r.Object.Name is "Card" or "Banner" || r.Object.Name.StartsWith("Star")).ToList();
+        foreach (var hud in form.HudRects())
+            foreach (var piece in pieces.Where(p => p.Object.ActiveInHierarchy))
+                if (Overlap(piece.ScreenRect, hud) > 0f) problems.Add($"{name}: {piece.Object.Name} lies over the pill at {hud}");
     }
 
     // Buttons inside the screen and the card (a close button may overhang its corner), no two over each other; the title strip touches the card.

@@ -26,7 +26,9 @@ public static class BootScene
     {
         EnsureManagers(world, options);
         var flow = SceneShell.Build(world);
-        SceneShell.Camera(world, ChoiceStage.CameraPosition, ChoiceStage.CameraLookAt, HomeRoom.Wall, fog: false, fov: 40f);
+        var camera = SceneShell.Camera(world, ChoiceStage.CameraPosition, ChoiceStage.CameraLookAt, HomeRoom.Wall, fog: false, fov: 40f);
+        var fit = camera.Object.AddComponent<ChoiceStageFit>();
+        (fit.framedPosition, fit.lookAt) = (ChoiceStage.CameraPosition, ChoiceStage.CameraLookAt);
         var (stands, models) = ChoiceStage.Build();
         var loading = LoadingFormBuilder.Build(flow.formCanvas!.Transform, stands, models);
         flow.form_Loading = loading;

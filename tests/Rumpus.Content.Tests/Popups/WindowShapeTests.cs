@@ -108,6 +108,32 @@ public class WindowShapeTests
         if (width > height && interfaceSize > 100) Assert.True(granted > 1.2f, $"granted only {granted:0.00} of {interfaceSize} %");
     }
 
+    public static TheoryData<int, int> ChoiceShapes => new() { { 540, 960 }, { 360, 1000 }, { 900, 600 } };
+
+    [Theory]
+    [MemberData(nameof(ChoiceShapes))]
+    public void The_first_launch_choice_keeps_its_three_characters_and_their_labels_on_screen(int width, int height)
+    {
+        var f = new BootFixture();
+        f.World.ScreenWidth = width;
+        f.World.ScreenHeight = height;
+        var screen = new Rect(0, 0, width, height);
+        var loading = f.World.FindObjectOfType<Form_Loading>()!;
+        Assert.True(f.RunUntil(() => loading.obj_Char3 is { ActiveInHierarchy: true }, 30), "the choice never showed");
+        f.RunFor(1.5);
+        var problems = new List<string>();
+        foreach (var card in new[] { loading.obj_Char1!, loading.obj_Char2!, loading.obj_Char3! })
+        {
+            var label = card.Transform.Find("Tag") ?? card.Transform.Find("obj_BtnAds")!;
+            foreach (var piece in new[] { card.Transform, label })
+            {
+                var r = piece.GetComponent<RectTransform>()!.ScreenRect;
+                if (!Inside(r, screen, 0f)) problems.Add($"{card.Name}'s {piece.Object.Name} at {r} leaves the screen");
+            }
+        }
+        Assert.True(problems.Count == 0, $"{width}x{height}:\n" + string.Join("\n", problems));
+    }
+
     // A form's buttons, its pills and the counters: on the screen, none over another (buttons over the 3D characters follow them, not the layout).
     private static void InspectForm(string name, SceneObject form, Rect screen, List<string> problems)
     {

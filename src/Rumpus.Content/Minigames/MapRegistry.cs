@@ -51,7 +51,17 @@ public sealed class MapRegistry
     public Minigame_Manager? Instantiate(string id, MapCast cast)
     {
         if (_maps.TryGetValue(id, out var entry)) return entry.Build(cast);
-        Log.Error($"Lỗi {Minigame}: không có bản đồ '{id}'");
+        LogUnknown(id);
         return null;
     }
+
+    /// <summary>The plan <paramref name="create"/> makes for the rank and index of a map id; null (logged) for an id that is not one of these maps.</summary>
+    public TPlan? PlanOf<TPlan>(string id, Func<int, int, TPlan> create) where TPlan : class
+    {
+        if (PlaceOf(id) is { } place) return create(place.Rank, place.Index);
+        LogUnknown(id);
+        return null;
+    }
+
+    private void LogUnknown(string id) => Log.Error($"Lỗi {Minigame}: không có bản đồ '{id}'");
 }

@@ -1,4 +1,3 @@
-using Rumpus.Engine.Diagnostics;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Minigames.GhostChaser;
@@ -12,10 +11,5 @@ public static class GhostChaserMaps
     public static IReadOnlyList<string> Ids => Registry.Ids;
 
     /// <summary>The plan of a map id; null (logged) for an id that is not a GhostChaser map.</summary>
-    public static GhostChaserPlan? Plan(string id)
-    {
-        if (Registry.PlaceOf(id) is { } place) return GhostChaserPlan.Create(place.Rank, place.Index);
-        Log.Error($"Lỗi GhostChaser: không có bản đồ '{id}'");
-        return null;
-    }
+    public static GhostChaserPlan? Plan(string id) => Registry.PlanOf(id, GhostChaserPlan.Create);
 }

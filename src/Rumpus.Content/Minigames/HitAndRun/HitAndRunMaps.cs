@@ -1,4 +1,3 @@
-using Rumpus.Engine.Diagnostics;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Minigames.HitAndRun;
@@ -13,10 +12,5 @@ public static class HitAndRunMaps
     public static IReadOnlyList<string> Ids => Registry.Ids;
 
     /// <summary>The plan of a map id; null (logged) for an id that is not a HitAndRun map.</summary>
-    public static HitAndRunPlan? Plan(string id)
-    {
-        if (Registry.PlaceOf(id) is { } place) return HitAndRunPlan.Create(place.Rank, place.Index);
-        Log.Error($"Lỗi HitAndRun: không có bản đồ '{id}'");
-        return null;
-    }
+    public static HitAndRunPlan? Plan(string id) => Registry.PlanOf(id, HitAndRunPlan.Create);
 }

@@ -1,4 +1,3 @@
-using Rumpus.Engine.Diagnostics;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Minigames.PlatformPush;
@@ -13,10 +12,5 @@ public static class PlatformPushMaps
     public static IReadOnlyList<string> Ids => Registry.Ids;
 
     /// <summary>The plan of a map id; null (logged) for an id that is not a PlatformPush map.</summary>
-    public static PlatformPushPlan? Plan(string id)
-    {
-        if (Registry.PlaceOf(id) is { } place) return PlatformPushPlan.Create(place.Rank, place.Index);
-        Log.Error($"Lỗi PlatformPush: không có bản đồ '{id}'");
-        return null;
-    }
+    public static PlatformPushPlan? Plan(string id) => Registry.PlanOf(id, PlatformPushPlan.Create);
 }

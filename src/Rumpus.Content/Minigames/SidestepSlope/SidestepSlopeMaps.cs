@@ -1,4 +1,3 @@
-using Rumpus.Engine.Diagnostics;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Minigames.SidestepSlope;
@@ -13,10 +12,5 @@ public static class SidestepSlopeMaps
     public static IReadOnlyList<string> Ids => Registry.Ids;
 
     /// <summary>The plan of a map id; null (logged) for an id that is not a SidestepSlope map.</summary>
-    public static SidestepSlopePlan? Plan(string id)
-    {
-        if (Registry.PlaceOf(id) is { } place) return SidestepSlopePlan.Create(place.Rank, place.Index);
-        Log.Error($"Lỗi SidestepSlope: không có bản đồ '{id}'");
-        return null;
-    }
+    public static SidestepSlopePlan? Plan(string id) => Registry.PlanOf(id, SidestepSlopePlan.Create);
 }

@@ -1,4 +1,3 @@
-using Rumpus.Engine.Diagnostics;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Minigames.SkewerScurry;
@@ -13,10 +12,5 @@ public static class SkewerScurryMaps
     public static IReadOnlyList<string> Ids => Registry.Ids;
 
     /// <summary>The plan of a map id; null (logged) for an id that is not a SkewerScurry map.</summary>
-    public static SkewerScurryPlan? Plan(string id)
-    {
-        if (Registry.PlaceOf(id) is { } place) return SkewerScurryPlan.Create(place.Rank, place.Index);
-        Log.Error($"Lỗi SkewerScurry: không có bản đồ '{id}'");
-        return null;
-    }
+    public static SkewerScurryPlan? Plan(string id) => Registry.PlanOf(id, SkewerScurryPlan.Create);
 }

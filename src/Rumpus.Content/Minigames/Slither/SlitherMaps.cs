@@ -1,4 +1,3 @@
-using Rumpus.Engine.Diagnostics;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Minigames.Slither;
@@ -13,10 +12,5 @@ public static class SlitherMaps
     public static IReadOnlyList<string> Ids => Registry.Ids;
 
     /// <summary>The plan of a map id; null (logged) for an id that is not a Slither map.</summary>
-    public static SlitherPlan? Plan(string id)
-    {
-        if (Registry.PlaceOf(id) is { } place) return SlitherPlan.Create(place.Rank, place.Index);
-        Log.Error($"Lỗi Slither: không có bản đồ '{id}'");
-        return null;
-    }
+    public static SlitherPlan? Plan(string id) => Registry.PlanOf(id, SlitherPlan.Create);
 }

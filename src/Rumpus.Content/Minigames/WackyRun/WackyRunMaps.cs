@@ -1,4 +1,3 @@
-using Rumpus.Engine.Diagnostics;
 using Rumpus.Game;
 
 namespace Rumpus.Content.Minigames.WackyRun;
@@ -13,10 +12,5 @@ public static class WackyRunMaps
     public static IReadOnlyList<string> Ids => Registry.Ids;
 
     /// <summary>The plan of a map id; null (logged) for an id that is not a WackyRun map.</summary>
-    public static WackyRunPlan? Plan(string id)
-    {
-        if (Registry.PlaceOf(id) is { } place) return WackyRunPlan.Create(place.Rank, place.Index);
-        Log.Error($"Lỗi WackyRun: không có bản đồ '{id}'");
-        return null;
-    }
+    public static WackyRunPlan? Plan(string id) => Registry.PlanOf(id, WackyRunPlan.Create);
 }
